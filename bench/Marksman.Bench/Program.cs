@@ -1,0 +1,6 @@
+namespace Marksman.Bench;
+
+public static class Program
+{
+    public static int Main() => 0;
+}
