@@ -1,0 +1,189 @@
+using System.Numerics;
+
+namespace Marksman.Engine.Input;
+
+/// <summary>
+/// Keys, the pointer, and named axes and buttons. Named inputs are fed by bound keys and pointer buttons and
+/// by on-screen widgets (<see cref="FeedButton"/>, <see cref="FeedAxis"/>), which the UI calls before the
+/// frame's updates, so every reader in a frame sees the same values. A press shorter than a frame is kept.
+/// </summary>
+public sealed class InputSystem
+{
+    private readonly Dictionary<string, VirtualButton> buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, VirtualAxis> axes = new(StringComparer.Ordinal);
+
+    public InputSystem(IInputBackend backend) => Backend = backend;
+
+    public IInputBackend Backend { get; }
+
+    public InputFrame Current { get; } = new();
+
+    /// <summary>While true (a full-screen ad is shown) the game reads no input at all.</summary>
+    public bool Suppressed { get; set; }
+
+    public Vector2 PointerPosition => Current.PointerPosition;
+
+    public Vector2 PointerDelta => Suppressed ? Vector2.Zero : Current.PointerDelta;
+
+    public float Wheel => Suppressed ? 0f : Current.Wheel;
+
+    public bool CursorLocked
+    {
+        get => Backend.CursorLocked;
+        set => Backend.CursorLocked = value;
+    }
+
+    public bool CursorVisible
+    {
+        get => Backend.CursorVisible;
+        set => Backend.CursorVisible = value;
+    }
+
+    public bool GetKey(Key key) => !Suppressed && Current.KeysHeld[(int)key];
+
+    public bool GetKeyDown(Key key) => !Suppressed && Current.KeysPressed[(int)key];
+
+    public bool GetKeyUp(Key key) => !Suppressed && Current.KeysReleased[(int)key];
+
+    public bool GetPointer(PointerButton b) => !Suppressed && Current.ButtonsHeld[(int)b];
+
+    public bool GetPointerDown(PointerButton b) => !Suppressed && Current.ButtonsPressed[(int)b];
+
+    public bool GetPointerUp(PointerButton b) => !Suppressed && Current.ButtonsReleased[(int)b];
+
+    public bool GetButton(string name) => !Suppressed && buttons.TryGetValue(name, out var b) && b.Held;
+
+    public bool GetButtonDown(string name) => !Suppressed && buttons.TryGetValue(name, out var b) && b.Down;
+
+    public bool GetButtonUp(string name) => !Suppressed && buttons.TryGetValue(name, out var b) && b.Up;
+
+    public float GetAxis(string name) => !Suppressed && axes.TryGetValue(name, out var a) ? a.Value : 0f;
+
+    public void BindKey(string button, Key key) => Button(button).Keys.Add(key);
+
+    public void BindPointer(string button, PointerButton pointer) => Button(button).Pointers.Add(pointer);
+
+    public void BindAxisKeys(string axis, Key negative, Key positive)
+    {
+        var a = Axis(axis);
+        a.Negative = negative;
+        a.Positive = positive;
+    }
+
+    /// <summary>Binds the mouse's motion to an axis: source 1 = X, 2 = Y (up positive), 3 = wheel.</summary>
+    public void BindAxisMouse(string axis, int source, float scale)
+    {
+        var a = Axis(axis);
+        a.MouseSource = source;
+        a.MouseScale = scale;
+    }
+
+    /// <summary>Holds a named button for this frame (on-screen widgets call it while pressed).</summary>
+    public void FeedButton(string name, bool held)
+    {
+        if (held)
+        {
+            var b = Button(name);
+            if (!b.Held)
+            {
+                b.Held = true;
+            }
+        }
+    }
+
+    /// <summary>A press and release of a named button inside one frame.</summary>
+    public void TapButton(string name) => Button(name).Tapped = true;
+
+    /// <summary>Adds a value to a named axis for this frame (on-screen sticks and touch areas call it).</summary>
+    public void FeedAxis(string name, float value)
+    {
+        var a = Axis(name);
+        a.Fed += value;
+        a.Value = Math.Clamp(Combine(a) + a.Fed, -1000f, 1000f);
+    }
+
+    public bool HasButton(string name) => buttons.ContainsKey(name);
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        _ = unscaledDelta;
+        Current.ClearEdges();
+        Backend.Sample(Current);
+        foreach (var b in buttons.Values)
+        {
+            b.WasHeld = b.Held;
+            b.Tapped = false;
+            var held = false;
+            foreach (var k in b.Keys)
+            {
+                held |= Current.KeysHeld[(int)k];
+                if (Current.KeysPressed[(int)k] && !Current.KeysHeld[(int)k])
+                {
+                    b.Tapped = true;
+                }
+            }
+
+            foreach (var p in b.Pointers)
+            {
+                held |= Current.ButtonsHeld[(int)p];
+                if (Current.ButtonsPressed[(int)p] && !Current.ButtonsHeld[(int)p])
+                {
+                    b.Tapped = true;
+                }
+            }
+
+            b.Held = held;
+        }
+
+        foreach (var a in axes.Values)
+        {
+            a.Fed = 0f;
+            a.Value = Combine(a);
+        }
+    }
+
+    private float Combine(VirtualAxis a)
+    {
+        var v = 0f;
+        if (a.Negative != Key.None && Current.KeysHeld[(int)a.Negative])
+        {
+            v -= 1f;
+        }
+
+        if (a.Positive != Key.None && Current.KeysHeld[(int)a.Positive])
+        {
+            v += 1f;
+        }
+
+        v += a.MouseSource switch
+        {
+            1 => Current.PointerDelta.X * a.MouseScale,
+            2 => -Current.PointerDelta.Y * a.MouseScale,
+            3 => Current.Wheel * a.MouseScale,
+            _ => 0f,
+        };
+        return v;
+    }
+
+    private VirtualButton Button(string name)
+    {
+        if (!buttons.TryGetValue(name, out var b))
+        {
+            b = new VirtualButton();
+            buttons[name] = b;
+        }
+
+        return b;
+    }
+
+    private VirtualAxis Axis(string name)
+    {
+        if (!axes.TryGetValue(name, out var a))
+        {
+            a = new VirtualAxis();
+            axes[name] = a;
+        }
+
+        return a;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Marksman.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+    Count,
+}

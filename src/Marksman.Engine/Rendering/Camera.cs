@@ -1,0 +1,40 @@
+using Marksman.Engine.Core;
+
+namespace Marksman.Engine.Rendering;
+
+/// <summary>A view into the world; enabled cameras draw in order of depth, the highest last.</summary>
+public sealed class Camera : Component
+{
+    public float Depth { get; set; }
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float Near { get; set; } = 0.1f;
+
+    public float Far { get; set; } = 1500f;
+
+    public CameraClear Clear { get; set; } = CameraClear.Sky;
+
+    public Color Background { get; set; } = new(0.2f, 0.25f, 0.3f);
+
+    /// <summary>Which render layers it draws (bit per layer).</summary>
+    public int CullingMask { get; set; } = 1;
+
+    public static Camera? Main(World world)
+    {
+        Camera? best = null;
+        var list = world.Ui.CamerasScratch;
+        list.Clear();
+        world.FindObjectsOfType(list);
+        foreach (var c in list)
+        {
+            if (c.IsActiveAndEnabled && (c.CullingMask & 1) != 0 && (best == null || c.Depth > best.Depth))
+            {
+                best = c;
+            }
+        }
+
+        return best;
+    }
+}

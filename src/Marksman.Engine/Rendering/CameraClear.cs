@@ -1,0 +1,9 @@
+namespace Marksman.Engine.Rendering;
+
+public enum CameraClear
+{
+    Sky,
+    SolidColor,
+    DepthOnly,
+    Nothing,
+}

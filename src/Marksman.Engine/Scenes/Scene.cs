@@ -1,0 +1,45 @@
+using Marksman.Engine.Core;
+
+namespace Marksman.Engine.Scenes;
+
+/// <summary>A loaded scene: its name, build index and root objects.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = [];
+
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    public int BuildIndex { get; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    internal void AddRoot(SceneObject o)
+    {
+        if (!roots.Contains(o))
+        {
+            roots.Add(o);
+        }
+    }
+
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+
+    internal void OnParentChanged(SceneObject o)
+    {
+        if (o.Transform.Parent == null)
+        {
+            AddRoot(o);
+        }
+        else
+        {
+            RemoveRoot(o);
+        }
+    }
+
+    internal void ClearRoots() => roots.Clear();
+}

@@ -1,0 +1,234 @@
+using System.Collections;
+using Marksman.Engine.Core;
+
+namespace Marksman.Engine.Scheduling;
+
+/// <summary>Deferred calls by name and timed routines of every component of a world.</summary>
+public sealed class Scheduler
+{
+    private readonly World world;
+    private readonly List<PendingInvoke> invokes = [];
+    private readonly List<Routine> routines = [];
+    private readonly List<Routine> endOfFrame = [];
+    private readonly List<Routine> endOfFrameNow = [];
+
+    internal Scheduler(World world) => this.world = world;
+
+    public int PendingInvokeCount => invokes.Count;
+
+    public int RoutineCount => routines.Count;
+
+    internal void AddInvoke(Component owner, string method, float delay, float rate) =>
+        invokes.Add(new PendingInvoke(owner, method, world.Clock.Time + MathF.Max(0f, delay), rate));
+
+    internal void CancelInvoke(Component owner, string? method)
+    {
+        for (var i = invokes.Count - 1; i >= 0; i--)
+        {
+            var p = invokes[i];
+            if (p.Owner == owner && (method == null || p.Method == method))
+            {
+                invokes.RemoveAt(i);
+            }
+        }
+    }
+
+    internal bool IsInvoking(Component owner, string method)
+    {
+        for (var i = 0; i < invokes.Count; i++)
+        {
+            if (invokes[i].Owner == owner && invokes[i].Method == method)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal Routine StartRoutine(Component owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        if (!owner.Owner.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            world.Log.Warning($"Routine not started: '{owner.Owner.Name}' is inactive");
+            r.IsDone = true;
+            return r;
+        }
+
+        routines.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    internal void StopRoutine(Routine r)
+    {
+        r.IsDone = true;
+    }
+
+    internal void StopRoutinesOf(Component owner)
+    {
+        for (var i = 0; i < routines.Count; i++)
+        {
+            if (routines[i].Owner == owner)
+            {
+                routines[i].IsDone = true;
+            }
+        }
+    }
+
+    internal void StopRoutinesOf(SceneObject obj)
+    {
+        for (var i = 0; i < routines.Count; i++)
+        {
+            if (routines[i].Owner.Owner == obj)
+            {
+                routines[i].IsDone = true;
+            }
+        }
+    }
+
+    internal void CancelAllOf(Component owner)
+    {
+        CancelInvoke(owner, null);
+        StopRoutinesOf(owner);
+    }
+
+    /// <summary>Runs the deferred calls and routine steps that came due this frame.</summary>
+    internal void RunDue()
+    {
+        var now = world.Clock.Time;
+        // Calls added while running wait for a later frame, so a zero delay never loops within one frame.
+        var count = invokes.Count;
+        for (var i = 0; i < count && i < invokes.Count; i++)
+        {
+            var p = invokes[i];
+            if (p.Due > now)
+            {
+                continue;
+            }
+
+            if (p.Rate > 0f)
+            {
+                invokes[i] = p with { Due = p.Due + p.Rate };
+            }
+            else
+            {
+                invokes.RemoveAt(i);
+                i--;
+                count--;
+            }
+
+            if (!p.Owner.IsDestroyed)
+            {
+                world.Guard(p.Owner, p.Method, static (c, m) =>
+                {
+                    if (!c.InvokeByName(m, null))
+                    {
+                        c.World.Log.Warning($"Invoke: no method {m} on {c.GetType().Name}");
+                    }
+                });
+            }
+        }
+
+        var realNow = world.Clock.RealTimeSinceStartup;
+        var n = routines.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = routines[i];
+            if (r.IsDone || r.Kind == WaitKind.EndOfFrame)
+            {
+                continue;
+            }
+
+            var ready = r.Kind switch
+            {
+                WaitKind.NextFrame => true,
+                WaitKind.GameSeconds => now >= r.WakeTime,
+                WaitKind.RealSeconds => realNow >= r.WakeTime,
+                WaitKind.Routine => r.Waiting == null || r.Waiting.IsDone,
+                WaitKind.Until => r.Until == null || r.Until(),
+                _ => false,
+            };
+            if (ready)
+            {
+                Advance(r);
+            }
+        }
+
+        routines.RemoveAll(static r => r.IsDone);
+    }
+
+    /// <summary>Resumes routines that waited for the end of this frame.</summary>
+    internal void RunEndOfFrame()
+    {
+        endOfFrameNow.Clear();
+        endOfFrameNow.AddRange(endOfFrame);
+        endOfFrame.Clear();
+        for (var i = 0; i < endOfFrameNow.Count; i++)
+        {
+            if (!endOfFrameNow[i].IsDone)
+            {
+                Advance(endOfFrameNow[i]);
+            }
+        }
+
+        endOfFrameNow.Clear();
+    }
+
+    private void Advance(Routine r)
+    {
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            world.ReportException(r.Owner, "routine", e);
+            more = false;
+        }
+
+        if (!more || r.IsDone)
+        {
+            r.IsDone = true;
+            return;
+        }
+
+        switch (r.Body.Current)
+        {
+            case null:
+                r.Kind = WaitKind.NextFrame;
+                break;
+            case GameSecondsWait g:
+                r.Kind = WaitKind.GameSeconds;
+                r.WakeTime = world.Clock.Time + g.Duration;
+                break;
+            case RealSecondsWait rs:
+                r.Kind = WaitKind.RealSeconds;
+                r.WakeTime = world.Clock.RealTimeSinceStartup + rs.Duration;
+                break;
+            case Wait.EndOfFrameWait:
+                r.Kind = WaitKind.EndOfFrame;
+                endOfFrame.Add(r);
+                break;
+            case UntilWait u:
+                r.Kind = WaitKind.Until;
+                r.Until = u.Condition;
+                break;
+            case Routine inner:
+                r.Kind = WaitKind.Routine;
+                r.Waiting = inner;
+                break;
+            case IEnumerator nested:
+                r.Kind = WaitKind.Routine;
+                r.Waiting = StartRoutine(r.Owner, nested);
+                break;
+            default:
+                r.Kind = WaitKind.NextFrame;
+                break;
+        }
+    }
+
+    private readonly record struct PendingInvoke(Component Owner, string Method, float Due, float Rate);
+}

@@ -1,0 +1,33 @@
+namespace Marksman.Engine.Scheduling;
+
+/// <summary>What a timed routine yields. Yielding null waits for the next frame.</summary>
+public abstract class Wait
+{
+    /// <summary>Resume at the end of this frame, after the GUI pass.</summary>
+    public static readonly Wait EndOfFrame = new EndOfFrameWait();
+
+    public static Wait Seconds(float seconds) => new GameSecondsWait(seconds);
+
+    public static Wait RealSeconds(float seconds) => new RealSecondsWait(seconds);
+
+    public static Wait Until(Func<bool> condition) => new UntilWait(condition);
+
+    internal sealed class EndOfFrameWait : Wait;
+}
+
+/// <summary>Waits for seconds of scaled game time; stands still at time scale 0.</summary>
+public sealed class GameSecondsWait(float seconds) : Wait
+{
+    public float Duration { get; } = seconds;
+}
+
+/// <summary>Waits for seconds of real time; runs on while the game is paused.</summary>
+public sealed class RealSecondsWait(float seconds) : Wait
+{
+    public float Duration { get; } = seconds;
+}
+
+public sealed class UntilWait(Func<bool> condition) : Wait
+{
+    public Func<bool> Condition { get; } = condition;
+}

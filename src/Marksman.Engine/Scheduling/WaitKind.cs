@@ -1,0 +1,11 @@
+namespace Marksman.Engine.Scheduling;
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    EndOfFrame,
+    Routine,
+    Until,
+}

@@ -1,0 +1,9 @@
+namespace Marksman.Engine.Ui;
+
+public enum ImageFill
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}

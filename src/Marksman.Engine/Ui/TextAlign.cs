@@ -1,0 +1,8 @@
+namespace Marksman.Engine.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
