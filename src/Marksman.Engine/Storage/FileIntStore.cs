@@ -1,0 +1,162 @@
+using Marksman.Engine.Diagnostics;
+
+namespace Marksman.Engine.Storage;
+
+/// <summary>
+/// The store of integers kept in <c>prefs.json</c> in the data folder, written through on every change.
+/// A damaged file is set aside and the store recovers from <c>prefs.json.bak</c>; a failed write is logged
+/// and the value lives on in memory, so neither stops the game.
+/// </summary>
+public sealed class FileIntStore : IIntStore
+{
+    public const string FileName = "prefs.json";
+    public const string BackupFileName = FileName + ".bak";
+    private const string TempFileName = FileName + ".tmp";
+
+    private readonly Dictionary<string, int> values;
+    private readonly EngineLog log;
+    private readonly string backupPath;
+    private readonly string tempPath;
+
+    // True while memory holds values the disk has not taken yet.
+    private bool unsaved;
+
+    // True after a failed write, until one succeeds: one error per run of failures, not one per set.
+    private bool failing;
+
+    public FileIntStore(string folder, EngineLog log)
+    {
+        this.log = log;
+        Folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        backupPath = Path.Combine(folder, BackupFileName);
+        tempPath = Path.Combine(folder, TempFileName);
+        values = Open();
+    }
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    public int GetInt(string key) => values.TryGetValue(key, out var value) ? value : 0;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (!unsaved && values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
+        values[key] = value;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            AtomicFile.Write(FilePath, tempPath, backupPath, PrefsFormat.Serialize(values));
+            if (failing)
+            {
+                log.Info($"{FilePath} is written again; the values kept in memory are saved");
+            }
+
+            unsaved = false;
+            failing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!failing)
+            {
+                log.Error($"could not write {FilePath} ({e.Message}); values are kept in memory until a write succeeds");
+            }
+
+            unsaved = true;
+            failing = true;
+        }
+    }
+
+    private Dictionary<string, int> Open()
+    {
+        var main = Load(FilePath, out var mainDamage);
+        if (main is not null)
+        {
+            return main;
+        }
+
+        var mainExists = File.Exists(FilePath);
+        if (!mainExists && !File.Exists(backupPath))
+        {
+            return new Dictionary<string, int>(StringComparer.Ordinal);
+        }
+
+        var problem = mainExists
+            ? $"{FilePath} is damaged ({mainDamage}); {SetAside(FilePath)}"
+            : $"{FilePath} is missing";
+
+        var backup = Load(backupPath, out var backupDamage);
+        if (backup is not null)
+        {
+            log.Warning($"{problem}; recovered from {BackupFileName}");
+
+            // The recovered values are not in prefs.json yet: the next set writes them even if unchanged.
+            unsaved = true;
+            return backup;
+        }
+
+        if (File.Exists(backupPath))
+        {
+            log.Warning($"{problem}; {BackupFileName} is damaged too ({backupDamage}); {SetAside(backupPath)}; starting empty");
+        }
+        else
+        {
+            log.Warning($"{problem}; there is no {BackupFileName}; starting empty");
+        }
+
+        return new Dictionary<string, int>(StringComparer.Ordinal);
+    }
+
+    /// <summary>The values in the file, or null when it is absent or damaged (then says why).</summary>
+    private static Dictionary<string, int>? Load(string path, out string damage)
+    {
+        damage = string.Empty;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            damage = $"it could not be read: {e.Message}";
+            return null;
+        }
+
+        return PrefsFormat.Parse(bytes, out damage);
+    }
+
+    /// <summary>Renames a damaged file to the first free <c>.damaged-N</c> name; it is never deleted.</summary>
+    private static string SetAside(string path)
+    {
+        for (var n = 1; ; n++)
+        {
+            var aside = $"{path}.damaged-{n}";
+            if (File.Exists(aside) || Directory.Exists(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, aside);
+                return $"kept as {Path.GetFileName(aside)}";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"it could not be set aside ({e.Message}) and stays in place";
+            }
+        }
+    }
+}
