@@ -99,6 +99,42 @@ public abstract class Component
     {
     }
 
+    // ---- contacts, called after the physics step that found them ----
+
+    protected internal virtual void OnTriggerEnter(Physics.Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerStay(Physics.Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Physics.Collider other)
+    {
+    }
+
+    protected internal virtual void OnCollisionEnter(Physics.Collision collision)
+    {
+    }
+
+    protected internal virtual void OnCollisionExit(Physics.Collision collision)
+    {
+    }
+
+    // ---- the pointer on this object's colliders (when no UI element took it) ----
+
+    protected internal virtual void OnPointerDown()
+    {
+    }
+
+    protected internal virtual void OnPointerDrag()
+    {
+    }
+
+    protected internal virtual void OnPointerUp()
+    {
+    }
+
     /// <summary>Called on a fresh copy made from a template, after its references were remapped.</summary>
     protected internal virtual void OnCloned(Component source)
     {

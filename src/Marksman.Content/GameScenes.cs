@@ -1,0 +1,22 @@
+using Marksman.Engine.Scenes;
+
+namespace Marksman.Content;
+
+/// <summary>The game's scenes by name and build index.</summary>
+public static class GameScenes
+{
+    public const string MainMenu = "0_MainMenu";
+    public const string WeaponSelection = "1_WeaponSelection";
+    public const string LevelSelection = "2_LevelSelection";
+    public const string GamePlay = "3_GamePlay";
+
+    public static SceneRegistry CreateRegistry()
+    {
+        var r = new SceneRegistry();
+        r.Add(MainMenu, 0, w => Scenes.PlaceholderScene.Build(w, "Marksman", WeaponSelection));
+        r.Add(WeaponSelection, 1, w => Scenes.PlaceholderScene.Build(w, "Weapon selection", LevelSelection));
+        r.Add(LevelSelection, 2, w => Scenes.PlaceholderScene.Build(w, "Level selection", GamePlay));
+        r.Add(GamePlay, 3, w => Scenes.PlaceholderScene.Build(w, "Gameplay", MainMenu));
+        return r;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Marksman.Engine.Animation;
+
+public enum AvatarIKGoal
+{
+    LeftHand,
+    RightHand,
+    LeftFoot,
+    RightFoot,
+}

@@ -1,0 +1,8 @@
+namespace Marksman.Engine.Physics;
+
+public enum ForceMode
+{
+    Force,
+    Impulse,
+    VelocityChange,
+}
