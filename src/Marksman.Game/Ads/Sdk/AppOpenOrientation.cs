@@ -1,0 +1,7 @@
+namespace Marksman.Game.Ads.Sdk;
+
+public enum AppOpenOrientation
+{
+    Portrait,
+    Landscape,
+}

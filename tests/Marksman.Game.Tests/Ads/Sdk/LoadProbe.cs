@@ -1,0 +1,71 @@
+using Marksman.Game.Ads.Sdk;
+
+namespace Marksman.Game.Tests.Ads.Sdk;
+
+/// <summary>Starts one load of any format and records how it ended, so load rules can be checked per format.</summary>
+internal sealed class LoadProbe
+{
+    private LoadProbe()
+    {
+    }
+
+    public bool Loaded { get; private set; }
+
+    public AdError? Error { get; private set; }
+
+    public bool Finished => Loaded || Error is not null;
+
+    public int Outcomes { get; private set; }
+
+    public static LoadProbe Start(AdSdk sdk, AdFormat format)
+    {
+        var probe = new LoadProbe();
+        var request = new AdRequest();
+        switch (format)
+        {
+            case AdFormat.Banner:
+                BannerView banner = sdk.CreateBannerView("unit-banner", AdSize.SmartBanner, AdPosition.Top);
+                banner.Loaded += (_, _) => probe.Succeed();
+                banner.FailedToLoad += (_, e) => probe.Fail(e.Error);
+                banner.LoadAd(request);
+                break;
+            case AdFormat.Interstitial:
+                InterstitialAd interstitial = sdk.CreateInterstitialAd("unit-interstitial");
+                interstitial.Loaded += (_, _) => probe.Succeed();
+                interstitial.FailedToLoad += (_, e) => probe.Fail(e.Error);
+                interstitial.LoadAd(request);
+                break;
+            case AdFormat.Rewarded:
+                RewardedAd rewarded = sdk.CreateRewardedAd("unit-rewarded");
+                rewarded.Loaded += (_, _) => probe.Succeed();
+                rewarded.FailedToLoad += (_, e) => probe.Fail(e.Error);
+                rewarded.LoadAd(request);
+                break;
+            case AdFormat.RewardedInterstitial:
+                sdk.LoadRewardedInterstitialAd("unit-rewarded-interstitial", request, (ad, error) => probe.Complete(ad is not null, error));
+                break;
+            case AdFormat.Native:
+                AdLoader loader = sdk.CreateNativeAdLoader("unit-native");
+                loader.NativeAdLoaded += (_, _) => probe.Succeed();
+                loader.FailedToLoad += (_, e) => probe.Fail(e.Error);
+                loader.LoadAd(request);
+                break;
+            case AdFormat.AppOpen:
+                sdk.LoadAppOpenAd("unit-app-open", AppOpenOrientation.Portrait, request, (ad, error) => probe.Complete(ad is not null, error));
+                break;
+        }
+
+        return probe;
+    }
+
+    private void Succeed() => Complete(true, null);
+
+    private void Fail(AdError error) => Complete(false, error);
+
+    private void Complete(bool loaded, AdError? error)
+    {
+        Outcomes++;
+        Loaded = loaded;
+        Error = error;
+    }
+}
