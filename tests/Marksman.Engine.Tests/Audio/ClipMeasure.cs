@@ -27,7 +27,7 @@ internal static class ClipMeasure
         return Math.Sqrt(sum / clip.SampleCount);
     }
 
-    /// <summary>How much of the energy sits in fast changes: a rough stand-in for the spectral centroid.</summary>
+    /// <summary>How much of the energy sits in fast changes: a rough stand-in for how high the sound sits.</summary>
     public static double Brightness(AudioClip clip)
     {
         var samples = clip.Samples;

@@ -44,7 +44,7 @@ internal static class MechanismVoice
     public static void Thunk(SampleBuffer buffer, float at, float hz, float level, ref SynthRandom rng)
     {
         var start = buffer.IndexOf(at);
-        var count = buffer.IndexOf(0.12f);
+        var count = buffer.IndexOf(0.2f);
         var filter = new StateVariableFilter(700f, 0.8f, buffer.SampleRate);
         var phase = 0.0;
         for (var i = 0; i < count; i++)

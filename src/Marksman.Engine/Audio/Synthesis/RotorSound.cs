@@ -29,7 +29,7 @@ internal static class RotorSound
             var thump = (thumpNoise[i] * 2.5f + Oscillator.Sine(loopPhase * LoopSeconds * ThumpToneHz) * 0.8f) * pulse;
             var whine = (Oscillator.Sine(loopPhase * LoopSeconds * WhineHz) + 0.4f * Oscillator.Sine(loopPhase * LoopSeconds * WhineHz * 1.5f))
                 * 0.06f * (1f + 0.3f * Oscillator.Sine(loopPhase * LoopSeconds * BladeHz));
-            var air = wash[i] * 0.35f * (0.7f + 0.3f * pulse);
+            var air = wash[i] * 0.2f * (0.4f + 0.6f * pulse);
 
             buffer.Data[i] = thump + whine + air;
         }
