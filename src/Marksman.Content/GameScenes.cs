@@ -16,7 +16,7 @@ public static class GameScenes
         r.Add(MainMenu, 0, w => Scenes.PlaceholderScene.Build(w, "Marksman", WeaponSelection));
         r.Add(WeaponSelection, 1, w => Scenes.PlaceholderScene.Build(w, "Weapon selection", LevelSelection));
         r.Add(LevelSelection, 2, w => Scenes.PlaceholderScene.Build(w, "Level selection", GamePlay));
-        r.Add(GamePlay, 3, w => Scenes.PlaceholderScene.Build(w, "Gameplay", MainMenu));
+        r.Add(GamePlay, 3, Content.GamePlay.GamePlayScene.Build);
         return r;
     }
 }
