@@ -91,7 +91,7 @@ public static class GreenHillsVillage
         p.OpenSpawn(-20f, -45f, 90f);
         p.OpenSpawn(8f, 55f);
         p.CoverSpawn(-12f, 4f, 1.2f);
-        p.CoverSpawn(38f, 2f, 1.2f);
+        p.CoverSpawn(38f, 2f, 3.5f);
         p.CoverSpawn(30f, 30f, 1.4f);
         p.CoverSpawn(-20f, 30f, 1.6f);
         p.CoverSpawn(-8f, -44f, 2f);
