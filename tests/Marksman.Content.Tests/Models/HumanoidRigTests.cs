@@ -94,4 +94,18 @@ public class HumanoidRigTests
         Assert.True(bones.Muzzle.IsChildOf(bones.HandR));
         Assert.Null(HumanoidBones.FromRoot(world.CreateObject("Empty").Transform));
     }
+
+    [Fact]
+    public void Hitboxes_sit_on_the_bones_they_name()
+    {
+        var world = new World();
+        var bones = HumanoidRig.Build(world, world.CreateObject("Soldier").Transform, HumanoidLook.Enemy);
+
+        HumanoidHitboxes.Add(bones);
+
+        Assert.NotNull(bones.Head.Owner.GetComponent<Engine.Physics.SphereCollider>());
+        Assert.NotNull(bones.Chest.Owner.GetComponent<Engine.Physics.BoxCollider>());
+        Assert.Equal(8, bones.Root.Owner.GetComponentsInChildren<Engine.Physics.CapsuleCollider>().Length);
+        Assert.Empty(bones.HandR.Owner.GetComponentsInChildren<Engine.Physics.Collider>());
+    }
 }
