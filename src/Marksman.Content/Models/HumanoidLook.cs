@@ -21,7 +21,7 @@ public sealed record HumanoidLook(Color BodyColor, Color SkinColor, bool Helmet,
 
     /// <summary>Hostile soldier in desert camo with a red armband.</summary>
     public static HumanoidLook DesertEnemy { get; } = new(
-        new Color(0.66f, 0.56f, 0.4f), new Color(0.62f, 0.46f, 0.34f), true, new Color(0.45f, 0.37f, 0.25f), true,
+        new Color(0.56f, 0.5f, 0.35f), new Color(0.52f, 0.37f, 0.27f), true, new Color(0.34f, 0.29f, 0.2f), true,
         ArmbandRed);
 
     /// <summary>Friendly soldier in green, no armband.</summary>
