@@ -14,7 +14,7 @@ internal static class GamePlayModels
 {
     /// <summary>Builds a soldier under <paramref name="parent"/> and returns its root bone holder.</summary>
     public static Transform Soldier(World world, Transform parent) =>
-        HumanoidRig.Build(world, parent, HumanoidLook.Soldier).Root;
+        HumanoidRig.Build(world, parent, HumanoidLook.Enemy).Root;
 
     public static Transform RifleMuzzle(World world, Transform parent, int index) =>
         RifleModels.Build(world, parent, index).Muzzle;
@@ -24,12 +24,12 @@ internal static class GamePlayModels
 
     public static Vector3 HighGround(int environment) => EnvironmentBuilder.HighGround(environment);
 
-    public static int SpawnCount(int environment) => EnvironmentBuilder.SpawnPoints(environment).Length;
+    public static int SpawnCount(int environment) => EnvironmentBuilder.SpawnPoints(environment).Count;
 
     public static (Vector3 Position, bool InCover, float Facing) Spawn(int environment, int i)
     {
         var p = EnvironmentBuilder.SpawnPoints(environment)[i];
-        return (p.Position, p.InCover, p.Facing);
+        return (p.Position, p.InCover, p.Yaw);
     }
 
     public static float GroundHeight(int environment, float x, float z) =>

@@ -26,9 +26,7 @@ public static class GamePlayScene
         overview.Depth = -1f;
         storyCam.Transform.Position = new Vector3(0f, 25f, -90f);
         storyCam.Transform.EulerAngles = new Vector3(15f, 0f, 0f);
-        var sun = world.CreateObject("Sun");
-        sun.AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
+        // Each environment brings its own sun, so switching environments switches the light.
         var lookObj = world.CreateObject("SceneLook");
         var look = lookObj.AddComponent<SceneLook>();
 
