@@ -13,9 +13,9 @@ public static class GameScenes
     public static SceneRegistry CreateRegistry()
     {
         var r = new SceneRegistry();
-        r.Add(MainMenu, 0, w => Scenes.PlaceholderScene.Build(w, "Marksman", WeaponSelection));
-        r.Add(WeaponSelection, 1, w => Scenes.PlaceholderScene.Build(w, "Weapon selection", LevelSelection));
-        r.Add(LevelSelection, 2, w => Scenes.PlaceholderScene.Build(w, "Level selection", GamePlay));
+        r.Add(MainMenu, 0, Menus.MainMenuScene.Build);
+        r.Add(WeaponSelection, 1, Menus.WeaponSelectionScene.Build);
+        r.Add(LevelSelection, 2, Menus.LevelSelectionScene.Build);
         r.Add(GamePlay, 3, Content.GamePlay.GamePlayScene.Build);
         return r;
     }
