@@ -4,7 +4,7 @@ namespace Marksman.Game.Menus.Fades;
 public sealed class CutSceneFadeScript : OverlayFade
 {
     /// <summary>The current scene's instance; the next scene's overwrites it.</summary>
-    public static CutSceneFadeScript? Static { get; internal set; }
+    public static CutSceneFadeScript? Static { get; set; }
 
     protected override void OnCreate() => Static = this;
 }
