@@ -17,6 +17,9 @@ public static class WindowRun
     public const string Title = "Marksman";
     private const float FirstFrameDelta = 1f / 60f;
 
+    // Frames before the allocation count starts: first uploads, font atlases and caches fill up.
+    private const int WarmUpFrames = 30;
+
     public static int Run(DesktopOptions options, TextWriter console)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -41,9 +44,15 @@ public static class WindowRun
         var delta = FirstFrameDelta;
         var ran = 0;
         var world = session.World;
+        long allocatedAtWarmUp = 0;
         while (!Raylib.WindowShouldClose() && !session.Devices.QuitRequested && (options.Frames is null || ran < options.Frames))
         {
             var start = clock.Elapsed.TotalSeconds;
+            if (ran == WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             world.ScreenSize = new Vector2(width, height);
@@ -69,7 +78,8 @@ public static class WindowRun
 
         if (options.Frames is not null)
         {
-            session.Log.Info($"frame time: {frameTimes.Summary()}; work per frame: median {workTimes.Percentile(0.5):0.00} ms, p99 {workTimes.Percentile(0.99):0.00} ms; {renderer.DrawCalls} mesh draws; {world.ExceptionCount} exceptions");
+            var steady = ran > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(ran - WarmUpFrames) : 0;
+            session.Log.Info($"frame time: {frameTimes.Summary()}; work per frame: median {workTimes.Percentile(0.5):0.00} ms, p99 {workTimes.Percentile(0.99):0.00} ms; {renderer.DrawCalls} mesh draws; {steady:0} bytes allocated per frame after warm-up; {world.ExceptionCount} exceptions");
         }
 
         renderer.Dispose();
