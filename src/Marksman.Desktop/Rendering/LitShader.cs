@@ -30,6 +30,28 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    // Instanced draws: the model matrix comes per instance, the normal matrix is worked out here.
+    private const string InstancedVertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(mat3(transpose(inverse(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * world;
+        }
+        """;
+
     private const string FragmentSource =
         """
         #version 330
@@ -72,9 +94,15 @@ public sealed class LitShader : IDisposable
     private readonly int unlitLoc;
     private readonly int uvTransformLoc;
 
-    public LitShader()
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        if (instanced)
+        {
+            // Raylib feeds per-instance matrices to the attribute at the model-matrix slot.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
+
         lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");

@@ -19,6 +19,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     private readonly LitShader shader = new();
+    private readonly LitShader instancedShader = new(instanced: true);
+    private readonly InstanceBatches batches = new();
     private readonly PrimitiveMeshes meshes = new();
     private readonly TextureCache textures;
     private readonly List<Component> components = [];
@@ -26,6 +28,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> renderers = [];
     private readonly Texture2D white;
     private Raylib_cs.Material material;
+    private Raylib_cs.Material instancedMaterial;
     private Light? light;
     private SceneLook? look;
 
@@ -35,9 +38,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
     }
 
-    /// <summary>Mesh draws issued in the last frame.</summary>
+    /// <summary>Mesh draws (single or instanced calls) issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
     public void Draw(World world, int width, int height)
@@ -55,6 +60,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        instancedShader.Dispose();
     }
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
@@ -136,13 +142,37 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(cam.Near, cam.Far);
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
-        SetSceneUniforms(Mirror(eye));
+        SetSceneUniforms(shader, Mirror(eye));
+        SetSceneUniforms(instancedShader, Mirror(eye));
+        batches.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if ((cam.CullingMask & (1 << r.RenderLayer)) != 0)
+            if ((cam.CullingMask & (1 << r.RenderLayer)) == 0)
+            {
+                continue;
+            }
+
+            if (InstanceBatches.CanBatch(r))
+            {
+                batches.Add(r, r.Transform.LocalToWorld);
+            }
+            else
             {
                 DrawRenderer(r);
+            }
+        }
+
+        var used = batches.Used;
+        for (var i = 0; i < used.Count; i++)
+        {
+            if (used[i].Count == 1)
+            {
+                DrawRenderer(used[i].First!);
+            }
+            else
+            {
+                DrawBatch(used[i]);
             }
         }
 
@@ -160,7 +190,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         ClearDepth();
     }
 
-    private void SetSceneUniforms(Vector3 eye)
+    private void SetSceneUniforms(LitShader target, Vector3 eye)
     {
         Vector3 direction;
         Vector3 sun;
@@ -180,7 +210,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var fogOn = look?.Fog ?? false;
         var fogColor = look != null ? Rgb(look.FogColor) : Vector3.One;
-        shader.SetScene(direction, sun, ambient, eye, fogColor, fogOn && look != null ? look.FogDensity : 0f);
+        target.SetScene(direction, sun, ambient, eye, fogColor, fogOn && look != null ? look.FogDensity : 0f);
     }
 
     private void DrawRenderer(MeshRenderer r)
@@ -197,6 +227,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var model = parts[i].Local * world * MirrorX;
             Raylib.DrawMesh(parts[i].Mesh, material, Matrix4x4.Transpose(model));
+            DrawCalls++;
+        }
+    }
+
+    private void DrawBatch(InstanceBatches.Batch batch)
+    {
+        var key = batch.Key;
+        var maps = instancedMaterial.Maps;
+        maps[(int)MaterialMapIndex.Albedo].Color = RenderColors.ToRaylib(key.Color);
+        instancedShader.SetSurface(Rgb(key.Emission), key.Unlit, new Vector4(0f, 0f, 1f, 1f));
+        var worlds = batch.Worlds;
+        var scratch = batch.Scratch;
+        var parts = meshes.Parts(key.Shape);
+        for (var p = 0; p < parts.Length; p++)
+        {
+            var local = parts[p].Local;
+            for (var i = 0; i < worlds.Length; i++)
+            {
+                scratch[i] = Matrix4x4.Transpose(local * worlds[i] * MirrorX);
+            }
+
+            Raylib.DrawMeshInstanced(parts[p].Mesh, instancedMaterial, scratch, worlds.Length);
             DrawCalls++;
         }
     }
