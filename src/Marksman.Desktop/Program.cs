@@ -35,6 +35,11 @@ public static class Program
             return ExitBadOption;
         }
 
+        if (options.Screenshot is not null && (options.Headless || options.Frames is null))
+        {
+            errors.WriteLine("marksman: --screenshot is taken on the last frame of a windowed --frames run; it is ignored here");
+        }
+
         if (options.Headless)
         {
             return HeadlessRun.Run(options, output);

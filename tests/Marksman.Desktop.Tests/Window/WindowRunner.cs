@@ -10,14 +10,25 @@ public static class WindowRunner
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    public static (int Code, string Output) Run(params string[] args)
+    public static (int Code, string Output) Run(params string[] args) => Start(withDisplay: true, args);
+
+    /// <summary>Runs the game with no display variables at all, as on a server.</summary>
+    public static (int Code, string Output) RunWithoutDisplay(params string[] args) => Start(withDisplay: false, args);
+
+    private static (int Code, string Output) Start(bool withDisplay, string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "marksman.dll");
         Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!withDisplay)
+        {
+            start.FileName = dotnet;
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             var xvfb = FindOnPath("xvfb-run");
             Assert.True(xvfb != null, "xvfb-run is missing: install xvfb (apt-get install -y xvfb) to run the window tests");

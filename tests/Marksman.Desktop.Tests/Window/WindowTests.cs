@@ -50,6 +50,15 @@ public sealed class WindowTests : IDisposable
         Assert.True(CountWhite(png, 150, 50, 490, 130) > 50, "the title should scale with the window");
     }
 
+    [Fact]
+    public void WithoutADisplayTheGameSaysWhatToDoAndExitsWithOne()
+    {
+        var (code, output) = WindowRunner.RunWithoutDisplay("--frames", "5", "--data-dir", folder);
+        Assert.Equal(1, code);
+        Assert.Contains("--headless", output, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", output, StringComparison.Ordinal);
+    }
+
     private static int DistinctColours(PngPixels png)
     {
         var set = new HashSet<int>();
