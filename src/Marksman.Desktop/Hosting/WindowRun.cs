@@ -37,6 +37,7 @@ public static class WindowRun
         }
 
         var renderer = new FrameRenderer();
+        // Wire the ad overlay here once the game owns an ad network instance: renderer.AdOverlay = <the AdSdk>.Overlay;
         var frameTimes = new FrameTimes(options.Frames ?? 0);
         var workTimes = new FrameTimes(options.Frames ?? 0);
         var clock = Stopwatch.StartNew();
