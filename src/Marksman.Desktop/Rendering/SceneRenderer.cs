@@ -26,6 +26,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Component> components = [];
     private readonly List<EngineCamera> cameras = [];
     private readonly List<MeshRenderer> renderers = [];
+    private readonly List<MeshRenderer> seeThrough = [];
     private readonly Texture2D white;
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
@@ -153,7 +154,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (InstanceBatches.CanBatch(r))
+            if (r.Material.Color.A < 1f)
+            {
+                seeThrough.Add(r);
+            }
+            else if (InstanceBatches.CanBatch(r))
             {
                 batches.Add(r, r.Transform.LocalToWorld);
             }
@@ -175,6 +180,14 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawBatch(used[i]);
             }
         }
+
+        // See-through surfaces last, over everything opaque, so what lies behind them shows.
+        for (var i = 0; i < seeThrough.Count; i++)
+        {
+            DrawRenderer(seeThrough[i]);
+        }
+
+        seeThrough.Clear();
 
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
