@@ -1,3 +1,7 @@
+using Marksman.Game.Ads.Hosting;
+using Marksman.Game.Ads.Sdk;
+using Marksman.Game.Play;
+using Marksman.Game.State;
 using System.Numerics;
 using Marksman.Content;
 using Marksman.Desktop.CommandLine;
@@ -52,9 +56,17 @@ public sealed class GameSession : IDisposable
         log.Info($"Marksman starting: scene {options.Scene}, data folder {folder}{(options.Headless ? ", headless" : string.Empty)}");
 
         var store = new FileIntStore(folder, log);
-        // Wire the game's static store accessor here once it exists: Marksman.Game.State._PlayerPrefs.Store = store;
+        _PlayerPrefs.Store = store;
         ApplyLevel(store, options.Level);
         LaunchOptions.Current = options.ToLaunchOptions();
+        AdLaunchSettings.FillMode = options.Ads switch
+        {
+            "fail" => AdFillMode.Fail,
+            "none" => AdFillMode.None,
+            _ => AdFillMode.Fill,
+        };
+        AdLaunchSettings.Offline = options.Offline;
+        GamePlayScript.AutoPressOkOnFirstFrame = options.Play;
 
         var devices = new NullDevices { InternetReachable = !options.Offline };
         var world = new World(new WorldOptions

@@ -1,3 +1,4 @@
+using Marksman.Game.Ads.Hosting;
 using System.Diagnostics;
 using System.Numerics;
 using Marksman.Desktop.Audio;
@@ -37,7 +38,6 @@ public static class WindowRun
         }
 
         var renderer = new FrameRenderer();
-        // Wire the ad overlay here once the game owns an ad network instance: renderer.AdOverlay = <the AdSdk>.Overlay;
         var frameTimes = new FrameTimes(options.Frames ?? 0);
         var workTimes = new FrameTimes(options.Frames ?? 0);
         var clock = Stopwatch.StartNew();
@@ -60,6 +60,9 @@ public static class WindowRun
             world.Frame(options.FixedDelta ?? delta);
 
             Raylib.BeginDrawing();
+            var adSdk = AdSdkHost.Current?.Sdk;
+            renderer.AdOverlay = adSdk?.Overlay;
+            renderer.Banner = adSdk?.VisibleBanner;
             renderer.Draw(world, width, height);
             ran++;
             var lastFrame = options.Frames is not null && ran >= options.Frames;

@@ -56,6 +56,33 @@ public sealed unsafe class AdOverlayRenderer(FontSet fonts) : IDisposable
         }
     }
 
+    /// <summary>Draws the banner strip at the top of the window: icon, title, text and the call to action.</summary>
+    public void DrawBanner(BannerView banner, int width, int height)
+    {
+        var card = banner.Card;
+        if (card == null)
+        {
+            return;
+        }
+
+        var a = banner.GetPixelRect(width, height);
+        var r = new Rectangle(a.X, a.Y, a.Width, a.Height);
+        Raylib.DrawRectangleRec(r, CardColor);
+        Raylib.DrawRectangleLinesEx(r, 1f, Muted);
+        var pad = r.Height * 0.1f;
+        var iconSize = r.Height - (2f * pad);
+        var icon = Icon(card.Icon);
+        Raylib.DrawTexturePro(icon, new Rectangle(0, 0, icon.Width, icon.Height),
+            new Rectangle(r.X + pad, r.Y + pad, iconSize, iconSize), Vector2.Zero, 0f, Color.White);
+        var textX = r.X + (2f * pad) + iconSize;
+        Text(card.Title, new Vector2(textX, r.Y + pad), r.Height * 0.34f, Ink, true);
+        Text(card.Body, new Vector2(textX, r.Y + (r.Height * 0.52f)), r.Height * 0.26f, Muted, false);
+        var cta = new Rectangle(r.X + r.Width - (r.Height * 2.6f) - pad, r.Y + pad, r.Height * 2.6f, r.Height - (2f * pad));
+        Raylib.DrawRectangleRounded(cta, 0.4f, 8, Accent);
+        Centred(card.CallToAction, cta, cta.Height * 0.42f, Color.White, true);
+        Text("Ad", new Vector2(r.X + 2f, r.Y + 1f), r.Height * 0.2f, Muted, false);
+    }
+
     public void Dispose()
     {
         foreach (var t in icons.Values)

@@ -22,12 +22,20 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The simulated ad network's overlay, when the game runs one.</summary>
     public AdOverlayView? AdOverlay { get; set; }
 
+    /// <summary>The banner shown at the top of the window, if one is loaded and shown.</summary>
+    public BannerView? Banner { get; set; }
+
     public int DrawCalls => scene.DrawCalls;
 
     public void Draw(World world, int width, int height)
     {
         scene.Draw(world, width, height);
         ui.Draw(world);
+        if (Banner != null)
+        {
+            ads.DrawBanner(Banner, width, height);
+        }
+
         if (AdOverlay != null)
         {
             ads.Draw(AdOverlay, width, height);

@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Marksman.Desktop.Rendering;
 
 /// <summary>
-/// The generated meshes of every primitive shape, made once. Sizes: cube 1, sphere diameter 1, cylinder and
-/// capsule diameter 1 and height 2 (as the capsule collider), plane 1 by 1 facing up, cone diameter 1 and height 1;
-/// all centred on the object.
+/// The generated meshes of every primitive shape, made once. Every shape fits the unit cube around the object's
+/// origin (the models are built to that): cube 1, sphere, cylinder and capsule diameter 1 and height 1 (round axis
+/// along Y), plane 1 by 1 facing up, cone diameter 1 and height 1 pointing up.
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
@@ -19,20 +19,20 @@ public sealed class PrimitiveMeshes : IDisposable
     {
         var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f));
         var sphere = Own(Raylib.GenMeshSphere(0.5f, 16, Slices));
-        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 2f, Slices));
-        var capsuleBody = Own(Raylib.GenMeshCylinder(0.5f, 1f, Slices));
+        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, Slices));
+        var capsuleBody = Own(Raylib.GenMeshCylinder(0.5f, 0.5f, Slices));
         var plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         var cone = Own(Raylib.GenMeshCone(0.5f, 1f, Slices));
 
         // Raylib's cylinders and cones stand on y = 0; shift them down to centre them.
         parts[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];
         parts[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.Identity)];
-        parts[(int)PrimitiveShape.Cylinder] = [new(cylinder, Matrix4x4.CreateTranslation(0f, -1f, 0f))];
+        parts[(int)PrimitiveShape.Cylinder] = [new(cylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
         parts[(int)PrimitiveShape.Capsule] =
         [
-            new(capsuleBody, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-            new(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
-            new(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+            new(capsuleBody, Matrix4x4.CreateTranslation(0f, -0.25f, 0f)),
+            new(sphere, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, 0.25f, 0f)),
+            new(sphere, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, -0.25f, 0f)),
         ];
         parts[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
         parts[(int)PrimitiveShape.Cone] = [new(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
