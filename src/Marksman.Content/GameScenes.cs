@@ -9,6 +9,7 @@ public static class GameScenes
     public const string WeaponSelection = "1_WeaponSelection";
     public const string LevelSelection = "2_LevelSelection";
     public const string GamePlay = "3_GamePlay";
+    public const string DemoEffects = "Demo_Effects";
 
     public static SceneRegistry CreateRegistry()
     {
@@ -17,6 +18,7 @@ public static class GameScenes
         r.Add(WeaponSelection, 1, Menus.WeaponSelectionScene.Build);
         r.Add(LevelSelection, 2, Menus.LevelSelectionScene.Build);
         r.Add(GamePlay, 3, Content.GamePlay.GamePlayScene.Build);
+        r.Add(Environments.EnvironmentPreview.SceneName, 11, w => Environments.EnvironmentPreview.Build(w, 1));
         return r;
     }
 }

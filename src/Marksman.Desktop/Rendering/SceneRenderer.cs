@@ -48,6 +48,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(World world, int width, int height)
     {
+        drawing = world;
         Gather(world);
         DrawCalls = 0;
         Raylib.ClearBackground(RlColor.Black);
@@ -57,8 +58,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    private World? drawing;
+
     public void Dispose()
     {
+        Particles.ParticleRenderer.Unload();
         meshes.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
@@ -188,6 +192,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         seeThrough.Clear();
+        if ((cam.CullingMask & 1) != 0)
+        {
+            Particles.ParticleRenderer.DrawAll(drawing!, view);
+        }
 
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
