@@ -1,0 +1,57 @@
+namespace Marksman.Engine.Animation;
+
+/// <summary>
+/// The enemy and squad humanoid: states "Idle", "Walk", "Run", "RunShoot", "Sit" (crouched), "Aim", "Shoot",
+/// "Reload" and "Die"; bools "Sit", "Stand", "Shoot", "Walk"; triggers "Reload" and "Die".
+/// </summary>
+/// <remarks>
+/// "Shoot" wins over everything: standing, walking or crouched, it raises the rifle and fires. With "Shoot" clear,
+/// "Sit" crouches (the cover loop only ever sets "Sit" and "Stand" true, so it ducks whenever it stops shooting),
+/// otherwise "Walk" walks and nothing idles. "Stand" changes no pose by itself. "Run", "RunShoot" and "Aim" are
+/// entered by playing them; only "Reload" and "Die" leave the running states.
+/// </remarks>
+public static class HumanoidController
+{
+    public static AnimatorController Create()
+    {
+        var c = new AnimatorController("Humanoid", HumanBones.Set);
+        c.AddState("Idle", 3f, true, HumanoidPoses.Idle);
+        c.AddState("Walk", 1.1f, true, HumanoidPoses.Walk);
+        c.AddState("Run", 0.7f, true, HumanoidPoses.Run);
+        c.AddState("RunShoot", 0.7f, true, HumanoidPoses.RunShoot);
+        c.AddState("Sit", 3f, true, HumanoidPoses.Crouch);
+        c.AddState("Aim", 3f, true, HumanoidPoses.Aim);
+        c.AddState("Shoot", 0.5f, true, HumanoidPoses.Shoot);
+        c.AddState("Reload", 2.2f, false, HumanoidPoses.Reload);
+        c.AddState("Die", 1.2f, false, HumanoidPoses.Die);
+        c.DefaultState = "Idle";
+
+        c.AddBool("Sit").AddBool("Stand").AddBool("Shoot").AddBool("Walk");
+        c.AddTrigger("Reload").AddTrigger("Die");
+
+        c.AddAnyStateTransition("Die").OnTrigger("Die").Fade(0.1f);
+        foreach (var state in new[] { "Idle", "Walk", "Run", "RunShoot", "Sit", "Aim", "Shoot" })
+        {
+            c.AddTransition(state, "Reload").OnTrigger("Reload").Fade(0.2f);
+        }
+
+        c.AddTransition("Reload", "Idle").AfterExitTime().Fade(0.25f);
+
+        c.AddTransition("Idle", "Shoot").When("Shoot").Fade(0.2f);
+        c.AddTransition("Walk", "Shoot").When("Shoot").Fade(0.2f);
+        c.AddTransition("Aim", "Shoot").When("Shoot").Fade(0.1f);
+        c.AddTransition("Sit", "Shoot").When("Shoot").Fade(0.35f);
+
+        c.AddTransition("Shoot", "Sit").When("Shoot", false).When("Sit").Fade(0.35f);
+        c.AddTransition("Shoot", "Walk").When("Shoot", false).When("Walk").Fade(0.2f);
+        c.AddTransition("Shoot", "Idle").When("Shoot", false).Fade(0.25f);
+
+        c.AddTransition("Idle", "Sit").When("Sit").Fade(0.35f);
+        c.AddTransition("Walk", "Sit").When("Sit").Fade(0.35f);
+        c.AddTransition("Sit", "Idle").When("Sit", false).Fade(0.35f);
+        c.AddTransition("Idle", "Walk").When("Walk").Fade(0.2f);
+        c.AddTransition("Walk", "Idle").When("Walk", false).Fade(0.25f);
+        c.Seal();
+        return c;
+    }
+}
