@@ -1,3 +1,4 @@
+using System.Numerics;
 using Marksman.Engine.Core;
 
 namespace Marksman.Engine.Audio;
@@ -12,6 +13,7 @@ public sealed class AudioSystem
     private readonly World world;
     private readonly List<AudioVoice> voices = [];
     private readonly Stack<AudioVoice> pool = new();
+    private const float EndTolerance = 1e-4f;
     private IAudioBackend device;
     private int nextVoice = 1;
 
@@ -125,7 +127,8 @@ public sealed class AudioSystem
             }
 
             var length = v.Clip!.LengthSeconds;
-            if (v.Position >= length)
+            // Sums of frame times drift by a few ulps; a sound that is due ends now, not a frame late.
+            if (v.Position >= length - EndTolerance)
             {
                 if (!v.Loop || length <= 0f)
                 {
@@ -134,6 +137,10 @@ public sealed class AudioSystem
                 }
 
                 v.Position %= length;
+                if (v.Position >= length - EndTolerance)
+                {
+                    v.Position = 0f;
+                }
             }
 
             var volume = EffectiveVolume(s, v.Scale);
@@ -163,13 +170,11 @@ public sealed class AudioSystem
 
         if (s.Spatial && Listener != null)
         {
-            v *= s.Falloff(Vector3Distance(s.Transform, Listener.Transform));
+            v *= s.Falloff(Vector3.Distance(s.Transform.Position, Listener.Transform.Position));
         }
 
         return Math.Clamp(v, 0f, 1f);
     }
-
-    private static float Vector3Distance(Transform a, Transform b) => System.Numerics.Vector3.Distance(a.Position, b.Position);
 
     private void Finish(int index)
     {
