@@ -20,9 +20,9 @@ public sealed class Animator : Component
 {
     private static readonly float[] LookShares = [0.15f, 0.25f, 0.4f, 1f];
 
-    private readonly IKGoalState[] goals = NewGoals();
-    private readonly Transform?[] lookChain = new Transform?[4];
-    private readonly float[] lookShares = new float[4];
+    private IKGoalState[] goals = NewGoals();
+    private Transform?[] lookChain = new Transform?[4];
+    private float[] lookShares = new float[4];
     private AnimatorController? controller;
     private BoneBinding? binding;
     private BoneBinding? ikBinding;
@@ -204,8 +204,12 @@ public sealed class Animator : Component
 
     protected internal override void OnCloned(Component source)
     {
-        // Bindings and buffers belong to the source's bones; parameter arrays were already copied.
+        // A copy is shallow: give it its own parameters and goals, and let it find its own bones.
         RosterIndex = -1;
+        values = (bool[])values.Clone();
+        goals = (IKGoalState[])goals.Clone();
+        lookChain = new Transform?[lookChain.Length];
+        lookShares = new float[lookShares.Length];
         binding = null;
         ikBinding = null;
         from = null;

@@ -191,11 +191,13 @@ public sealed class AnimatorTests
         var soldier = Humanoid();
         var copy = world.Instantiate(soldier);
         copy.Play("Run");
+        copy.SetBool("Walk", true);
         host.StepSeconds(0.2f);
 
         var own = HumanRig.Find(soldier.Owner, "UpperLeg.L").LocalRotation;
         var copied = HumanRig.Find(copy.Owner, "UpperLeg.L").LocalRotation;
         Assert.Equal("Idle", soldier.CurrentState);
+        Assert.False(soldier.GetBool("Walk"));
         Assert.True(Rotations.Angle(own, copied) > 5f);
     }
 
