@@ -96,7 +96,7 @@ public sealed class AnimatorTests
 
         soldier.SetBool("Shoot", true);
         host.Step();
-        Assert.Equal("Shoot", soldier.CurrentState);
+        Assert.Equal("Firing", soldier.CurrentState);
 
         soldier.SetBool("Shoot", false);
         host.Step();
@@ -114,8 +114,8 @@ public sealed class AnimatorTests
         var soldier = Humanoid();
         (string Bool, bool Value, string State)[] cycle =
         [
-            ("Sit", true, "Sit"), ("Stand", true, "Sit"), ("Shoot", true, "Shoot"), ("Shoot", false, "Sit"),
-            ("Sit", true, "Sit"), ("Stand", true, "Sit"), ("Shoot", true, "Shoot"),
+            ("Sit", true, "Sit"), ("Stand", true, "Sit"), ("Shoot", true, "Firing"), ("Shoot", false, "Sit"),
+            ("Sit", true, "Sit"), ("Stand", true, "Sit"), ("Shoot", true, "Firing"),
         ];
         foreach (var (name, value, state) in cycle)
         {
@@ -123,6 +123,29 @@ public sealed class AnimatorTests
             host.StepSeconds(0.5f);
             Assert.Equal(state, soldier.CurrentState);
         }
+    }
+
+    [Fact]
+    public void A_played_shoot_holds_against_the_bools_until_the_cover_loop_ducks()
+    {
+        var soldier = Humanoid();
+        soldier.Play("Shoot");
+        host.StepSeconds(0.5f);
+        Assert.Equal("Shoot", soldier.CurrentState);
+
+        // The cover loop in its firing phase, with the shooter script playing "Shoot" each frame.
+        soldier.SetBool("Sit", true);
+        soldier.SetBool("Shoot", true);
+        for (var i = 0; i < 30; i++)
+        {
+            soldier.Play("Shoot");
+            host.Step();
+            Assert.Equal("Shoot", soldier.CurrentState);
+        }
+
+        soldier.SetBool("Shoot", false);
+        host.Step();
+        Assert.Equal("Sit", soldier.CurrentState);
     }
 
     [Fact]

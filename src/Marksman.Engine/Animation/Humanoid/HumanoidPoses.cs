@@ -39,7 +39,7 @@ public static class HumanoidPoses
         ArgumentNullException.ThrowIfNull(pose);
         var breath = MathF.Sin(phase * Tau);
         Breathe(pose, breath);
-        pose.Offset(B.Hips, new Vector3(0f, -0.4f, 0f));
+        pose.Offset(B.Hips, new Vector3(0f, -0.45f, 0f));
         pose.Rotate(B.UpperLegL, -85f, -8f);
         pose.Rotate(B.UpperLegR, -85f, 8f);
         pose.Rotate(B.LowerLegL, 110f);
