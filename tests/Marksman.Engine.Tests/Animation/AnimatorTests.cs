@@ -86,6 +86,19 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void The_bolt_is_drawn_back_when_the_case_leaves_and_home_when_the_rifle_is_ready()
+    {
+        var rifle = Rifle(boltSeconds: 1f);
+        var bolt = rifle.Transform.Find("Bolt")!;
+        rifle.SetTrigger("Bolt");
+        Assert.True(host.RunUntil(() => rifle.NormalizedTime > 0.35f && rifle.IsInState("Bolt"), 120));
+        Assert.True(bolt.LocalPosition.Z < -0.07f);
+
+        Assert.True(host.RunUntil(() => rifle.NormalizedTime > 0.9f, 120));
+        Assert.Equal(0f, bolt.LocalPosition.Z, 3);
+    }
+
+    [Fact]
     public void Bools_move_the_humanoid_between_states()
     {
         var soldier = Humanoid();
