@@ -4,7 +4,10 @@ using Jitter2.LinearMath;
 
 namespace Marksman.Engine.Physics;
 
-/// <summary>Static triangle geometry in local space (terrain); triangles face counter-clockwise.</summary>
+/// <summary>
+/// Static triangle geometry in local space (terrain). Triangles are one-sided: they face where (b - a) x (c - a)
+/// points, i.e. counter-clockwise when seen from the front.
+/// </summary>
 public sealed class MeshCollider : Collider
 {
     private Vector3[] vertices = [];

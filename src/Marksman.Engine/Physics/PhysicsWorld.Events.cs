@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<ContactEvent> events = [];
     private readonly List<ContactEvent> dispatching = [];
-    private readonly List<(ulong A, ulong B, bool Begin)> collisionQueue = [];
+    private readonly List<(ulong A, ulong B, bool Begin, Vector3 Relative)> collisionQueue = [];
     private readonly HashSet<(ulong, ulong)> ignoredPairs = [];
     private List<(Collider Trigger, Collider Other)> pairsNow = [];
     private List<(Collider Trigger, Collider Other)> pairsBefore = [];
@@ -101,7 +101,7 @@ public sealed partial class PhysicsWorld
             if (a.Body1 == body)
             {
                 var key = a.Handle.Data.Key;
-                collisionQueue.Add((key.Key1, key.Key2, true));
+                collisionQueue.Add((key.Key1, key.Key2, true, (Vector3)a.Body1.Velocity - a.Body2.Velocity));
             }
         };
         body.EndCollide += a =>
@@ -109,7 +109,7 @@ public sealed partial class PhysicsWorld
             if (a.Body1 == body)
             {
                 var key = a.Handle.Data.Key;
-                collisionQueue.Add((key.Key1, key.Key2, false));
+                collisionQueue.Add((key.Key1, key.Key2, false, (Vector3)a.Body1.Velocity - a.Body2.Velocity));
             }
         };
     }
@@ -118,7 +118,7 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < collisionQueue.Count; i++)
         {
-            var (ka, kb, begin) = collisionQueue[i];
+            var (ka, kb, begin, relative) = collisionQueue[i];
             if (!byShape.TryGetValue(ka, out var a) || !byShape.TryGetValue(kb, out var b))
             {
                 continue;
@@ -148,10 +148,10 @@ public sealed partial class PhysicsWorld
             }
 
             normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
-            Vector3 va = ba.Velocity, vb = bb.Velocity;
+            // Velocities from when the contact began, before the solver took them apart.
             var kind = begin ? ContactKind.CollisionEnter : ContactKind.CollisionExit;
-            events.Add(new ContactEvent(kind, a, b, new Collision(b, point, normal, va - vb)));
-            events.Add(new ContactEvent(kind, b, a, new Collision(a, point, -normal, vb - va)));
+            events.Add(new ContactEvent(kind, a, b, new Collision(b, point, normal, relative)));
+            events.Add(new ContactEvent(kind, b, a, new Collision(a, point, -normal, -relative)));
         }
 
         collisionQueue.Clear();
