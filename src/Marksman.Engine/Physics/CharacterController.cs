@@ -41,6 +41,8 @@ public sealed class CharacterController : Collider
 
     internal override bool AlwaysOwnBody => true;
 
+    private Vector3 lastHitPoint;
+
     private float HalfLength => MathF.Max(0f, (Height * 0.5f) - Radius);
 
     private float MinGroundY => MathF.Cos(SlopeLimit * (MathF.PI / 180f));
@@ -110,19 +112,47 @@ public sealed class CharacterController : Collider
 
     private bool Sweep(Vector3 from, Vector3 dir, float distance, out float hitDistance, out Vector3 normal) =>
         World.Physics.SweepCapsule(from, Radius, HalfLength, dir, distance, Transform, CollisionMask,
-            out hitDistance, out normal, out _);
+            out hitDistance, out normal, out lastHitPoint);
 
+    /// <summary>
+    /// Ground is walkable when its normal is within the slope limit, or when the capsule rests on the edge of a
+    /// walkable top (edges report a slanted normal from the rounded bottom).
+    /// </summary>
+    private bool IsWalkable(Vector3 n, Vector3 center)
+    {
+        if (n.Y >= MinGroundY)
+        {
+            return true;
+        }
+
+        if (n.Y <= 0.05f)
+        {
+            return false;
+        }
+
+        // Look just beside the contact, on both sides: a walkable top there means this is its edge.
+        var side = new Vector3(center.X - lastHitPoint.X, 0f, center.Z - lastHitPoint.Z);
+        side = side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) * 0.03f : Vector3.Zero;
+        return FlatBelow(lastHitPoint + side) || FlatBelow(lastHitPoint - side);
+    }
+
+    private bool FlatBelow(Vector3 point) =>
+        World.Physics.Raycast(point + new Vector3(0f, 0.05f, 0f), -Vector3.UnitY, 0.12f, out var below, CollisionMask,
+            false, Transform) && below.Distance > 1e-4f && below.Normal.Y >= MinGroundY;
+
+    /// <summary>Moves out of anything closer than the skin (starting inside or touching), deepest first.</summary>
     private void PushOut(ref Vector3 pos)
     {
         for (var i = 0; i < 3; i++)
         {
-            if (!World.Physics.Penetration(pos, Radius, HalfLength, Transform, CollisionMask, out var push))
+            if (!World.Physics.Penetration(pos, Radius + SkinWidth, HalfLength, Transform, CollisionMask, out var push))
             {
                 return;
             }
 
-            var len = push.Length();
-            pos += push / len * (len + SkinWidth);
+            var depth = push.Length();
+            var n = push / depth;
+            pos += n.Y >= MinGroundY ? new Vector3(0f, depth / n.Y, 0f) : push;
         }
     }
 
@@ -172,9 +202,9 @@ public sealed class CharacterController : Collider
             return pos - new Vector3(0f, distance, 0f);
         }
 
-        var travel = MathF.Max(0f, hit - SkinWidth);
+        var travel = MathF.Max(0f, hit - (SkinWidth / MathF.Max(n.Y, 0.2f)));
         pos.Y -= travel;
-        if (n.Y >= MinGroundY)
+        if (IsWalkable(n, pos))
         {
             IsGrounded = true;
             GroundNormal = n;
@@ -199,7 +229,14 @@ public sealed class CharacterController : Collider
 
         var raised = pos + new Vector3(0f, up, 0f);
         var across = Slide(raised, horizontal, out _);
-        if (!Sweep(across, -Vector3.UnitY, up + SkinWidth, out var drop, out var n) || n.Y < MinGroundY)
+        if (!Sweep(across, -Vector3.UnitY, up + SkinWidth, out var drop, out var n) || !IsWalkable(n, across))
+        {
+            return null;
+        }
+
+        // Landing on the rim of something taller than a step is not a step.
+        var feet = pos.Y - HalfLength - Radius;
+        if (lastHitPoint.Y - feet > StepOffset + 0.01f)
         {
             return null;
         }
@@ -210,7 +247,7 @@ public sealed class CharacterController : Collider
     private void ProbeGround(Vector3 pos)
     {
         var reach = (SkinWidth * 2f) + 0.05f;
-        if (Sweep(pos, -Vector3.UnitY, reach, out _, out var n) && n.Y >= MinGroundY)
+        if (Sweep(pos, -Vector3.UnitY, reach, out _, out var n) && IsWalkable(n, pos))
         {
             IsGrounded = true;
             GroundNormal = n;

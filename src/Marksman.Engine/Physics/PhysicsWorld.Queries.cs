@@ -49,6 +49,21 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.MaxValue,
         int layerMask = -1) => Raycast(origin, direction, maxDistance, out hit, layerMask);
 
+    /// <summary>Nearest hit, passing through the colliders of <paramref name="ignore"/> and its children.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask,
+        bool includeTriggers, Transform? ignore)
+    {
+        queryIgnore = ignore;
+        try
+        {
+            return Raycast(origin, direction, maxDistance, out hit, layerMask, includeTriggers);
+        }
+        finally
+        {
+            queryIgnore = null;
+        }
+    }
+
     /// <summary>Every hit along a ray, nearest first, into <paramref name="results"/>; returns the count.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RaycastHit> results,
         int layerMask = -1, bool includeTriggers = false)
@@ -162,7 +177,7 @@ public sealed partial class PhysicsWorld
 
         hitDistance = lambda;
         hitNormal = -(Vector3)normal;
-        hitPoint = pointA;
+        hitPoint = (Vector3)pointA + ((Vector3)dir * lambda);
         return true;
     }
 
@@ -248,7 +263,8 @@ public sealed partial class PhysicsWorld
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {
         var c = ColliderOf(proxy);
-        return c != null && (queryTriggers || !c.IsTrigger) && InMask(c, queryMask);
+        return c != null && (queryTriggers || !c.IsTrigger) && InMask(c, queryMask)
+            && (queryIgnore == null || !c.Transform.IsChildOf(queryIgnore));
     }
 
     private bool RayPostCollect(DynamicTree.RayCastResult result)
