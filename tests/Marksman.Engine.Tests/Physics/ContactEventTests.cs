@@ -120,6 +120,49 @@ public sealed class ContactEventTests
         Assert.True(f.World.ExceptionCount >= 1);
     }
 
+    [Fact]
+    public void SteadyStepsWithTriggersAndMovingBodiesAllocateNothing()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var counter = f.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(30f, 2f, 30f), trigger: true)
+            .AddComponent<StayCounter>();
+        var sweeper = f.Box("Sweeper", new Vector3(-5f, 0.5f, 0f), Vector3.One);
+        var balls = new List<Rigidbody>();
+        for (var i = 0; i < 6; i++)
+        {
+            balls.Add(f.Ball("Ball" + i, new Vector3(i - 3f, 0.5f, 2f), 0.4f));
+        }
+
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                // A moving static collider and rolling bodies, all inside the trigger.
+                sweeper.Transform.Position = new Vector3(-5f + MathF.Sin(f.World.Clock.Time) * 3f, 0.5f, 0f);
+                foreach (var b in balls)
+                {
+                    b.Velocity = new Vector3(MathF.Cos(f.World.Clock.Time), b.Velocity.Y, 0f);
+                }
+
+                f.Step();
+            }
+        }
+
+        Run(200);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(counter.Stays >= 600, $"{counter.Stays} stays");
+    }
+
+    private sealed class StayCounter : Core.Component
+    {
+        public int Stays { get; private set; }
+
+        protected internal override void OnTriggerStay(Collider other) => Stays++;
+    }
+
     private sealed class ThrowingOnTrigger : Core.Component
     {
         protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
