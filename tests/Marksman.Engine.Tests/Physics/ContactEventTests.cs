@@ -156,14 +156,14 @@ public sealed class ContactEventTests
         Assert.True(counter.Stays >= 600, $"{counter.Stays} stays");
     }
 
-    private sealed class StayCounter : Core.Component
+    private sealed class StayCounter : Marksman.Engine.Core.Component
     {
         public int Stays { get; private set; }
 
         protected internal override void OnTriggerStay(Collider other) => Stays++;
     }
 
-    private sealed class ThrowingOnTrigger : Core.Component
+    private sealed class ThrowingOnTrigger : Marksman.Engine.Core.Component
     {
         protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
     }
