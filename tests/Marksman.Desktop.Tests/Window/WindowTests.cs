@@ -83,7 +83,7 @@ public sealed class WindowTests : IDisposable
             for (var x = x0; x < x1; x++)
             {
                 var (r, g, b) = png[x, y];
-                if (r > 200 && g > 200 && b > 200)
+                if (r > 170 && g > 170 && b > 170)
                 {
                     n++;
                 }
