@@ -157,6 +157,7 @@ public sealed class UiSystem
                 pressed = hit.Handler;
                 pressedComponent = hit.Component;
                 PointerCapturedThisFrame = true;
+                input.CapturePointer(PointerButton.Left);
                 pressed.OnPointerDown(pos);
                 lastPointer = pos;
             }
@@ -177,6 +178,8 @@ public sealed class UiSystem
                 lastPointer = pos;
             }
 
+            NotifyHeld(frame, pos);
+
             if (frame.ButtonsReleased[(int)PointerButton.Left] || !frame.ButtonsHeld[(int)PointerButton.Left])
             {
                 Layout(true);
@@ -187,6 +190,15 @@ public sealed class UiSystem
                 pressedComponent = null;
                 h.OnPointerUp(pos, inside);
             }
+        }
+    }
+
+    /// <summary>Tells a held element, once per frame of the press, where the pointer is (sticks and hold buttons feed input).</summary>
+    private void NotifyHeld(InputFrame frame, Vector2 pos)
+    {
+        if (pressed is IPointerHoldHandler holder && (frame.ButtonsHeld[(int)PointerButton.Left] || frame.ButtonsPressed[(int)PointerButton.Left]))
+        {
+            holder.OnPointerHeld(pos);
         }
     }
 
