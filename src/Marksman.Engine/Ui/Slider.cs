@@ -156,6 +156,7 @@ public sealed class Slider : Component, IPointerHandler
             var anchor = IsVertical ? new Vector2(0.5f, 1f - along) : new Vector2(along, 0.5f);
             Handle.AnchorMin = anchor;
             Handle.AnchorMax = anchor;
+            Handle.Pivot = new Vector2(0.5f, 0.5f);
             Handle.AnchoredPosition = Vector2.Zero;
         }
 
