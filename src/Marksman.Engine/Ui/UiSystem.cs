@@ -116,9 +116,20 @@ public sealed class UiSystem
     /// <summary>Canvases in drawing order: ascending sort order, then registration order.</summary>
     public List<Canvas> SortedCanvases()
     {
+        // A stable insertion sort: few canvases, equal orders keep registration order, and nothing is allocated.
         sorted.Clear();
-        sorted.AddRange(canvases);
-        sorted.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var at = sorted.Count;
+            while (at > 0 && sorted[at - 1].SortOrder > c.SortOrder)
+            {
+                at--;
+            }
+
+            sorted.Insert(at, c);
+        }
+
         return sorted;
     }
 

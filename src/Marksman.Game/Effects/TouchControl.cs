@@ -19,6 +19,8 @@ public sealed class TouchControl : Component
     public Vector3 avgSpeed;
     public bool isDragging;
 
+    private Camera? mainCamera;
+
     /// <summary>Reached by name 10 seconds after a release.</summary>
     public void EnableScript()
     {
@@ -67,8 +69,13 @@ public sealed class TouchControl : Component
             theSpeed = Vector3.Lerp(theSpeed, Vector3.Zero, Mathf.Clamp01(dt * lerpSpeed));
         }
 
-        var cam = Camera.Main(World);
-        var up = cam != null ? cam.Transform.Up : Vector3.UnitY;
+        // The main camera is looked up only when the one in hand stops drawing, not every frame.
+        if (mainCamera == null || mainCamera.IsDestroyed || !mainCamera.IsActiveAndEnabled)
+        {
+            mainCamera = Camera.Main(World);
+        }
+
+        var up = mainCamera != null ? mainCamera.Transform.Up : Vector3.UnitY;
         Transform.Rotation = Rotations.AngleAxis(theSpeed.X * rotationSpeed, up) * Transform.Rotation;
     }
 }
