@@ -1,6 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using Marksman.Content;
+using Marksman.Engine.Core;
+using Marksman.Engine.Diagnostics;
+using Marksman.Engine.Hosting;
+using Marksman.Engine.Storage;
+
 namespace Marksman.Bench;
 
+/// <summary>
+/// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N]; with no scene, every scene of the game.
+/// </summary>
 public static class Program
 {
-    public static int Main() => 0;
+    private const int WarmUpFrames = 120;
+    private const int DefaultFrames = 600;
+
+    public static int Main(string[] args)
+    {
+        string? scene = null;
+        var frames = DefaultFrames;
+        var level = 0;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 15)
+            {
+                i++;
+            }
+            else if (args[i].StartsWith("--", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15])");
+                return 2;
+            }
+            else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
+            {
+                scene = args[i];
+            }
+            else if (!int.TryParse(args[i], CultureInfo.InvariantCulture, out frames) || frames < 1)
+            {
+                Console.Error.WriteLine($"bench: bad frame count '{args[i]}'");
+                return 2;
+            }
+        }
+
+        var registry = GameScenes.CreateRegistry();
+        if (scene != null && registry.Find(scene) == null)
+        {
+            Console.Error.WriteLine($"bench: no scene named '{scene}'");
+            return 2;
+        }
+
+        Console.WriteLine($"{"scene",-20} {"level",5} {"frames",7} {"fps",10} {"bytes/frame",12} {"exceptions",10}");
+        foreach (var entry in registry.Entries)
+        {
+            if (scene == null || entry.Name == scene)
+            {
+                RunScene(entry.Name, frames, level);
+            }
+        }
+
+        return 0;
+    }
+
+    private static void RunScene(string scene, int frames, int level)
+    {
+        var store = new MemoryIntStore();
+        if (level > 0)
+        {
+            store.SetInt("levelConditions", level);
+            store.SetInt("Level", level);
+        }
+
+        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true };
+        var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
+        world.Scenes.LoadNow(scene);
+        var host = new HeadlessHost(world);
+        host.Step(WarmUpFrames);
+
+        GC.Collect();
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        host.Step(frames);
+        clock.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        var fps = frames / clock.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene,-20} {(level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "-"),5} {frames,7} {fps,10:0} {(double)bytes / frames,12:0.0} {world.ExceptionCount,10}"));
+    }
 }

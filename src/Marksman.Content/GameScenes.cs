@@ -9,14 +9,16 @@ public static class GameScenes
     public const string WeaponSelection = "1_WeaponSelection";
     public const string LevelSelection = "2_LevelSelection";
     public const string GamePlay = "3_GamePlay";
+    public const string DemoEffects = "Demo_Effects";
 
     public static SceneRegistry CreateRegistry()
     {
         var r = new SceneRegistry();
-        r.Add(MainMenu, 0, w => Scenes.PlaceholderScene.Build(w, "Marksman", WeaponSelection));
-        r.Add(WeaponSelection, 1, w => Scenes.PlaceholderScene.Build(w, "Weapon selection", LevelSelection));
-        r.Add(LevelSelection, 2, w => Scenes.PlaceholderScene.Build(w, "Level selection", GamePlay));
-        r.Add(GamePlay, 3, w => Scenes.PlaceholderScene.Build(w, "Gameplay", MainMenu));
+        r.Add(MainMenu, 0, Menus.MainMenuScene.Build);
+        r.Add(WeaponSelection, 1, Menus.WeaponSelectionScene.Build);
+        r.Add(LevelSelection, 2, Menus.LevelSelectionScene.Build);
+        r.Add(GamePlay, 3, Content.GamePlay.GamePlayScene.Build);
+        r.Add(Environments.EnvironmentPreview.SceneName, 11, w => Environments.EnvironmentPreview.Build(w, 1));
         return r;
     }
 }

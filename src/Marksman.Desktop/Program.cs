@@ -1,6 +1,56 @@
+using Marksman.Content;
+using Marksman.Desktop.CommandLine;
+using Marksman.Desktop.Hosting;
+
 namespace Marksman.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 1;
+    public const int ExitBadOption = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole program, with its output streams given (tests run it in process).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (!parsed.Ok || parsed.Options is null)
+        {
+            errors.WriteLine($"marksman: {parsed.Error}");
+            return ExitBadOption;
+        }
+
+        var options = parsed.Options;
+        if (options.Help)
+        {
+            output.WriteLine(CommandLineParser.Usage);
+            return ExitOk;
+        }
+
+        if (GameScenes.CreateRegistry().Find(options.Scene) is null)
+        {
+            errors.WriteLine($"marksman: --scene '{options.Scene}' is not a scene of this game (try {GameScenes.MainMenu})");
+            return ExitBadOption;
+        }
+
+        if (options.Screenshot is not null && (options.Headless || options.Frames is null))
+        {
+            errors.WriteLine("marksman: --screenshot is taken on the last frame of a windowed --frames run; it is ignored here");
+        }
+
+        if (options.Headless)
+        {
+            return HeadlessRun.Run(options, output);
+        }
+
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+
+        return WindowRun.Run(options, output);
+    }
 }

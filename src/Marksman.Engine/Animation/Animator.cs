@@ -8,60 +8,483 @@ namespace Marksman.Engine.Animation;
 /// transitions the content defines; reports the current state and its normalized time; takes inverse-kinematics
 /// goals with weights, applied after the late callbacks.
 /// </summary>
+/// <remarks>
+/// Each frame, after the late callbacks: at most one transition fires (tested on the values of this frame and the
+/// time reached last frame, so scripts always see the frame in which a state's normalized time passed 1), time
+/// advances by the scaled frame time × <see cref="Speed"/>, the pose (cross-faded while a transition runs) is
+/// written onto the bones relative to their rest placement, then the IK listeners run and the goals are solved.
+/// Without a controller the animator only keeps the state name given to <see cref="Play(string)"/>, its time
+/// (as if the state lasted one second) and the parameters.
+/// </remarks>
 public sealed class Animator : Component
 {
-    public string CurrentState { get; private set; } = string.Empty;
+    private static readonly float[] LookShares = [0.15f, 0.25f, 0.4f, 1f];
+
+    private IKGoalState[] goals = NewGoals();
+    private Transform?[] lookChain = new Transform?[4];
+    private float[] lookShares = new float[4];
+    private AnimatorController? controller;
+    private BoneBinding? binding;
+    private BoneBinding? ikBinding;
+    private PoseBuffer? from;
+    private PoseBuffer? to;
+    private PoseBuffer? blended;
+    private bool[] values = [];
+    private Dictionary<string, bool>? loose;
+    private int current = -1;
+    private float currentTime;
+    private int previous = -1;
+    private float previousTime;
+    private float fadeElapsed;
+    private float fadeDuration;
+    private string looseState = string.Empty;
+    private Vector3 lookAtPosition;
+    private float lookAtWeight;
+    private float lookBodyWeight = 1f;
+    private float lookHeadWeight = 1f;
+    private Vector3 headLookAxis = Vector3.UnitZ;
+
+    /// <summary>The definition played; setting it starts its default state with the default parameter values.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            if (controller == value)
+            {
+                return;
+            }
+
+            controller = value;
+            binding = null;
+            ikBinding = null;
+            previous = -1;
+            currentTime = 0f;
+            if (value == null)
+            {
+                current = -1;
+                values = [];
+                return;
+            }
+
+            value.Seal();
+            values = new bool[value.Parameters.Count];
+            for (var i = 0; i < values.Length; i++)
+            {
+                values[i] = value.Parameters[i].Default;
+            }
+
+            current = value.StateIndex(value.DefaultState);
+        }
+    }
+
+    public string CurrentState => controller != null && current >= 0 ? controller.States[current].Name : looseState;
 
     /// <summary>Time in the current state divided by its length; passes 1 when a non-looping state ends.</summary>
-    public float NormalizedTime { get; private set; }
+    public float NormalizedTime => currentTime / CurrentLength;
+
+    /// <summary>Seconds one pass of the current state lasts at speed 1.</summary>
+    public float CurrentLength => controller != null && current >= 0 ? controller.States[current].Length : 1f;
 
     public float Speed { get; set; } = 1f;
 
-    public void Play(string state) => CurrentState = state;
+    /// <summary>Runs on real time, so a time scale of 0 does not stop it.</summary>
+    public bool UseUnscaledTime { get; set; }
 
-    public void SetBool(string name, bool value)
+    /// <summary>True while a cross-fade from the previous state is still blending.</summary>
+    public bool IsInTransition => previous >= 0;
+
+    internal int RosterIndex { get; set; } = -1;
+
+    /// <summary>Switches to a state at once; a state that is already playing goes on undisturbed.</summary>
+    public void Play(string state)
     {
-        _ = name;
-        _ = value;
+        if (CurrentState == state)
+        {
+            return;
+        }
+
+        Play(state, 0f);
     }
+
+    /// <summary>Switches to a state (also the current one) at the given normalized time.</summary>
+    public void Play(string state, float normalizedTime)
+    {
+        if (controller == null)
+        {
+            looseState = state;
+            currentTime = normalizedTime;
+            return;
+        }
+
+        var index = controller.StateIndex(state);
+        if (index >= 0)
+        {
+            Enter(index, 0f);
+            currentTime = normalizedTime * controller.States[index].Length;
+        }
+    }
+
+    /// <summary>Blends into a state over <paramref name="seconds"/>; a state that is already playing goes on.</summary>
+    public void CrossFade(string state, float seconds)
+    {
+        if (controller == null)
+        {
+            Play(state);
+            return;
+        }
+
+        var index = controller.StateIndex(state);
+        if (index >= 0 && index != current)
+        {
+            Enter(index, seconds);
+        }
+    }
+
+    public void SetBool(string name, bool value) => SetValue(name, value);
 
     public bool GetBool(string name)
     {
-        _ = name;
-        return false;
+        var i = controller?.ParameterIndex(name) ?? -1;
+        if (i >= 0)
+        {
+            return values[i];
+        }
+
+        return loose != null && loose.TryGetValue(name, out var v) && v;
     }
 
-    public void SetTrigger(string name) => _ = name;
+    /// <summary>Sets a trigger; it stays set until a transition testing it fires or it is reset.</summary>
+    public void SetTrigger(string name) => SetValue(name, true);
 
-    public void ResetTrigger(string name) => _ = name;
+    public void ResetTrigger(string name) => SetValue(name, false);
+
+    /// <summary>True while a trigger is set and not yet consumed.</summary>
+    public bool GetTrigger(string name) => GetBool(name);
 
     public bool IsInState(string state) => CurrentState == state;
 
-    public void SetLookAtPosition(Vector3 position) => _ = position;
+    public void SetLookAtPosition(Vector3 position) => lookAtPosition = position;
 
-    public void SetLookAtWeight(float weight) => _ = weight;
+    /// <summary>How strongly the spine, neck and head turn toward the look-at position, 0 to 1.</summary>
+    public void SetLookAtWeight(float weight) => lookAtWeight = weight;
 
-    public void SetIKPosition(AvatarIKGoal goal, Vector3 position)
+    /// <summary>Weight overall, then the share of the spine and chest and the share of the neck and head.</summary>
+    public void SetLookAtWeight(float weight, float bodyWeight, float headWeight)
     {
-        _ = goal;
-        _ = position;
+        lookAtWeight = weight;
+        lookBodyWeight = bodyWeight;
+        lookHeadWeight = headWeight;
     }
 
-    public void SetIKPositionWeight(AvatarIKGoal goal, float weight)
+    public void SetIKPosition(AvatarIKGoal goal, Vector3 position) => goals[(int)goal].Position = position;
+
+    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => goals[(int)goal].PositionWeight = weight;
+
+    public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation) => goals[(int)goal].Rotation = rotation;
+
+    public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => goals[(int)goal].RotationWeight = weight;
+
+    public Vector3 GetIKPosition(AvatarIKGoal goal) => goals[(int)goal].Position;
+
+    public float GetIKPositionWeight(AvatarIKGoal goal) => goals[(int)goal].PositionWeight;
+
+    public float GetIKRotationWeight(AvatarIKGoal goal) => goals[(int)goal].RotationWeight;
+
+    /// <summary>Finds the bones again, for content that rebuilt the hierarchy under the animator.</summary>
+    public void Rebind()
     {
-        _ = goal;
-        _ = weight;
+        binding = null;
+        ikBinding = null;
     }
 
-    public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation)
+    protected internal override void OnEnable() => World.Animation.Add(this);
+
+    protected internal override void OnDisable() => World.Animation.Remove(this);
+
+    protected internal override void OnCloned(Component source)
     {
-        _ = goal;
-        _ = rotation;
+        // A copy is shallow: give it its own parameters and goals, and let it find its own bones.
+        RosterIndex = -1;
+        values = (bool[])values.Clone();
+        goals = (IKGoalState[])goals.Clone();
+        lookChain = new Transform?[lookChain.Length];
+        lookShares = new float[lookShares.Length];
+        binding = null;
+        ikBinding = null;
+        from = null;
+        to = null;
+        blended = null;
+        loose = loose == null ? null : new Dictionary<string, bool>(loose, StringComparer.Ordinal);
     }
 
-    public void SetIKRotationWeight(AvatarIKGoal goal, float weight)
+    /// <summary>One frame: transition, time, pose. Called by the animation system.</summary>
+    internal void Step(float delta)
     {
-        _ = goal;
-        _ = weight;
+        var step = delta * Speed;
+        if (controller == null)
+        {
+            currentTime += step;
+            return;
+        }
+
+        EnsureBound();
+        TryTransition(controller);
+        var states = controller.States;
+        var state = states[current];
+        currentTime += step * state.Speed;
+        if (previous >= 0)
+        {
+            previousTime += step * states[previous].Speed;
+            fadeElapsed += MathF.Abs(step);
+            if (fadeElapsed >= fadeDuration)
+            {
+                previous = -1;
+            }
+        }
+
+        blended!.Clear();
+        if (previous >= 0)
+        {
+            var prior = states[previous];
+            from!.Clear();
+            prior.Pose.Sample(prior.Phase(previousTime / prior.Length), from);
+            to!.Clear();
+            state.Pose.Sample(state.Phase(NormalizedTime), to);
+            blended.Blend(from, to, fadeElapsed / fadeDuration);
+        }
+        else
+        {
+            state.Pose.Sample(state.Phase(NormalizedTime), blended);
+        }
+
+        binding!.Apply(blended);
+    }
+
+    /// <summary>The IK pass: listeners set goals, then look-at and limb goals are solved on the posed bones.</summary>
+    internal void SolveInverseKinematics()
+    {
+        var comps = Owner.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is IAnimatorIKListener listener && comps[i].IsActiveAndEnabled)
+            {
+                try
+                {
+                    listener.OnAnimatorIK(this);
+                }
+                catch (Exception e)
+                {
+                    World.ReportException(comps[i], "OnAnimatorIK", e);
+                }
+            }
+        }
+
+        if (lookAtWeight <= 0f && !AnyGoal())
+        {
+            return;
+        }
+
+        var bones = EnsureIKBones();
+        if (bones != binding)
+        {
+            // Nothing poses these bones, so start each pass from rest rather than from last frame's result.
+            bones.Restore();
+        }
+
+        if (lookAtWeight > 0f)
+        {
+            SolveLookAt();
+        }
+
+        var down = -Transform.Up;
+        var elbowHint = down - Transform.Forward;
+        SolveLimb(bones, AvatarIKGoal.LeftHand, HumanBones.UpperArmL, elbowHint);
+        SolveLimb(bones, AvatarIKGoal.RightHand, HumanBones.UpperArmR, elbowHint);
+        SolveLimb(bones, AvatarIKGoal.LeftFoot, HumanBones.UpperLegL, Transform.Forward);
+        SolveLimb(bones, AvatarIKGoal.RightFoot, HumanBones.UpperLegR, Transform.Forward);
+    }
+
+    private static IKGoalState[] NewGoals()
+    {
+        var g = new IKGoalState[4];
+        for (var i = 0; i < g.Length; i++)
+        {
+            g[i].Rotation = Quaternion.Identity;
+        }
+
+        return g;
+    }
+
+    private void SetValue(string name, bool value)
+    {
+        var i = controller?.ParameterIndex(name) ?? -1;
+        if (i >= 0)
+        {
+            values[i] = value;
+            return;
+        }
+
+        loose ??= new Dictionary<string, bool>(StringComparer.Ordinal);
+        loose[name] = value;
+    }
+
+    private void Enter(int index, float fade)
+    {
+        if (fade > 0f && current >= 0)
+        {
+            previous = current;
+            previousTime = currentTime;
+            fadeElapsed = 0f;
+            fadeDuration = fade;
+        }
+        else
+        {
+            previous = -1;
+        }
+
+        current = index;
+        currentTime = 0f;
+    }
+
+    private void TryTransition(AnimatorController c)
+    {
+        var any = c.AnyStateTransitions;
+        for (var i = 0; i < any.Length; i++)
+        {
+            var t = any[i];
+            if ((t.To != current || t.CanTransitionToSelf) && CanFire(t))
+            {
+                Fire(t);
+                return;
+            }
+        }
+
+        var own = c.TransitionsFrom(current);
+        for (var i = 0; i < own.Length; i++)
+        {
+            if (CanFire(own[i]))
+            {
+                Fire(own[i]);
+                return;
+            }
+        }
+    }
+
+    private bool CanFire(AnimatorTransition t) =>
+        (!t.HasExitTime || NormalizedTime >= t.ExitTime) && t.ConditionsHold(values);
+
+    private void Fire(AnimatorTransition t)
+    {
+        t.ConsumeTriggers(values);
+        Enter(t.To, t.Duration);
+    }
+
+    private void EnsureBound()
+    {
+        if (binding != null && binding.Set == controller!.Bones)
+        {
+            return;
+        }
+
+        var set = controller!.Bones;
+        binding = new BoneBinding(Transform, set);
+        from = new PoseBuffer(set.Count);
+        to = new PoseBuffer(set.Count);
+        blended = new PoseBuffer(set.Count);
+        if (set == HumanBones.Set)
+        {
+            AdoptIKBones(binding);
+        }
+    }
+
+    private BoneBinding EnsureIKBones()
+    {
+        if (ikBinding == null)
+        {
+            AdoptIKBones(new BoneBinding(Transform, HumanBones.Set));
+        }
+
+        return ikBinding!;
+    }
+
+    /// <summary>Takes the humanoid bones for IK while they are at rest, to learn which way the head looks.</summary>
+    private void AdoptIKBones(BoneBinding bones)
+    {
+        ikBinding = bones;
+        lookChain[0] = bones[HumanBones.Spine];
+        lookChain[1] = bones[HumanBones.Chest];
+        lookChain[2] = bones[HumanBones.Neck];
+        lookChain[3] = bones[HumanBones.Head];
+        var head = LookHead();
+        if (head != null)
+        {
+            headLookAxis = Vector3.Normalize(head.InverseTransformDirection(Transform.Forward));
+        }
+    }
+
+    private Transform? LookHead()
+    {
+        for (var i = lookChain.Length - 1; i >= 0; i--)
+        {
+            if (lookChain[i] != null)
+            {
+                return lookChain[i];
+            }
+        }
+
+        return null;
+    }
+
+    private void SolveLookAt()
+    {
+        var head = LookHead();
+        if (head == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < lookShares.Length; i++)
+        {
+            var part = i < 2 ? lookBodyWeight : lookHeadWeight;
+            lookShares[i] = LookShares[i] * part * lookAtWeight;
+        }
+
+        IKSolver.LookAt(lookChain, lookShares, head, headLookAxis, lookAtPosition);
+    }
+
+    private bool AnyGoal()
+    {
+        for (var i = 0; i < goals.Length; i++)
+        {
+            if (goals[i].PositionWeight > 0f || goals[i].RotationWeight > 0f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void SolveLimb(BoneBinding bones, AvatarIKGoal goal, int upperBone, Vector3 hint)
+    {
+        ref var g = ref goals[(int)goal];
+        var upper = bones[upperBone];
+        var lower = bones[upperBone + 2];
+        var end = bones[upperBone + 4];
+        if (upper == null || lower == null || end == null)
+        {
+            return;
+        }
+
+        if (g.PositionWeight > 0f)
+        {
+            IKSolver.TwoBone(upper, lower, end, g.Position, g.PositionWeight, hint);
+        }
+
+        if (g.RotationWeight > 0f)
+        {
+            end.Rotation = Quaternion.Slerp(end.Rotation, g.Rotation, Math.Min(1f, g.RotationWeight));
+        }
     }
 }

@@ -2,24 +2,191 @@ using Marksman.Engine.Core;
 
 namespace Marksman.Engine.Animation;
 
-/// <summary>Plays named clips directly, with cross-fades, for the simple characters that use no state machine.</summary>
+/// <summary>
+/// Plays named clips directly, with cross-fades, for the simple characters that use no state machine.
+/// Clips pose the bones of <see cref="Bones"/> (the humanoid by default) found by name under this object.
+/// Playing a clip this player does not have changes nothing.
+/// </summary>
 public sealed class LegacyAnimation : Component
 {
-    public string Current { get; private set; } = string.Empty;
+    private Dictionary<string, LegacyClip> clips = new(StringComparer.Ordinal);
+    private BoneBinding? binding;
+    private PoseBuffer? from;
+    private PoseBuffer? to;
+    private PoseBuffer? blended;
+    private LegacyClip? clip;
+    private LegacyClip? previous;
+    private LegacyClip? queued;
+    private float previousTime;
+    private float fadeElapsed;
+    private float fadeDuration;
+
+    public BoneSet Bones { get; set; } = HumanBones.Set;
+
+    /// <summary>Name of the clip playing (or last played).</summary>
+    public string Current => clip?.Name ?? string.Empty;
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Seconds into the current clip.</summary>
+    public float Time { get; private set; }
+
+    public float NormalizedTime => clip == null ? 0f : Time / clip.Length;
+
+    public float Speed { get; set; } = 1f;
+
+    internal int RosterIndex { get; set; } = -1;
+
+    public void AddClip(LegacyClip legacyClip)
+    {
+        ArgumentNullException.ThrowIfNull(legacyClip);
+        clips[legacyClip.Name] = legacyClip;
+    }
+
+    public bool HasClip(string name) => clips.ContainsKey(name);
+
+    public bool IsPlayingClip(string name) => IsPlaying && Current == name;
+
+    /// <summary>Starts a clip from its beginning at once, dropping any other.</summary>
     public void Play(string clip)
     {
-        Current = clip;
-        IsPlaying = true;
+        if (clips.TryGetValue(clip, out var c))
+        {
+            Start(c, 0f);
+        }
     }
 
+    /// <summary>Blends into a clip over <paramref name="fadeLength"/> seconds; a clip already playing goes on.</summary>
     public void CrossFade(string clip, float fadeLength = 0.3f)
     {
-        _ = fadeLength;
-        Play(clip);
+        if (IsPlaying && Current == clip)
+        {
+            return;
+        }
+
+        if (clips.TryGetValue(clip, out var c))
+        {
+            Start(c, IsPlaying ? fadeLength : 0f);
+        }
     }
 
-    public void Stop() => IsPlaying = false;
+    /// <summary>Plays a clip after the one playing ends (at once when nothing plays).</summary>
+    public void PlayQueued(string clip)
+    {
+        if (!clips.TryGetValue(clip, out var c))
+        {
+            return;
+        }
+
+        if (IsPlaying)
+        {
+            queued = c;
+        }
+        else
+        {
+            Start(c, 0f);
+        }
+    }
+
+    /// <summary>Stops playing; the bones keep the last pose.</summary>
+    public void Stop()
+    {
+        IsPlaying = false;
+        previous = null;
+        queued = null;
+    }
+
+    protected internal override void OnEnable() => World.Animation.Add(this);
+
+    protected internal override void OnDisable() => World.Animation.Remove(this);
+
+    protected internal override void OnCloned(Component source)
+    {
+        RosterIndex = -1;
+        clips = new Dictionary<string, LegacyClip>(clips, StringComparer.Ordinal);
+        binding = null;
+        from = null;
+        to = null;
+        blended = null;
+    }
+
+    internal void Step(float delta)
+    {
+        if (!IsPlaying || clip == null)
+        {
+            return;
+        }
+
+        EnsureBound();
+        var step = delta * Speed;
+        Time += step;
+        if (previous != null)
+        {
+            previousTime += step;
+            fadeElapsed += MathF.Abs(step);
+            if (fadeElapsed >= fadeDuration)
+            {
+                previous = null;
+            }
+        }
+
+        blended!.Clear();
+        if (previous != null)
+        {
+            from!.Clear();
+            previous.Pose.Sample(previous.Phase(previousTime), from);
+            to!.Clear();
+            clip.Pose.Sample(clip.Phase(Time), to);
+            blended.Blend(from, to, fadeElapsed / fadeDuration);
+        }
+        else
+        {
+            clip.Pose.Sample(clip.Phase(Time), blended);
+        }
+
+        binding!.Apply(blended);
+        if (!clip.Loop && Time >= clip.Length)
+        {
+            IsPlaying = false;
+            if (queued != null)
+            {
+                var next = queued;
+                queued = null;
+                Start(next, 0f);
+            }
+        }
+    }
+
+    private void Start(LegacyClip next, float fade)
+    {
+        if (fade > 0f && IsPlaying && clip != null)
+        {
+            previous = clip;
+            previousTime = Time;
+            fadeElapsed = 0f;
+            fadeDuration = fade;
+        }
+        else
+        {
+            previous = null;
+        }
+
+        clip = next;
+        Time = 0f;
+        IsPlaying = true;
+        queued = null;
+    }
+
+    private void EnsureBound()
+    {
+        if (binding != null && binding.Set == Bones)
+        {
+            return;
+        }
+
+        binding = new BoneBinding(Transform, Bones);
+        from = new PoseBuffer(Bones.Count);
+        to = new PoseBuffer(Bones.Count);
+        blended = new PoseBuffer(Bones.Count);
+    }
 }

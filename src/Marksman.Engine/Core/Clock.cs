@@ -53,7 +53,8 @@ public sealed class Clock
 
     internal void BeginFrame(float realDelta)
     {
-        if (realDelta < 0f)
+        // A broken host delta (negative, NaN, infinite) counts as no time rather than poisoning every clock.
+        if (!float.IsFinite(realDelta) || realDelta < 0f)
         {
             realDelta = 0f;
         }

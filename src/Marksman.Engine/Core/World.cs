@@ -265,11 +265,14 @@ public sealed partial class World
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
         where T : class
     {
-        foreach (var scene in Scenes.LoadedScenes)
+        // Index loops: foreach over the read-only list interfaces boxes an enumerator on every call.
+        var scenes = Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
-                root.GetComponentsInChildren(results, includeInactive);
+                roots[r].GetComponentsInChildren(results, includeInactive);
             }
         }
     }

@@ -21,7 +21,7 @@ public sealed class RandomSource
     }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    public float Value => UnitFromBits(NextUInt());
 
     /// <summary>Integer in [min, max); returns min when max &lt;= min.</summary>
     public int Range(int min, int max)
@@ -97,6 +97,9 @@ public sealed class RandomSource
             return new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3));
         }
     }
+
+    /// <summary>Maps the top 24 bits onto [0, 1]: all ones give exactly 1.</summary>
+    internal static float UnitFromBits(uint bits) => (bits >> 8) / (float)((1 << 24) - 1);
 
     private uint NextUInt() => (uint)(NextULong() >> 32);
 

@@ -22,6 +22,9 @@ public sealed class Routine
 
     internal float WakeTime { get; set; }
 
+    /// <summary>Frame count of its last step.</summary>
+    internal int LastStepFrame { get; set; } = -1;
+
     internal Routine? Waiting { get; set; }
 
     internal Func<bool>? Until { get; set; }

@@ -8,6 +8,7 @@ public sealed class Scheduler
 {
     private readonly World world;
     private readonly List<PendingInvoke> invokes = [];
+    private readonly List<PendingInvoke> dueNow = [];
     private readonly List<Routine> routines = [];
     private readonly List<Routine> endOfFrame = [];
     private readonly List<Routine> endOfFrameNow = [];
@@ -21,6 +22,14 @@ public sealed class Scheduler
     internal void AddInvoke(Component owner, string method, float delay, float rate) =>
         invokes.Add(new PendingInvoke(owner, method, world.Clock.Time + MathF.Max(0f, delay), rate));
 
+    private static void Call(Component c, string method)
+    {
+        if (!c.InvokeByName(method, null))
+        {
+            c.World.Log.Warning($"Invoke: no method {method} on {c.GetType().Name}");
+        }
+    }
+
     internal void CancelInvoke(Component owner, string? method)
     {
         for (var i = invokes.Count - 1; i >= 0; i--)
@@ -28,6 +37,8 @@ public sealed class Scheduler
             var p = invokes[i];
             if (p.Owner == owner && (method == null || p.Method == method))
             {
+                // Marked too, since a frame's due calls may still hold it.
+                p.Finished = true;
                 invokes.RemoveAt(i);
             }
         }
@@ -37,7 +48,7 @@ public sealed class Scheduler
     {
         for (var i = 0; i < invokes.Count; i++)
         {
-            if (invokes[i].Owner == owner && invokes[i].Method == method)
+            if (invokes[i].Owner == owner && invokes[i].Method == method && !invokes[i].Finished)
             {
                 return true;
             }
@@ -98,45 +109,51 @@ public sealed class Scheduler
     internal void RunDue()
     {
         var now = world.Clock.Time;
-        // Calls added while running wait for a later frame, so a zero delay never loops within one frame.
-        var count = invokes.Count;
-        for (var i = 0; i < count && i < invokes.Count; i++)
+        var frame = world.Clock.FrameCount;
+
+        // The due calls are taken first, so calls added or cancelled by a callback never shift the others;
+        // calls added now wait for a later frame, so a zero delay never loops within one frame.
+        for (var i = 0; i < invokes.Count; i++)
         {
-            var p = invokes[i];
-            if (p.Due > now)
+            if (invokes[i].Due <= now)
+            {
+                dueNow.Add(invokes[i]);
+            }
+        }
+
+        for (var i = 0; i < dueNow.Count; i++)
+        {
+            var p = dueNow[i];
+            if (p.Finished)
             {
                 continue;
             }
 
             if (p.Rate > 0f)
             {
-                invokes[i] = p with { Due = p.Due + p.Rate };
+                p.Due += p.Rate;
             }
             else
             {
-                invokes.RemoveAt(i);
-                i--;
-                count--;
+                p.Finished = true;
             }
 
             if (!p.Owner.IsDestroyed)
             {
-                world.Guard(p.Owner, p.Method, static (c, m) =>
-                {
-                    if (!c.InvokeByName(m, null))
-                    {
-                        c.World.Log.Warning($"Invoke: no method {m} on {c.GetType().Name}");
-                    }
-                });
+                world.Guard(p.Owner, p.Method, static (c, m) => Call(c, m));
             }
         }
+
+        dueNow.Clear();
+        invokes.RemoveAll(static p => p.Finished);
 
         var realNow = world.Clock.RealTimeSinceStartup;
         var n = routines.Count;
         for (var i = 0; i < n; i++)
         {
             var r = routines[i];
-            if (r.IsDone || r.Kind == WaitKind.EndOfFrame)
+            // A routine steps at most once per frame, also when it was started earlier in this frame.
+            if (r.IsDone || r.Kind == WaitKind.EndOfFrame || r.LastStepFrame == frame)
             {
                 continue;
             }
@@ -178,6 +195,7 @@ public sealed class Scheduler
 
     private void Advance(Routine r)
     {
+        r.LastStepFrame = world.Clock.FrameCount;
         bool more;
         try
         {
@@ -230,5 +248,17 @@ public sealed class Scheduler
         }
     }
 
-    private readonly record struct PendingInvoke(Component Owner, string Method, float Due, float Rate);
+    private sealed class PendingInvoke(Component owner, string method, float due, float rate)
+    {
+        public Component Owner { get; } = owner;
+
+        public string Method { get; } = method;
+
+        public float Rate { get; } = rate;
+
+        public float Due { get; set; } = due;
+
+        /// <summary>Fired (one-shot) or cancelled; dropped from the list at the end of the pass.</summary>
+        public bool Finished { get; set; }
+    }
 }

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Marksman.Engine.Animation;
+using Marksman.Engine.Core;
+using Marksman.Engine.Physics;
+using Marksman.Engine.Rendering;
+using Marksman.Game.Enemies;
+using Marksman.Game.Kits.Bullets;
+using Marksman.Game.Kits.Shooter;
+using Marksman.Game.Kits.Sound;
+
+namespace Marksman.Content.GamePlay;
+
+/// <summary>The enemy soldiers of the kill-count levels, their dead bodies and their rounds.</summary>
+internal sealed class EnemyTemplates
+{
+    private static readonly (string Bone, float Mult, int Kind)[] Parts =
+    [
+        ("Head", 3f, HitKind.Head), ("Neck", 2f, HitKind.Head),
+        ("Chest", 1f, HitKind.Body), ("Spine", 1f, HitKind.Body), ("Hips", 1f, HitKind.Body),
+        ("UpperArm.L", 0.5f, HitKind.Limb), ("UpperArm.R", 0.5f, HitKind.Limb),
+        ("LowerArm.L", 0.5f, HitKind.Limb), ("LowerArm.R", 0.5f, HitKind.Limb),
+        ("UpperLeg.L", 0.5f, HitKind.Limb), ("UpperLeg.R", 0.5f, HitKind.Limb),
+        ("LowerLeg.L", 0.5f, HitKind.Limb), ("LowerLeg.R", 0.5f, HitKind.Limb),
+    ];
+
+    private EnemyTemplates(SceneObject wanderer, SceneObject shooter, SceneObject round)
+    {
+        Wanderer = wanderer;
+        Shooter = shooter;
+        Round = round;
+    }
+
+    public SceneObject Wanderer { get; }
+
+    public SceneObject Shooter { get; }
+
+    /// <summary>The round the shooters fire: 10 points to the player.</summary>
+    public SceneObject Round { get; }
+
+    public static EnemyTemplates Create(World world)
+    {
+        var impact = world.CreateTemplate("BloodHit");
+        impact.AddComponent<MeshRenderer>().Material = new Material(new Color(0.6f, 0.05f, 0.05f));
+        impact.Transform.LocalScale = new Vector3(0.15f, 0.15f, 0.15f);
+
+        var dead = world.CreateTemplate("DeadBody");
+        GamePlayModels.Soldier(world, dead.Transform);
+        dead.AddComponent<DeadBodyFall>();
+
+        var round = world.CreateTemplate("EnemyRound");
+        round.AddComponent<EnemyProjectile>().Speed = 70f;
+        var tracer = world.CreateObject("Tracer", round.Transform);
+        tracer.Transform.LocalScale = new Vector3(0.04f, 0.04f, 0.5f);
+        tracer.AddComponent<MeshRenderer>().Material = new Material(new Color(1f, 0.85f, 0.4f)) { Unlit = true };
+
+        var wanderer = Soldier(world, "Wanderer", dead, impact);
+        var walk = wanderer.AddComponent<Enemy>();
+        walk.Speed = 1.5f;
+        walk.PatolDistance = 60f;
+        walk.AiDelayMin = 2f;
+        walk.AiDelayMax = 6f;
+        wanderer.AddComponent<LegacyAnimation>();
+
+        var shooter = Soldier(world, "Shooter", dead, impact);
+        shooter.AddComponent<Animator>();
+        var ik = shooter.AddComponent<IKControl>();
+        ik.player = shooter.Transform;
+        var ai = shooter.AddComponent<EnemySimpleAI>();
+        ai.Projectile = round;
+        ai.DetectDistance = 120f;
+        ai.AttackDistance = 100f;
+        ai.ShootDelay = 1.2f;
+        ai.ShootRate = 0.6f;
+        ai.ShootSpread = 40f;
+        return new EnemyTemplates(wanderer, shooter, round);
+    }
+
+    private static SceneObject Soldier(World world, string name, SceneObject dead, SceneObject impact)
+    {
+        var root = world.CreateTemplate(name);
+        root.Tag = "Enemy";
+        root.AddComponent<CharacterController>();
+        root.AddComponent<SoundSource>();
+        var damage = root.AddComponent<DamageManager>();
+        damage.deadbody = [dead];
+        damage.DeadBodyLifeTime = 30f;
+        var rig = GamePlayModels.Soldier(world, root.Transform);
+        for (var i = 0; i < Parts.Length; i++)
+        {
+            var bone = rig.FindDeep(Parts[i].Bone);
+            if (bone == null)
+            {
+                continue;
+            }
+
+            var box = bone.Owner.AddComponent<BoxCollider>();
+            var mesh = bone.Find("Mesh");
+            box.Size = mesh?.LocalScale ?? new Vector3(0.25f, 0.25f, 0.25f);
+            box.Center = mesh?.LocalPosition ?? Vector3.Zero;
+            var part = bone.Owner.AddComponent<BodyPartHit>();
+            part.DamageMult = Parts[i].Mult;
+            part.Suffix = Parts[i].Kind;
+            part.ImpactFX = impact;
+        }
+
+        return root;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Marksman.Content.GamePlay.Levels;
+using Marksman.Engine.Core;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.Ui;
+using Marksman.Game.Controls;
+using Marksman.Game.Kits.Bullets;
+using Marksman.Game.Kits.Shooter;
+using Marksman.Game.Kits.Sound;
+using Marksman.Game.Menus.Fades;
+using Marksman.Game.Play;
+using Marksman.Game.State;
+
+namespace Marksman.Content.GamePlay;
+
+/// <summary>The gameplay scene "3_GamePlay": fifteen level roots, environments, skies, the player and the screen.</summary>
+public static class GamePlayScene
+{
+    public const int LevelCount = 15;
+
+    public static void Build(World world)
+    {
+        _PlayerPrefs.Store = world.Store;
+        var storyCam = world.CreateObject("StoryCamera");
+        var overview = storyCam.AddComponent<Camera>();
+        overview.Depth = -1f;
+        storyCam.Transform.Position = new Vector3(0f, 25f, -90f);
+        storyCam.Transform.EulerAngles = new Vector3(15f, 0f, 0f);
+        // Each environment brings its own sun, so switching environments switches the light.
+        var lookObj = world.CreateObject("SceneLook");
+        var look = lookObj.AddComponent<SceneLook>();
+
+        var environments = new SceneObject[4];
+        for (var i = 0; i < environments.Length; i++)
+        {
+            environments[i] = world.CreateObject("Environment" + (i + 1));
+            GamePlayModels.Environment(world, environments[i].Transform, i);
+            environments[i].SetActive(false);
+        }
+
+        var (player, guns, cam) = PlayerRig.Build(world);
+        var templates = EnemyTemplates.Create(world);
+
+        var roots = new SceneObject[LevelCount];
+        var markers = new SceneObject[LevelCount];
+        for (var i = 0; i < LevelCount; i++)
+        {
+            roots[i] = world.CreateObject("Level" + (i + 1));
+            markers[i] = world.CreateObject("StartLevel" + (i + 1));
+            BuildLevel(world, i + 1, roots[i], markers[i], templates);
+            roots[i].SetActive(false);
+        }
+
+        var controllerObj = world.CreateObject("Game_Controller");
+        controllerObj.AddComponent<ResetVariables>();
+        var controller = controllerObj.AddComponent<Game_Controller>();
+        controllerObj.AddComponent<CheckLevelCompletion>();
+        controllerObj.AddComponent<SkyApplier>().look = look;
+        controller.LPlay = roots;
+        controller.levelPositions = markers;
+        controller.environments = environments;
+        controller.guns = guns;
+        controller.player = player;
+        controller.inputPlayer = player;
+        controller.cam = cam;
+        controller.skyboxMats = [GamePlayModels.Sky(0), GamePlayModels.Sky(1), GamePlayModels.Sky(2)];
+
+        var bulletCam = world.CreateObject("BulletCamera");
+        var follow = bulletCam.AddComponent<BulletCamera>();
+        bulletCam.AddComponent<Camera>().Depth = 5f;
+        follow.otherCameras = [cam];
+
+        var screenObj = world.CreateObject("GamePlayScript");
+        var screen = screenObj.AddComponent<GamePlayScript>();
+        screen.click = screenObj.AddComponent<SoundSource>();
+        GamePlayUi.Build(world, screen, controller, player);
+        world.CreateObject("DesktopPlayControls").AddComponent<DesktopPlayControls>();
+    }
+
+    private static void BuildLevel(World world, int level, SceneObject root, SceneObject marker, EnemyTemplates templates)
+    {
+        switch (level)
+        {
+            case 8:
+                Level08.Build(world, root.Transform, marker, templates);
+                break;
+            case 9:
+                Level09.Build(world, root.Transform, marker, templates);
+                break;
+            default:
+                root.AddComponent<StartLevel>();
+                KillLevel.StartMarker(marker, Math.Max(0, LevelBands.EnvironmentOf(level)), 0f);
+                break;
+        }
+    }
+}

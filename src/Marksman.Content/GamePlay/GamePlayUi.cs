@@ -1,0 +1,133 @@
+using System.Numerics;
+using Marksman.Content.GamePlay.Levels;
+using Marksman.Engine.Core;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.Ui;
+using Marksman.Game.Controls;
+using Marksman.Game.Kits.Shooter;
+using Marksman.Game.Menus.Fades;
+using Marksman.Game.Play;
+
+namespace Marksman.Content.GamePlay;
+
+/// <summary>The gameplay screen's canvases: story and outcome panels, the controls, the scope and the overlays.</summary>
+internal static class GamePlayUi
+{
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
+
+    public static void Build(World world, GamePlayScript screen, Game_Controller controller, SceneObject player)
+    {
+        var main = UiKit.Canvas(world, "GamePlayCanvas", 10);
+        var controls = UiKit.Canvas(world, "ControlsCanvas", 5);
+        var scope = UiKit.Canvas(world, "ScopeCanvas", 1);
+        var overlay = UiKit.Canvas(world, "OverlayCanvas", 20);
+        screen.canvases = [main, controls];
+        controls.GetComponent<Canvas>()!.Enabled = false;
+
+        var stories = new SceneObject[GamePlayScene.LevelCount];
+        for (var i = 0; i < stories.Length; i++)
+        {
+            var panel = UiKit.Panel(world, "Story" + (i + 1), main.Transform, Dim);
+            UiKit.Label(world, "StoryText", panel.Transform, LevelStories.For(i + 1), new Vector2(0.5f, 0.4f), new Vector2(1000f, 300f), 30f);
+            UiKit.Button(world, "BtnOk", panel.Transform, "OK", new Vector2(0.5f, 0.8f), screen.BtnOk);
+            stories[i] = panel;
+        }
+
+        screen.stories = stories;
+        screen.popups =
+        [
+            Popup(world, main, "PausePanel", "Paused", ("BtnResume", "Resume", screen.BtnResume),
+                ("BtnPauseReplay", "Replay", screen.BtnReplay), ("BtnPauseMenu", "Menu", screen.BtnMenu)),
+            Popup(world, main, "FailPanel", "Mission failed", ("BtnFailReplay", "Replay", screen.BtnReplay),
+                ("BtnFailMenu", "Menu", screen.BtnMenu)),
+            Popup(world, main, "CompletePanel", "Mission complete", ("BtnNextLevel", "Next", screen.BtnNextLevel),
+                ("BtnCompleteReplay", "Replay", screen.BtnReplay), ("BtnCompleteMenu", "Menu", screen.BtnMenu)),
+            Popup(world, main, "LastCompletePanel", "Campaign complete", ("BtnLastNext", "Play again", screen.BtnNextLevel),
+                ("BtnLastMenu", "Menu", screen.BtnMenu)),
+            UiKit.Panel(world, "Unused", main.Transform, Dim),
+            Popup(world, main, "RatePanel", "Enjoying the game? Rate us!", ("BtnRateUs", "Rate", screen.BtnRateUs),
+                ("BtnNo", "No thanks", screen.BtnNo)),
+            Popup(world, main, "Rifle2Unlocked", "New rifle unlocked!", ("BtnRifle2Close", "OK", screen.DisableSniperPopups)),
+            Popup(world, main, "Rifle3Unlocked", "New rifle unlocked!", ("BtnRifle3Close", "OK", screen.DisableSniperPopups)),
+            Popup(world, main, "Rifle4Unlocked", "New rifle unlocked!", ("BtnRifle4Close", "OK", screen.DisableSniperPopups)),
+        ];
+
+        BuildControls(world, controls, screen, controller, player);
+
+        var zoomImage = world.CreateObject("ZoomImage", scope.Transform);
+        zoomImage.AddComponent<RectTransform>().Stretch();
+        zoomImage.AddComponent<RawImage>().Texture = UiKit.Crosshair("Scope", 256, Color.Black, true);
+        zoomImage.SetActive(false);
+        screen.zoomImage = zoomImage;
+        screen.crosshair =
+        [
+            UiKit.Crosshair("Crosshair1", 48, Color.White, false),
+            UiKit.Crosshair("Crosshair2", 64, new Color(1f, 0.8f, 0.3f), false),
+            UiKit.Crosshair("ScopeImage", 256, Color.Black, true),
+        ];
+
+        screen.ZeroAlphaImage = UiKit.Panel(world, "ZeroAlphaImage", overlay.Transform, new Color(0f, 0f, 0f, 0f));
+        screen.blood = UiKit.Panel(world, "Blood", overlay.Transform, new Color(0.6f, 0f, 0f, 0.45f));
+        screen.loading = UiKit.Panel(world, "Loading", overlay.Transform, Color.Black);
+        UiKit.Label(world, "LoadingText", screen.loading.Transform, "Loading...", new Vector2(0.5f, 0.5f), new Vector2(400f, 80f));
+        var fade = UiKit.Panel(world, "Fade", overlay.Transform, Color.Black, true);
+        var group = fade.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Alpha = 0f;
+        fade.AddComponent<FadeScript>().fadeImg = group;
+    }
+
+    private static SceneObject Popup(World world, SceneObject canvas, string name, string title,
+        params (string Name, string Label, Action Click)[] buttons)
+    {
+        var panel = UiKit.Panel(world, name, canvas.Transform, Dim);
+        UiKit.Label(world, "Title", panel.Transform, title, new Vector2(0.5f, 0.3f), new Vector2(900f, 100f), 56f);
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var x = 0.5f + ((i - ((buttons.Length - 1) / 2f)) * 0.24f);
+            UiKit.Button(world, buttons[i].Name, panel.Transform, buttons[i].Label, new Vector2(x, 0.65f), buttons[i].Click);
+        }
+
+        return panel;
+    }
+
+    private static void BuildControls(World world, SceneObject controls, GamePlayScript screen, Game_Controller controller,
+        SceneObject player)
+    {
+        var t = controls.Transform;
+        UiKit.Button(world, "BtnPause", t, "II", new Vector2(0.95f, 0.07f), screen.BtnPause, new Vector2(70f, 70f));
+        var input = world.Input;
+        UiKit.Button(world, "BtnFire", t, "FIRE", new Vector2(0.9f, 0.75f), () => input.TapButton("Fire1"), new Vector2(140f, 140f));
+        UiKit.Button(world, "BtnScope", t, "SCOPE", new Vector2(0.78f, 0.85f), () => input.TapButton("Fire2"), new Vector2(110f, 80f));
+        UiKit.Button(world, "BtnReload", t, "RELOAD", new Vector2(0.78f, 0.65f), () => input.TapButton("Reload"), new Vector2(110f, 70f));
+        UiKit.Button(world, "BtnGun", t, "RIFLE", new Vector2(0.9f, 0.5f), () => input.TapButton("Gun"), new Vector2(110f, 70f));
+
+        var sliderObj = world.CreateObject("ZoomSlider", t);
+        sliderObj.AddComponent<RectTransform>().Place(new Vector2(0.97f, 0.45f), new Vector2(30f, 300f));
+        sliderObj.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.3f);
+        controller.slider = sliderObj.AddComponent<Slider>();
+
+        var zoomLabel = world.CreateObject("ZoomMultiplier", t);
+        zoomLabel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.88f), new Vector2(160f, 60f));
+        zoomLabel.AddComponent<Text>().Value = "2x";
+        zoomLabel.SetActive(false);
+        controller.zoomMultiplier = zoomLabel;
+
+        var bar = world.CreateObject("HealthBar", t);
+        bar.AddComponent<RectTransform>().Place(new Vector2(0.15f, 0.06f), new Vector2(300f, 24f));
+        bar.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.5f);
+        var fill = world.CreateObject("HealthFill", bar.Transform);
+        fill.AddComponent<RectTransform>().Stretch(2f);
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.Color = new Color(0.2f, 0.8f, 0.2f);
+        fillImage.Fill = ImageFill.Horizontal;
+        var watcher = bar.AddComponent<PlayerHealthController>();
+        watcher.Player = player;
+        watcher.filling = fill;
+        watcher.maxHealth = 100f;
+
+        var message = UiKit.Label(world, "ScoreMessage", t, string.Empty, new Vector2(0.5f, 0.2f), new Vector2(700f, 60f), 34f);
+        message.Owner.SetActive(false);
+        t.Owner.AddComponent<ScoreKeeper>().message = message;
+    }
+}

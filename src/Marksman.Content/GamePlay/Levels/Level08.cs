@@ -1,0 +1,19 @@
+using Marksman.Engine.Core;
+
+namespace Marksman.Content.GamePlay.Levels;
+
+/// <summary>Level 8: clear the valley of ten soldiers from the hill; some patrol, some fire back from cover.</summary>
+internal static class Level08
+{
+    public const int Environment = 1;
+
+    public const string Story =
+        "Mission 8\nA patrol has taken the valley below your hill. Eliminate 10 enemy soldiers.\n" +
+        "Some walk in the open, others fire back from cover: take those first.";
+
+    public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
+    {
+        KillLevel.StartMarker(marker, Environment, 0f);
+        KillLevel.Populate(world, root, templates, Environment, 12, 70f);
+    }
+}

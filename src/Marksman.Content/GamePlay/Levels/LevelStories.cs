@@ -1,0 +1,12 @@
+namespace Marksman.Content.GamePlay.Levels;
+
+/// <summary>Story texts of the levels whose missions come later.</summary>
+internal static class LevelStories
+{
+    public static string For(int level) => level switch
+    {
+        8 => Level08.Story,
+        9 => Level09.Story,
+        _ => $"Mission {level}\nYour orders for this mission are on their way. Hold your position, marksman.",
+    };
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Marksman.Engine.Animation;
+using Marksman.Engine.Core;
+using Marksman.Engine.Physics;
+using Marksman.Engine.Rendering;
+using Marksman.Game.Kits.Bullets;
+using Marksman.Game.Kits.Shooter;
+using Marksman.Game.Kits.Sound;
+using Marksman.Game.Play;
+
+namespace Marksman.Content.GamePlay;
+
+/// <summary>The player: view camera, motor, view controller, input and the four rifles.</summary>
+internal static class PlayerRig
+{
+    /// <summary>Per rifle: zoom steps, fire rate, magazine, semi-automatic (no bolt), kick.</summary>
+    private static readonly (float[] Zoom, float FireRate, int Clip, bool SemiAuto, float Kick, int Damage)[] Rifles =
+    [
+        ([40f, 30f, 20f], 0.6f, 10, true, 4f, 100),
+        ([40f, 30f, 20f, 12f], 0.2f, 5, false, 6f, 120),
+        ([40f, 30f, 20f, 12f, 5f], 0.2f, 5, false, 8f, 150),
+        ([40f, 30f, 20f, 12f, 5f], 0.3f, 8, true, 8f, 200),
+    ];
+
+    public static (SceneObject Player, SceneObject[] Guns, Camera Cam) Build(World world)
+    {
+        var player = world.CreateObject("Player");
+        player.Tag = "Player";
+        player.AddComponent<CharacterController>();
+        player.AddComponent<CharacterMotor>();
+        var health = player.AddComponent<DamageManager>();
+        health.IsPlayer = true;
+        player.AddComponent<SoundSource>();
+        var body = world.CreateObject("Body", player.Transform);
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.IsTrigger = true;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+
+        var view = world.CreateObject("View", player.Transform);
+        view.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        var camObj = world.CreateObject("FPSCamera", view.Transform);
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        cam.Depth = 1f;
+
+        var fps = player.AddComponent<FPSController>();
+        fps.FPSmain = view;
+        fps.FPSCamera = cam;
+        var handle = player.AddComponent<GunHanddle>();
+        handle.FPScamera = cam;
+        player.AddComponent<FPSInputController>();
+
+        var guns = new SceneObject[Rifles.Length];
+        for (var i = 0; i < Rifles.Length; i++)
+        {
+            var spec = Rifles[i];
+            var rifle = world.CreateObject("Rifle" + (i + 1), camObj.Transform);
+            rifle.Transform.LocalPosition = new Vector3(0.18f, -0.2f, 0.45f);
+            rifle.AddComponent<Animator>();
+            rifle.AddComponent<SoundSource>();
+            var gun = rifle.AddComponent<GunMecanim>();
+            gun.ZoomFOVLists = spec.Zoom;
+            gun.FireRate = spec.FireRate;
+            gun.Clip = spec.Clip;
+            gun.ClipSize = spec.Clip;
+            gun.SemiAuto = spec.SemiAuto;
+            gun.KickPower = spec.Kick;
+            gun.NormalCamera = cam;
+            gun.Bullets = BulletOf(world, spec.Damage, i);
+            gun.MuzzlePoint = GamePlayModels.RifleMuzzle(world, rifle.Transform, i);
+            rifle.SetActive(false);
+            guns[i] = rifle;
+        }
+
+        player.SetActive(false);
+        return (player, guns, cam);
+    }
+
+    private static SceneObject BulletOf(World world, int damage, int index)
+    {
+        var bullet = world.CreateTemplate("SniperBullet" + (index + 1));
+        bullet.AddComponent<SniperBullet>().Damage = damage;
+        return bullet;
+    }
+}

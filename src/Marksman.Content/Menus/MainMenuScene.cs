@@ -1,0 +1,150 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.Ui;
+using Marksman.Game.Ads.Manager;
+using Marksman.Game.Menus.Screens;
+
+namespace Marksman.Content.Menus;
+
+/// <summary>"0_MainMenu": the range backdrop, the title, play, settings, privacy and exit, and their panels.</summary>
+public static class MainMenuScene
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(World world)
+    {
+        MenuCommon.Backdrop(world, new Vector3(-3f, 2.2f, -4f), new Vector3(0f, 1.6f, 18f));
+        MenuCommon.Music(world);
+        var menu = world.CreateObject("MainMenu").AddComponent<MainMenu>();
+        menu.click = MenuCommon.Click(world);
+        menu.privacyPolicyAddress = GameSettings.PrivacyPolicyAddress;
+        menu.sound = [MenuSkin.SwitchOff, MenuSkin.SwitchOn];
+        menu.music = [MenuSkin.SwitchOff, MenuSkin.SwitchOn];
+
+        var canvas = MenuUi.Canvas(world, "MenuCanvas", 0).Transform;
+        MenuUi.Label(world, canvas, "Title", "Marksman", 96f, new Vector2(0.5f, 0.24f), new Vector2(900f, 120f), bold: true);
+        MenuUi.Label(world, canvas, "Subtitle", "fifteen missions, one rifle at a time", 28f, new Vector2(0.5f, 0.33f),
+            new Vector2(900f, 40f), colour: MenuSkin.TextMuted);
+        MenuUi.Button(world, canvas, "BtnPlay", "PLAY", new Vector2(0.5f, 0.55f), new Vector2(340f, 96f), MenuSkin.Primary,
+            menu.BtnPlay, fontSize: 44f);
+        MenuUi.Button(world, canvas, "BtnSetting", "Settings", new Vector2(0.5f, 0.7f), new Vector2(260f, 64f),
+            MenuSkin.Secondary, menu.BtnSetting, new Vector2(-140f, 0f));
+        MenuUi.Button(world, canvas, "BtnPrivacyPolicy", "Privacy", new Vector2(0.5f, 0.7f), new Vector2(260f, 64f),
+            MenuSkin.Secondary, menu.BtnPrivacyPolicy, new Vector2(140f, 0f));
+        MenuUi.Button(world, canvas, "BtnExit", "Exit", new Vector2(0.5f, 0.82f), new Vector2(200f, 56f), MenuSkin.Danger,
+            menu.BtnExit);
+
+        var panels = MenuUi.Canvas(world, "PanelCanvas", 10).Transform;
+        menu.setting = SettingsPanel(world, panels, menu);
+        menu.btnSound = menu.setting.Transform.FindDeep("BtnSound")!.Owner;
+        menu.btnMusic = menu.setting.Transform.FindDeep("BtnMusic")!.Owner;
+        menu.policy = PolicyPanel(world, panels, menu);
+        menu.consent = ConsentPanel(world, panels, menu);
+        menu.Dailog = ExitDialog(world, panels, menu);
+        AdManager(world);
+        MenuCommon.FadeOverlay(world);
+    }
+
+    private static SceneObject SettingsPanel(World world, Transform parent, MainMenu menu)
+    {
+        var (panel, box) = Modal(world, parent, "Setting", "Settings", new Vector2(560f, 420f));
+        SwitchRow(world, box, "Sound", "BtnSound", -70f, menu.HandleSound);
+        SwitchRow(world, box, "Music", "BtnMusic", 20f, menu.HandleMusic);
+        MenuUi.Button(world, box, "BtnConsent", "Ad preferences", Centre, new Vector2(300f, 52f), MenuSkin.Secondary, () =>
+        {
+            // Hands the open modal over to the consent panel; its answers release the lock.
+            panel.SetActive(false);
+            menu.consent?.SetActive(true);
+        }, new Vector2(0f, 110f), 26f);
+        MenuUi.Button(world, box, "BtnCross", "X", new Vector2(1f, 0f), new Vector2(56f, 56f), MenuSkin.Danger, menu.BtnCross,
+            new Vector2(-36f, 36f));
+        return panel;
+    }
+
+    private static void SwitchRow(World world, Transform box, string caption, string name, float y, Action toggle)
+    {
+        MenuUi.Label(world, box, caption + "Label", caption, 32f, Centre, new Vector2(200f, 50f), new Vector2(-100f, y));
+        var button = MenuUi.Button(world, box, name, "", Centre, new Vector2(120f, 50f), Color.White, toggle, new Vector2(110f, y));
+        button.Owner.GetComponent<Image>()!.Sprite = MenuSkin.SwitchOn;
+    }
+
+    private static SceneObject PolicyPanel(World world, Transform parent, MainMenu menu)
+    {
+        var (panel, box) = Modal(world, parent, "Policy", "Privacy policy", new Vector2(760f, 460f));
+        MenuUi.Label(world, box, "PolicyText",
+            "We show ads to keep the game free. The ad network may use device data to choose them. Accept to continue with ads.",
+            26f, Centre, new Vector2(660f, 140f), new Vector2(0f, -40f), MenuSkin.TextMuted);
+        MenuUi.Button(world, box, "BtnSiteLink", "Read the full policy", Centre, new Vector2(340f, 48f), MenuSkin.Secondary,
+            menu.BtnSiteLink, new Vector2(0f, 60f), 24f);
+        MenuUi.Button(world, box, "BtnAccept", "Accept", Centre, new Vector2(220f, 64f), MenuSkin.Accept, menu.BtnAccept,
+            new Vector2(130f, 150f));
+        MenuUi.Button(world, box, "BtnDecline", "Decline", Centre, new Vector2(220f, 64f), MenuSkin.Secondary, menu.BtnDecline,
+            new Vector2(-130f, 150f));
+        return panel;
+    }
+
+    private static SceneObject ConsentPanel(World world, Transform parent, MainMenu menu)
+    {
+        var (panel, box) = Modal(world, parent, "Consent", "Personalised ads?", new Vector2(720f, 400f));
+        MenuUi.Label(world, box, "ConsentText", "May the ad network tailor the ads you see to your interests?", 26f, Centre,
+            new Vector2(620f, 100f), new Vector2(0f, -30f), MenuSkin.TextMuted);
+        MenuUi.Button(world, box, "BtnAgree", "Agree", Centre, new Vector2(220f, 64f), MenuSkin.Accept, menu.BtnAgree,
+            new Vector2(130f, 110f));
+        MenuUi.Button(world, box, "BtnNothanks", "No thanks", Centre, new Vector2(220f, 64f), MenuSkin.Secondary,
+            menu.BtnNothanks, new Vector2(-130f, 110f));
+        return panel;
+    }
+
+    private static SceneObject ExitDialog(World world, Transform parent, MainMenu menu)
+    {
+        var (panel, box) = Modal(world, parent, "Dailog", "Leave the range?", new Vector2(560f, 300f));
+        MenuUi.Button(world, box, "BtnYes", "Yes", Centre, new Vector2(200f, 64f), MenuSkin.Danger, menu.BtnYes,
+            new Vector2(-120f, 60f));
+        MenuUi.Button(world, box, "BtnNo", "No", Centre, new Vector2(200f, 64f), MenuSkin.Accept, menu.BtnNo,
+            new Vector2(120f, 60f));
+        return panel;
+    }
+
+    /// <summary>A dimmed full-screen panel (so presses do not reach the menu) with a centred box and a heading.</summary>
+    private static (SceneObject Panel, Transform Box) Modal(World world, Transform parent, string name, string heading, Vector2 size)
+    {
+        var panel = MenuUi.Fill(world, parent, name, MenuSkin.Dim);
+        var box = MenuUi.Box(world, panel.Transform, name + "Box", Centre, size, MenuSkin.Panel);
+        MenuUi.Label(world, box.Transform, name + "Heading", heading, 40f, new Vector2(0.5f, 0f), new Vector2(size.X - 80f, 60f),
+            new Vector2(0f, 50f), bold: true);
+        panel.SetActive(false);
+        return (panel, box.Transform);
+    }
+
+    private static void AdManager(World world)
+    {
+        var nativeCanvas = MenuUi.Canvas(world, "NativeAdCanvas", 20);
+        var canvas = nativeCanvas.GetComponent<Canvas>()!;
+        canvas.Enabled = false;
+        var panel = MenuUi.Box(world, nativeCanvas.Transform, "AdNativePanel", new Vector2(1f, 1f), new Vector2(420f, 120f),
+            MenuSkin.Panel, new Vector2(-20f, -20f));
+        panel.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
+        var icon = world.CreateObject("AdIcon", panel.Transform);
+        icon.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(15f, 0f), new Vector2(0f, 0.5f));
+        var iconImage = icon.AddComponent<RawImage>();
+        var choices = world.CreateObject("AdChoices", panel.Transform);
+        choices.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(20f, 20f), new Vector2(-4f, 4f), new Vector2(1f, 0f));
+        var choicesImage = choices.AddComponent<RawImage>();
+
+        var manager = world.CreateObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        manager.BannerID = GameSettings.BannerId;
+        manager.RewardedVideoId = GameSettings.RewardedVideoId;
+        manager.RewardedInterstitialId = GameSettings.RewardedInterstitialId;
+        manager.NativeId = GameSettings.NativeId;
+        manager.PackageName = GameSettings.PackageName;
+        manager.InterstitialIds = [.. GameSettings.InterstitialIds];
+        manager.nativeAdCanvas = canvas;
+        manager.adNativePanel = panel;
+        manager.adIcon = iconImage;
+        manager.adChoices = choicesImage;
+        manager.adHeadline = MenuUi.Label(world, panel.Transform, "AdHeadline", "", 24f, new Vector2(0.62f, 0.25f), new Vector2(290f, 34f), bold: true);
+        manager.adAdvertiser = MenuUi.Label(world, panel.Transform, "AdAdvertiser", "", 18f, new Vector2(0.62f, 0.5f), new Vector2(290f, 26f), colour: MenuSkin.TextMuted);
+        manager.adCallToAction = MenuUi.Label(world, panel.Transform, "AdCallToAction", "", 20f, new Vector2(0.62f, 0.78f), new Vector2(290f, 28f), colour: MenuSkin.Highlight);
+    }
+}

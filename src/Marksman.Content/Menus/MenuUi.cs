@@ -1,0 +1,79 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.Ui;
+
+namespace Marksman.Content.Menus;
+
+/// <summary>Small builders for the menu screens' canvases, panels, labels and buttons.</summary>
+public static class MenuUi
+{
+    public static SceneObject Canvas(World world, string name, int sortOrder)
+    {
+        var obj = world.CreateObject(name);
+        obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        obj.AddComponent<RectTransform>().Stretch();
+        return obj;
+    }
+
+    /// <summary>A coloured rectangle anchored at a point of its parent.</summary>
+    public static SceneObject Box(World world, Transform parent, string name, Vector2 anchor, Vector2 size, Color colour,
+        Vector2 offset = default)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.AddComponent<RectTransform>().Place(anchor, size, offset, new Vector2(0.5f, 0.5f));
+        MenuSkin.Paint(obj.AddComponent<Image>(), colour);
+        return obj;
+    }
+
+    /// <summary>A rectangle filling its parent, e.g. a dimmed backdrop that catches every press.</summary>
+    public static SceneObject Fill(World world, Transform parent, string name, Color colour)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.AddComponent<RectTransform>().Stretch();
+        MenuSkin.Paint(obj.AddComponent<Image>(), colour);
+        return obj;
+    }
+
+    public static Text Label(World world, Transform parent, string name, string value, float fontSize, Vector2 anchor,
+        Vector2 size, Vector2 offset = default, Color? colour = null, bool bold = false)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.AddComponent<RectTransform>().Place(anchor, size, offset, new Vector2(0.5f, 0.5f));
+        var text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = colour ?? MenuSkin.TextLight;
+        text.Bold = bold;
+        return text;
+    }
+
+    public static Button Button(World world, Transform parent, string name, string caption, Vector2 anchor, Vector2 size,
+        Color colour, Action onClick, Vector2 offset = default, float fontSize = 30f)
+    {
+        var obj = Box(world, parent, name, anchor, size, colour, offset);
+        var button = obj.AddComponent<Button>();
+        button.AddListener(onClick);
+        if (caption.Length > 0)
+            Label(world, obj.Transform, "Label", caption, fontSize, new Vector2(0.5f, 0.5f), size, bold: true);
+        return button;
+    }
+
+    /// <summary>A full-screen loading panel with a caption and a bar; returns the panel and the bar's fill.</summary>
+    public static (SceneObject Panel, SceneObject Filling) LoadingPanel(World world, Transform parent)
+    {
+        var panel = Fill(world, parent, "Loading", new Color(0.04f, 0.05f, 0.06f, 0.97f));
+        Label(world, panel.Transform, "LoadingText", "Loading...", 40f, new Vector2(0.5f, 0.5f), new Vector2(600f, 60f),
+            new Vector2(0f, -50f));
+        var back = Box(world, panel.Transform, "BarBack", new Vector2(0.5f, 0.5f), new Vector2(640f, 28f), MenuSkin.BarBack,
+            new Vector2(0f, 20f));
+        var filling = world.CreateObject("Filling", back.Transform);
+        filling.AddComponent<RectTransform>().Stretch(3f);
+        var image = filling.AddComponent<Image>();
+        MenuSkin.Paint(image, MenuSkin.BarFill);
+        image.Fill = ImageFill.Horizontal;
+        image.FillAmount = 0f;
+        panel.SetActive(false);
+        return (panel, filling);
+    }
+}

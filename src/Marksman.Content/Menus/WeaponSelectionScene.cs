@@ -1,0 +1,94 @@
+using System.Numerics;
+using Marksman.Content.Models;
+using Marksman.Engine.Core;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.Ui;
+using Marksman.Game.Menus.Display;
+using Marksman.Game.Menus.Screens;
+
+namespace Marksman.Content.Menus;
+
+/// <summary>"1_WeaponSelection": four rifles on a turning stand, their names, lock captions, arrows, select and back.</summary>
+public static class WeaponSelectionScene
+{
+    public static readonly string[] RifleNames = ["Ranger .308", "Viper SR", "Longbow M24", "Thunder .50"];
+
+    private static readonly string[] UnlockCaptions =
+    [
+        "", "Locked - clear level 3 to unlock", "Locked - clear level 7 to unlock", "Locked - clear level 11 to unlock",
+    ];
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(World world)
+    {
+        MenuCommon.Backdrop(world, new Vector3(0f, 1.7f, -2.6f), new Vector3(0f, 1.2f, 0.5f));
+        MenuCommon.Music(world);
+        var screen = world.CreateObject("WeaponSelection").AddComponent<WeaponSelection>();
+        screen.click = MenuCommon.Click(world);
+
+        var stand = world.CreateObject("Stand");
+        stand.Transform.Position = new Vector3(0f, 0f, 0.5f);
+        var plinth = world.CreateObject("Plinth", stand.Transform);
+        plinth.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
+        plinth.Transform.LocalScale = new Vector3(1.6f, 0.9f, 1.6f);
+        var plinthRenderer = plinth.AddComponent<MeshRenderer>();
+        plinthRenderer.Shape = PrimitiveShape.Cylinder;
+        plinthRenderer.Material = new Material(new Color(0.18f, 0.19f, 0.21f));
+
+        var canvas = MenuUi.Canvas(world, "SelectionCanvas", 0).Transform;
+        MenuUi.Label(world, canvas, "Heading", "Choose your rifle", 56f, new Vector2(0.5f, 0.16f), new Vector2(900f, 80f), bold: true);
+        for (int i = 0; i < 4; i++)
+        {
+            var display = world.CreateObject("Gun" + i, stand.Transform);
+            display.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+            display.AddComponent<ModelTurntable>();
+            RifleModels.Build(world, display.Transform, i).Root.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+            screen.guns[i] = display;
+
+            // The name travels with its rifle's display.
+            var name = world.CreateObject("GunName" + i, canvas);
+            name.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.72f), new Vector2(700f, 60f));
+            var label = name.AddComponent<Text>();
+            label.Value = RifleNames[i];
+            label.FontSize = 44f;
+            label.Bold = true;
+            label.Color = MenuSkin.TextLight;
+            display.AddComponent<LinkedActive>().target = name;
+            display.SetActive(i == 0);
+            name.SetActive(i == 0);
+
+            var caption = MenuUi.Label(world, canvas, "UnlockText" + i, UnlockCaptions[i], 28f, new Vector2(0.5f, 0.79f),
+                new Vector2(800f, 40f), colour: MenuSkin.Highlight).Owner;
+            caption.SetActive(i == 0);
+            screen.unlockText[i] = caption;
+        }
+
+        screen.left = Arrow(world, canvas, "BtnLeft", ">", new Vector2(0.9f, 0.48f), screen.BtnLeft, on: true);
+        screen.right = Arrow(world, canvas, "BtnRight", "<", new Vector2(0.1f, 0.48f), screen.BtnRight, on: false);
+        MenuUi.Button(world, canvas, "BtnSelect", "SELECT", new Vector2(0.5f, 0.9f), new Vector2(300f, 80f), MenuSkin.Primary,
+            screen.BtnSelect, fontSize: 38f);
+        var back = MenuUi.Button(world, canvas, "BtnBack", "Back", new Vector2(0f, 1f), new Vector2(180f, 60f), MenuSkin.Secondary,
+            screen.BtnBack, new Vector2(30f, -30f));
+        back.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 1f);
+
+        var (loading, filling) = MenuUi.LoadingPanel(world, MenuUi.Canvas(world, "LoadingCanvas", 50).Transform);
+        screen.loading = loading;
+        screen.filling = filling;
+    }
+
+    private static SceneObject Arrow(World world, Transform canvas, string name, string glyph, Vector2 anchor, Action onClick, bool on)
+    {
+        var button = MenuUi.Button(world, canvas, name, glyph, anchor, new Vector2(110f, 110f), Color.White, onClick, fontSize: 64f);
+        var label = button.Owner.Transform.FindDeep("Label")!.Owner.GetComponent<Text>()!;
+        label.Color = new Color(0.1f, 0.1f, 0.12f);
+        if (!on)
+        {
+            // Rifle 0 is on display first, so the previous-rifle arrow starts switched off.
+            button.Enabled = false;
+            button.Owner.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0.5f);
+        }
+
+        return button.Owner;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Marksman.Engine.Hosting;
+
+namespace Marksman.Desktop.CommandLine;
+
+/// <summary>Everything the command line chose for one run of the desktop host.</summary>
+public sealed class DesktopOptions
+{
+    public const string DefaultScene = "0_MainMenu";
+    public const int DefaultHeadlessFrames = 600;
+
+    public string Scene { get; set; } = DefaultScene;
+
+    /// <summary>Level to play (1 to 15), 0 when not given.</summary>
+    public int Level { get; set; }
+
+    public string? DataDir { get; set; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes (headless: the default count).</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Game time per frame; null feeds measured real time (headless: 1/60).</summary>
+    public float? FixedDelta { get; set; }
+
+    public string? Screenshot { get; set; }
+
+    public bool Headless { get; set; }
+
+    public bool Offline { get; set; }
+
+    public string Ads { get; set; } = LaunchOptions.AdsFill;
+
+    public bool Play { get; set; }
+
+    public int Seed { get; set; } = 1;
+
+    public Vector2 Size { get; set; } = new(1280, 720);
+
+    public bool Help { get; set; }
+
+    public LaunchOptions ToLaunchOptions() => new() { Offline = Offline, Ads = Ads, Play = Play, Level = Level, Seed = Seed };
+}

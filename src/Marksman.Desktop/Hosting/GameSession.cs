@@ -1,0 +1,103 @@
+using Marksman.Game.Ads.Hosting;
+using Marksman.Game.Ads.Sdk;
+using Marksman.Game.Play;
+using Marksman.Game.State;
+using System.Numerics;
+using Marksman.Content;
+using Marksman.Desktop.CommandLine;
+using Marksman.Engine.Audio;
+using Marksman.Engine.Core;
+using Marksman.Engine.Devices;
+using Marksman.Engine.Diagnostics;
+using Marksman.Engine.Hosting;
+using Marksman.Engine.Input;
+using Marksman.Engine.Storage;
+
+namespace Marksman.Desktop.Hosting;
+
+/// <summary>
+/// One run's shared start-up: data folder, log to console and file, the stored integers, the level asked
+/// for, and the world with the game's scenes and the first scene loaded.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string LevelKey = "Level";
+    public const string LevelToPlayKey = "levelConditions";
+
+    private readonly FileLogSink fileLog;
+
+    private GameSession(World world, EngineLog log, FileLogSink fileLog, FileIntStore store, NullDevices devices, string folder)
+    {
+        World = world;
+        Log = log;
+        this.fileLog = fileLog;
+        Store = store;
+        Devices = devices;
+        DataFolderPath = folder;
+    }
+
+    public World World { get; }
+
+    public EngineLog Log { get; }
+
+    public FileIntStore Store { get; }
+
+    public NullDevices Devices { get; }
+
+    public string DataFolderPath { get; }
+
+    public static GameSession Start(DesktopOptions options, IInputBackend? input, IAudioBackend? audio, Vector2 screenSize, TextWriter console)
+    {
+        var log = new EngineLog();
+        log.AddSink(new ConsoleLogSink(console, console));
+        var folder = DataFolder.Prepare(options.DataDir, Environment.GetEnvironmentVariable, log);
+        var fileLog = new FileLogSink(folder);
+        log.AddSink(fileLog);
+        log.Info($"Marksman starting: scene {options.Scene}, data folder {folder}{(options.Headless ? ", headless" : string.Empty)}");
+
+        var store = new FileIntStore(folder, log);
+        _PlayerPrefs.Store = store;
+        ApplyLevel(store, options.Level);
+        LaunchOptions.Current = options.ToLaunchOptions();
+        AdLaunchSettings.FillMode = options.Ads switch
+        {
+            "fail" => AdFillMode.Fail,
+            "none" => AdFillMode.None,
+            _ => AdFillMode.Fill,
+        };
+        AdLaunchSettings.Offline = options.Offline;
+        GamePlayScript.AutoPressOkOnFirstFrame = options.Play;
+
+        var devices = new NullDevices { InternetReachable = !options.Offline };
+        var world = new World(new WorldOptions
+        {
+            Log = log,
+            Store = store,
+            Devices = devices,
+            InputBackend = input,
+            AudioBackend = audio,
+            Scenes = GameScenes.CreateRegistry(),
+            Seed = options.Seed,
+            ScreenSize = screenSize,
+        });
+        world.Scenes.LoadNow(options.Scene);
+        return new GameSession(world, log, fileLog, store, devices, folder);
+    }
+
+    /// <summary>Stores the level to play and unlocks it (never lowers what is already unlocked).</summary>
+    public static void ApplyLevel(IIntStore store, int level)
+    {
+        if (level <= 0)
+        {
+            return;
+        }
+
+        store.SetInt(LevelToPlayKey, level);
+        if (store.GetInt(LevelKey) < level)
+        {
+            store.SetInt(LevelKey, level);
+        }
+    }
+
+    public void Dispose() => fileLog.Dispose();
+}

@@ -1,0 +1,25 @@
+using Marksman.Desktop.CommandLine;
+using Marksman.Engine.Hosting;
+
+namespace Marksman.Desktop.Hosting;
+
+/// <summary>Runs the game without a window or sound: a fixed delta per frame, as fast as it goes.</summary>
+public static class HeadlessRun
+{
+    public static int Run(DesktopOptions options, TextWriter console)
+    {
+        using var session = GameSession.Start(options, input: null, audio: null, new(1280, 720), console);
+        var host = new HeadlessHost(session.World, options.FixedDelta ?? (1f / 60f));
+        var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
+        var ran = 0;
+        while (ran < frames && !session.Devices.QuitRequested)
+        {
+            host.Step();
+            ran++;
+        }
+
+        var summary = $"headless run: {ran} frames, {session.World.Clock.Time:0.00} s game time, scene {session.World.Scenes.ActiveSceneName}, {session.World.ExceptionCount} exceptions";
+        session.Log.Info(summary);
+        return 0;
+    }
+}

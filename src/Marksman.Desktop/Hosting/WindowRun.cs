@@ -1,0 +1,95 @@
+using Marksman.Game.Ads.Hosting;
+using System.Diagnostics;
+using System.Numerics;
+using Marksman.Desktop.Audio;
+using Marksman.Desktop.CommandLine;
+using Marksman.Desktop.Input;
+using Marksman.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Marksman.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: measured real time per frame (or the fixed delta asked for), the world stepped,
+/// then drawn; on the last frame of a <c>--frames</c> run the screenshot is taken and a frame-time summary printed.
+/// </summary>
+public static class WindowRun
+{
+    public const string Title = "Marksman";
+    private const float FirstFrameDelta = 1f / 60f;
+
+    // Frames before the allocation count starts: first uploads, font atlases and caches fill up.
+    private const int WarmUpFrames = 30;
+
+    public static int Run(DesktopOptions options, TextWriter console)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)options.Size.X, (int)options.Size.Y, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        var audio = new RaylibAudio();
+        var input = new RaylibInput();
+        var session = GameSession.Start(options, input, audio, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), console);
+        if (!audio.Ready)
+        {
+            session.Log.Info("no sound device: playing silently");
+        }
+
+        var renderer = new FrameRenderer();
+        var frameTimes = new FrameTimes(options.Frames ?? 0);
+        var workTimes = new FrameTimes(options.Frames ?? 0);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var delta = FirstFrameDelta;
+        var ran = 0;
+        var world = session.World;
+        long allocatedAtWarmUp = 0;
+        while (!Raylib.WindowShouldClose() && !session.Devices.QuitRequested && (options.Frames is null || ran < options.Frames))
+        {
+            var start = clock.Elapsed.TotalSeconds;
+            if (ran == WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            world.ScreenSize = new Vector2(width, height);
+            world.Frame(options.FixedDelta ?? delta);
+
+            Raylib.BeginDrawing();
+            var adSdk = AdSdkHost.Current?.Sdk;
+            renderer.AdOverlay = adSdk?.Overlay;
+            renderer.Banner = adSdk?.VisibleBanner;
+            renderer.Draw(world, width, height);
+            ran++;
+            var lastFrame = options.Frames is not null && ran >= options.Frames;
+            if (lastFrame && options.Screenshot is not null)
+            {
+                Screenshot.Save(options.Screenshot, session.Log);
+            }
+
+            workTimes.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            Raylib.EndDrawing();
+
+            var now = clock.Elapsed.TotalSeconds;
+            delta = (float)(now - last);
+            frameTimes.Add(delta * 1000.0);
+            last = now;
+        }
+
+        if (options.Frames is not null)
+        {
+            var steady = ran > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(ran - WarmUpFrames) : 0;
+            session.Log.Info($"frame time: {frameTimes.Summary()}; work per frame: median {workTimes.Percentile(0.5):0.00} ms, p99 {workTimes.Percentile(0.99):0.00} ms; {renderer.DrawCalls} mesh draws; {steady:0} bytes allocated per frame after warm-up; {world.ExceptionCount} exceptions");
+        }
+
+        renderer.Dispose();
+        audio.Dispose();
+        session.Dispose();
+        Raylib.CloseWindow();
+        return Program.ExitOk;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Marksman.Engine.Input;
+using Raylib_cs;
+
+namespace Marksman.Desktop.Input;
+
+/// <summary>
+/// The window's keyboard and mouse. Key presses also come from raylib's queue, so a key pressed and released
+/// between two frames still counts as pressed (and released) in the next frame. Locking the cursor warps it,
+/// so the deltas of the next frames are dropped.
+/// </summary>
+public sealed class RaylibInput : IInputBackend
+{
+    private const int FramesToSkipAfterWarp = 2;
+
+    private readonly bool[] queued = new bool[(int)Key.Count];
+    private bool locked;
+    private bool visible = true;
+    private int skipDeltaFrames = FramesToSkipAfterWarp;
+
+    public bool CursorLocked
+    {
+        get => locked;
+        set
+        {
+            if (value == locked)
+            {
+                return;
+            }
+
+            locked = value;
+            if (value)
+            {
+                Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib.EnableCursor();
+                if (!visible)
+                {
+                    Raylib.HideCursor();
+                }
+            }
+
+            skipDeltaFrames = FramesToSkipAfterWarp;
+        }
+    }
+
+    public bool CursorVisible
+    {
+        get => visible;
+        set
+        {
+            if (value == visible)
+            {
+                return;
+            }
+
+            visible = value;
+            if (locked)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                Raylib.ShowCursor();
+            }
+            else
+            {
+                Raylib.HideCursor();
+            }
+        }
+    }
+
+    public void Sample(InputFrame frame)
+    {
+        Array.Clear(queued);
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+        {
+            queued[(int)KeyMap.FromRaylib(code)] = true;
+        }
+
+        for (var i = 1; i < (int)Key.Count; i++)
+        {
+            var rk = KeyMap.ToRaylib((Key)i);
+            var held = Raylib.IsKeyDown(rk);
+            var pressed = Raylib.IsKeyPressed(rk) || queued[i];
+            frame.KeysHeld[i] = held;
+            frame.KeysPressed[i] = pressed;
+            frame.KeysReleased[i] = Raylib.IsKeyReleased(rk) || (pressed && !held);
+        }
+
+        for (var i = 0; i < (int)PointerButton.Count; i++)
+        {
+            var mb = KeyMap.ToRaylib((PointerButton)i);
+            frame.ButtonsHeld[i] = Raylib.IsMouseButtonDown(mb);
+            frame.ButtonsPressed[i] = Raylib.IsMouseButtonPressed(mb);
+            frame.ButtonsReleased[i] = Raylib.IsMouseButtonReleased(mb);
+        }
+
+        frame.PointerPosition = Raylib.GetMousePosition();
+        frame.PointerPresent = locked || Raylib.IsCursorOnScreen();
+        frame.Wheel = Raylib.GetMouseWheelMove();
+        var delta = Raylib.GetMouseDelta();
+        if (skipDeltaFrames > 0)
+        {
+            skipDeltaFrames--;
+            delta = Vector2.Zero;
+        }
+
+        frame.PointerDelta = delta;
+    }
+}

@@ -1,0 +1,52 @@
+using Marksman.Engine.Core;
+using Marksman.Game.Ads.Sdk;
+
+namespace Marksman.Desktop.Rendering;
+
+/// <summary>One frame's picture: the world through its cameras, the UI on top, then a full-screen ad if one is on.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly TextureCache textures = new();
+    private readonly FontSet fonts = new();
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly AdOverlayRenderer ads;
+
+    public FrameRenderer()
+    {
+        scene = new SceneRenderer(textures);
+        ui = new UiRenderer(textures, fonts);
+        ads = new AdOverlayRenderer(fonts);
+    }
+
+    /// <summary>The simulated ad network's overlay, when the game runs one.</summary>
+    public AdOverlayView? AdOverlay { get; set; }
+
+    /// <summary>The banner shown at the top of the window, if one is loaded and shown.</summary>
+    public BannerView? Banner { get; set; }
+
+    public int DrawCalls => scene.DrawCalls;
+
+    public void Draw(World world, int width, int height)
+    {
+        scene.Draw(world, width, height);
+        ui.Draw(world);
+        if (Banner != null)
+        {
+            ads.DrawBanner(Banner, width, height);
+        }
+
+        if (AdOverlay != null)
+        {
+            ads.Draw(AdOverlay, width, height);
+        }
+    }
+
+    public void Dispose()
+    {
+        ads.Dispose();
+        scene.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+    }
+}

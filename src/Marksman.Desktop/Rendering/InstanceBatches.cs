@@ -1,0 +1,83 @@
+using System.Numerics;
+using Marksman.Engine.Rendering;
+
+namespace Marksman.Desktop.Rendering;
+
+/// <summary>
+/// Untextured renderers of one shape and one look (colour, emission, unlit), gathered per view so each group
+/// is drawn with one instanced call. Groups and their matrix arrays are kept between frames: no allocation once warm.
+/// </summary>
+public sealed class InstanceBatches
+{
+    private readonly Dictionary<BatchKey, Batch> batches = [];
+    private readonly List<Batch> used = [];
+
+    /// <summary>Batches filled since the last <see cref="Clear"/>, in first-seen order.</summary>
+    public IReadOnlyList<Batch> Used => used;
+
+    public static bool CanBatch(MeshRenderer r) => r.Material.Texture == null;
+
+    public void Clear()
+    {
+        for (var i = 0; i < used.Count; i++)
+        {
+            used[i].Count = 0;
+        }
+
+        used.Clear();
+    }
+
+    public void Add(MeshRenderer r, Matrix4x4 world)
+    {
+        var m = r.Material;
+        var key = new BatchKey(r.Shape, m.Color, m.EmissionEnabled ? m.EmissionColor : Color.Black, m.Unlit);
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = new Batch(key);
+            batches[key] = batch;
+        }
+
+        if (batch.Count == 0)
+        {
+            used.Add(batch);
+        }
+
+        batch.Add(world, r);
+    }
+
+    public readonly record struct BatchKey(PrimitiveShape Shape, Color Color, Color Emission, bool Unlit);
+
+    public sealed class Batch(BatchKey key)
+    {
+        private Matrix4x4[] worlds = new Matrix4x4[16];
+
+        public BatchKey Key { get; } = key;
+
+        public int Count { get; internal set; }
+
+        /// <summary>One renderer of the batch, for drawing a single member on its own.</summary>
+        public MeshRenderer? First { get; private set; }
+
+        /// <summary>Object-to-world matrices (System.Numerics layout) of the members.</summary>
+        public ReadOnlySpan<Matrix4x4> Worlds => worlds.AsSpan(0, Count);
+
+        /// <summary>Scratch space for the raylib-layout matrices of one part.</summary>
+        public Matrix4x4[] Scratch { get; private set; } = new Matrix4x4[16];
+
+        internal void Add(Matrix4x4 world, MeshRenderer r)
+        {
+            if (Count == worlds.Length)
+            {
+                Array.Resize(ref worlds, worlds.Length * 2);
+                Scratch = new Matrix4x4[worlds.Length];
+            }
+
+            if (Count == 0)
+            {
+                First = r;
+            }
+
+            worlds[Count++] = world;
+        }
+    }
+}

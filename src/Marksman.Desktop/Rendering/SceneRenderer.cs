@@ -1,0 +1,278 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+using Marksman.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Marksman.Engine.Rendering.Camera;
+using EngineMaterial = Marksman.Engine.Rendering.Material;
+using RlColor = Raylib_cs.Color;
+
+namespace Marksman.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through every enabled camera in depth order (highest last): the camera's clear (sky
+/// gradient, solid colour, depth only for overlays such as the rifle), then each active mesh renderer on the
+/// camera's layers, lit by the scene's sun and fogged by its look. The game is left-handed (+X right) and
+/// raylib right-handed, so world space is mirrored in X on the way in.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
+
+    private readonly LitShader shader = new();
+    private readonly LitShader instancedShader = new(instanced: true);
+    private readonly InstanceBatches batches = new();
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly TextureCache textures;
+    private readonly List<Component> components = [];
+    private readonly List<EngineCamera> cameras = [];
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<MeshRenderer> seeThrough = [];
+    private readonly Texture2D white;
+    private Raylib_cs.Material material;
+    private Raylib_cs.Material instancedMaterial;
+    private Light? light;
+    private SceneLook? look;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
+    }
+
+    /// <summary>Mesh draws (single or instanced calls) issued in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(World world, int width, int height)
+    {
+        drawing = world;
+        Gather(world);
+        DrawCalls = 0;
+        Raylib.ClearBackground(RlColor.Black);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            DrawView(cameras[i], width, height);
+        }
+    }
+
+    private World? drawing;
+
+    public void Dispose()
+    {
+        Particles.ParticleRenderer.Unload();
+        meshes.Dispose();
+        shader.Dispose();
+        instancedShader.Dispose();
+    }
+
+    private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    private static Vector3 Rgb(Marksman.Engine.Rendering.Color c, float k = 1f) => new(c.R * k, c.G * k, c.B * k);
+
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void Gather(World world)
+    {
+        components.Clear();
+        cameras.Clear();
+        renderers.Clear();
+        light = null;
+        look = null;
+        world.FindObjectsOfType(components);
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (c)
+            {
+                case MeshRenderer r:
+                    renderers.Add(r);
+                    break;
+                case EngineCamera cam:
+                    cameras.Add(cam);
+                    break;
+                case Light l:
+                    light ??= l;
+                    break;
+                case SceneLook s:
+                    look ??= s;
+                    break;
+            }
+        }
+
+        cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+    }
+
+    private void DrawView(EngineCamera cam, int width, int height)
+    {
+        switch (cam.Clear)
+        {
+            case CameraClear.Sky:
+                DrawSky(width, height);
+                break;
+            case CameraClear.SolidColor:
+                Rlgl.DrawRenderBatchActive();
+                Raylib.ClearBackground(RenderColors.ToRaylib(cam.Background));
+                break;
+            case CameraClear.DepthOnly:
+                ClearDepth();
+                break;
+        }
+
+        var t = cam.Transform;
+        var eye = t.Position;
+        var view = new Camera3D
+        {
+            Position = Mirror(eye),
+            Target = Mirror(eye + t.Forward),
+            Up = Mirror(t.Up),
+            FovY = cam.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(cam.Near, cam.Far);
+        Raylib.BeginMode3D(view);
+        Rlgl.DisableBackfaceCulling();
+        SetSceneUniforms(shader, Mirror(eye));
+        SetSceneUniforms(instancedShader, Mirror(eye));
+        batches.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((cam.CullingMask & (1 << r.RenderLayer)) == 0)
+            {
+                continue;
+            }
+
+            if (r.Material.Color.A < 1f)
+            {
+                seeThrough.Add(r);
+            }
+            else if (InstanceBatches.CanBatch(r))
+            {
+                batches.Add(r, r.Transform.LocalToWorld);
+            }
+            else
+            {
+                DrawRenderer(r);
+            }
+        }
+
+        var used = batches.Used;
+        for (var i = 0; i < used.Count; i++)
+        {
+            if (used[i].Count == 1)
+            {
+                DrawRenderer(used[i].First!);
+            }
+            else
+            {
+                DrawBatch(used[i]);
+            }
+        }
+
+        // See-through surfaces last, over everything opaque, so what lies behind them shows.
+        for (var i = 0; i < seeThrough.Count; i++)
+        {
+            DrawRenderer(seeThrough[i]);
+        }
+
+        seeThrough.Clear();
+        if ((cam.CullingMask & 1) != 0)
+        {
+            Particles.ParticleRenderer.DrawAll(drawing!, view);
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private void DrawSky(int width, int height)
+    {
+        var top = look?.SkyTop ?? new Marksman.Engine.Rendering.Color(0.32f, 0.52f, 0.82f);
+        var horizon = look?.SkyHorizon ?? new Marksman.Engine.Rendering.Color(0.75f, 0.82f, 0.9f);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(RenderColors.ToRaylib(horizon));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RenderColors.ToRaylib(top), RenderColors.ToRaylib(horizon));
+        ClearDepth();
+    }
+
+    private void SetSceneUniforms(LitShader target, Vector3 eye)
+    {
+        Vector3 direction;
+        Vector3 sun;
+        Vector3 ambient;
+        if (light != null)
+        {
+            direction = Mirror(Vector3.Normalize(light.Transform.Forward));
+            sun = Rgb(light.Color, light.Intensity);
+            ambient = Rgb(light.Ambient);
+        }
+        else
+        {
+            direction = new Vector3(0f, -1f, 0f);
+            sun = new Vector3(0.6f);
+            ambient = new Vector3(0.5f);
+        }
+
+        var fogOn = look?.Fog ?? false;
+        var fogColor = look != null ? Rgb(look.FogColor) : Vector3.One;
+        target.SetScene(direction, sun, ambient, eye, fogColor, fogOn && look != null ? look.FogDensity : 0f);
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var m = r.Material;
+        var maps = material.Maps;
+        maps[(int)MaterialMapIndex.Albedo].Color = RenderColors.ToRaylib(m.Color);
+        maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture != null ? textures.Get(m.Texture) : white;
+        shader.SetSurface(Emission(m), m.Unlit, new Vector4(m.TextureOffset, m.TextureScale.X, m.TextureScale.Y));
+
+        var world = r.Transform.LocalToWorld;
+        var parts = meshes.Parts(r.Shape);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var model = parts[i].Local * world * MirrorX;
+            Raylib.DrawMesh(parts[i].Mesh, material, Matrix4x4.Transpose(model));
+            DrawCalls++;
+        }
+    }
+
+    private void DrawBatch(InstanceBatches.Batch batch)
+    {
+        var key = batch.Key;
+        var maps = instancedMaterial.Maps;
+        maps[(int)MaterialMapIndex.Albedo].Color = RenderColors.ToRaylib(key.Color);
+        instancedShader.SetSurface(Rgb(key.Emission), key.Unlit, new Vector4(0f, 0f, 1f, 1f));
+        var worlds = batch.Worlds;
+        var scratch = batch.Scratch;
+        var parts = meshes.Parts(key.Shape);
+        for (var p = 0; p < parts.Length; p++)
+        {
+            var local = parts[p].Local;
+            for (var i = 0; i < worlds.Length; i++)
+            {
+                scratch[i] = Matrix4x4.Transpose(local * worlds[i] * MirrorX);
+            }
+
+            Raylib.DrawMeshInstanced(parts[p].Mesh, instancedMaterial, scratch, worlds.Length);
+            DrawCalls++;
+        }
+    }
+
+    private static Vector3 Emission(EngineMaterial m) => m.EmissionEnabled ? Rgb(m.EmissionColor) : Vector3.Zero;
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+using Marksman.Engine.Ui;
+using Raylib_cs;
+using EngineColor = Marksman.Engine.Rendering.Color;
+using EngineImage = Marksman.Engine.Ui.Image;
+using RlColor = Raylib_cs.Color;
+
+namespace Marksman.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI over the world: canvases by sort order, each element after its parent (children on top),
+/// faded by their canvas groups, then the frame's immediate-mode texture draws in screen pixels.
+/// </summary>
+public sealed class UiRenderer
+{
+    private const float PressedShade = 0.75f;
+
+    private readonly TextureCache textures;
+    private readonly TextDrawer text;
+
+    public UiRenderer(TextureCache textures, FontSet fonts)
+    {
+        this.textures = textures;
+        text = new TextDrawer(fonts);
+    }
+
+    public void Draw(World world)
+    {
+        var ui = world.Ui;
+        ui.Layout();
+        var scale = ui.ScaleFactor;
+        var canvases = ui.SortedCanvases();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            DrawTree(canvases[i].Owner, scale);
+        }
+
+        var draws = ui.GuiDraws;
+        for (var i = 0; i < draws.Count; i++)
+        {
+            var d = draws[i];
+            var tex = textures.Get(d.Texture);
+            var src = new Rectangle(0, 0, tex.Width, tex.Height);
+            var dst = new Rectangle(d.ScreenRect.X, d.ScreenRect.Y, d.ScreenRect.Width, d.ScreenRect.Height);
+            Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, RenderColors.ToRaylib(d.Tint));
+        }
+    }
+
+    private static Rectangle ToPixels(UiRect r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+
+    private static EngineColor Shade(EngineColor c, SceneObject o)
+    {
+        var b = o.GetComponent<Button>();
+        return b != null && b.Pressed ? c * PressedShade : c;
+    }
+
+    private void DrawTree(SceneObject o, float scale)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled && g.Rect != null)
+            {
+                DrawGraphic(g, ToPixels(g.Rect.Rect, scale), scale);
+            }
+        }
+
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawTree(children[i].Owner, scale);
+        }
+    }
+
+    private void DrawGraphic(Graphic g, Rectangle px, float scale)
+    {
+        var alpha = UiSystem.GroupAlpha(g.Owner);
+        if (alpha <= 0f || g.Color.A <= 0f)
+        {
+            return;
+        }
+
+        var color = RenderColors.ToRaylib(Shade(g.Color, g.Owner), alpha);
+        var angle = g.Rect?.Angle ?? 0f;
+        switch (g)
+        {
+            case EngineImage image:
+                DrawImage(image, px, color, angle);
+                break;
+            case RawImage raw:
+                DrawRaw(raw, px, color, angle);
+                break;
+            case Text t:
+                text.Draw(t, px, scale, color);
+                break;
+        }
+    }
+
+    private void DrawImage(EngineImage image, Rectangle px, RlColor color, float angle)
+    {
+        var fill = image.Fill == ImageFill.None ? 1f : image.FillAmount;
+        if (fill <= 0f)
+        {
+            return;
+        }
+
+        if (image.Fill == ImageFill.Radial360)
+        {
+            // Clockwise from the top, as a timer or cooldown dial reads.
+            var centre = new Vector2(px.X + (px.Width / 2f), px.Y + (px.Height / 2f));
+            var radius = MathF.Min(px.Width, px.Height) / 2f;
+            Raylib.DrawCircleSector(centre, radius, -90f, -90f + (360f * fill), 48, color);
+            return;
+        }
+
+        var dst = px;
+        var srcFraction = new Vector4(0f, 0f, 1f, 1f);
+        if (image.Fill == ImageFill.Horizontal)
+        {
+            dst.Width *= fill;
+            srcFraction.Z = fill;
+        }
+        else if (image.Fill == ImageFill.Vertical)
+        {
+            // Fills from the bottom up.
+            dst.Y += dst.Height * (1f - fill);
+            dst.Height *= fill;
+            srcFraction.Y = 1f - fill;
+            srcFraction.W = fill;
+        }
+
+        if (image.Sprite == null)
+        {
+            DrawRect(dst, color, angle);
+            return;
+        }
+
+        var tex = textures.Get(image.Sprite.Texture);
+        if (image.Sprite.Border > 0 && image.Fill == ImageFill.None)
+        {
+            var b = image.Sprite.Border;
+            var patch = new NPatchInfo
+            {
+                Source = new Rectangle(0, 0, tex.Width, tex.Height),
+                Left = b,
+                Top = b,
+                Right = b,
+                Bottom = b,
+                Layout = NPatchLayout.NinePatch,
+            };
+            Raylib.DrawTextureNPatch(tex, patch, dst, Vector2.Zero, 0f, color);
+            return;
+        }
+
+        var src = new Rectangle(srcFraction.X * tex.Width, srcFraction.Y * tex.Height, srcFraction.Z * tex.Width, srcFraction.W * tex.Height);
+        if (image.PreserveAspect && src.Height > 0 && dst.Height > 0)
+        {
+            dst = FitAspect(dst, src.Width / src.Height);
+        }
+
+        DrawTexture(tex, src, dst, color, angle);
+    }
+
+    private void DrawRaw(RawImage raw, Rectangle px, RlColor color, float angle)
+    {
+        if (raw.Texture == null)
+        {
+            DrawRect(px, color, angle);
+            return;
+        }
+
+        var tex = textures.Get(raw.Texture);
+        var uv = raw.UvRect;
+        var src = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
+        DrawTexture(tex, src, px, color, angle);
+    }
+
+    private static Rectangle FitAspect(Rectangle r, float aspect)
+    {
+        var w = r.Width;
+        var h = w / aspect;
+        if (h > r.Height)
+        {
+            h = r.Height;
+            w = h * aspect;
+        }
+
+        return new Rectangle(r.X + ((r.Width - w) / 2f), r.Y + ((r.Height - h) / 2f), w, h);
+    }
+
+    // Rotation is about the centre; the transform's angle turns anticlockwise on screen.
+    private static void DrawRect(Rectangle r, RlColor color, float angle)
+    {
+        if (angle == 0f)
+        {
+            Raylib.DrawRectangleRec(r, color);
+            return;
+        }
+
+        var half = new Vector2(r.Width / 2f, r.Height / 2f);
+        Raylib.DrawRectanglePro(new Rectangle(r.X + half.X, r.Y + half.Y, r.Width, r.Height), half, -angle, color);
+    }
+
+    private static void DrawTexture(Texture2D tex, Rectangle src, Rectangle dst, RlColor color, float angle)
+    {
+        var half = new Vector2(dst.Width / 2f, dst.Height / 2f);
+        var centred = new Rectangle(dst.X + half.X, dst.Y + half.Y, dst.Width, dst.Height);
+        Raylib.DrawTexturePro(tex, src, centred, half, -angle, color);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Marksman.Engine.Animation;
+
+public enum AnimatorParameterKind
+{
+    Bool,
+
+    /// <summary>Stays set until a transition that tests it fires (which clears it) or it is reset.</summary>
+    Trigger,
+}

@@ -1,0 +1,30 @@
+namespace Marksman.Engine.Hosting;
+
+/// <summary>
+/// How the game was launched, for the game layer to read: network reachability, how the simulated ad
+/// network answers, and whether to skip straight into play. The desktop host fills <see cref="Current"/>
+/// before the first scene loads.
+/// </summary>
+public sealed class LaunchOptions
+{
+    public const string AdsFill = "fill";
+    public const string AdsFail = "fail";
+    public const string AdsNone = "none";
+
+    /// <summary>The options of this run; defaults when no host set them (tests).</summary>
+    public static LaunchOptions Current { get; set; } = new();
+
+    /// <summary>No network: the game sees the internet as unreachable.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>How the simulated ad network answers loads: "fill", "fail" or "none".</summary>
+    public string Ads { get; init; } = AdsFill;
+
+    /// <summary>Dismiss the level's story panel on the first frame.</summary>
+    public bool Play { get; init; }
+
+    /// <summary>The level asked for on the command line (1 to 15), or 0 when none was.</summary>
+    public int Level { get; init; }
+
+    public int Seed { get; init; } = 1;
+}

@@ -1,0 +1,163 @@
+using System.Collections;
+using Marksman.Engine.Core;
+using Marksman.Engine.Scheduling;
+using Marksman.Engine.Ui;
+using Marksman.Game.Ads.Hosting;
+using Marksman.Game.Ads.Sdk;
+
+namespace Marksman.Game.Ads.Manager;
+
+/// <summary>
+/// The game's one ad manager. The first copy publishes itself in <see cref="instance"/> and survives scene
+/// loads; later copies remove themselves before they start. It initialises the network once the player has
+/// answered the policy or consent panel (retrying every five real seconds while offline) and preloads one
+/// ad of each enabled format.
+/// </summary>
+public sealed partial class MobAdsNetwork : Component
+{
+    public const float InitializeRetrySeconds = 5f;
+
+    public BannerStatus statusOfBanner = BannerStatus.Show;
+    public Canvas? nativeAdCanvas;
+    public string BannerID = "ca-app-pub-3940256099942544/6300978111";
+    public string RewardedVideoId = "ca-app-pub-3940256099942544/5224354917";
+    public string RewardedInterstitialId = "ca-app-pub-3940256099942544/5354046379";
+    public string NativeId = "ca-app-pub-3940256099942544/2247696110";
+    public string PackageName = "";
+    public string[] InterstitialIds = [];
+    public int interstitialCounter = 0;
+    public BannerView? bannerView;
+    public InterstitialAd? interstitial;
+    public RewardedAd? rewardedAd;
+    public RewardedInterstitialAd? rewardedInterstitialAd;
+    public NativeAd? nativeAd;
+    public bool nativeAdLoaded = false;
+    public bool initialized = false;
+    public bool initializedCalled = false;
+    public bool bannerUsed = true;
+    public bool intersitialUsed = true;
+    public bool rewardedAdUsed = true;
+    public bool rewardedInterstitialUsed = true;
+    public bool nativeAdUsed = true;
+
+    public static MobAdsNetwork? instance;
+    public static bool isBannerCreated = false;
+
+    public SceneObject? adNativePanel;
+    public RawImage? adIcon;
+    public RawImage? adChoices;
+    public Text? adHeadline;
+    public Text? adCallToAction;
+    public Text? adAdvertiser;
+
+    public Action? successAction;
+    public Action? failAction;
+
+    // Set between asking the network to initialise and its answer, so a second ask in that frame is not a second start.
+    private bool initializing;
+    private AdSdk sdk = null!;
+
+    /// <summary>The network this manager talks to.</summary>
+    public AdSdk Sdk => sdk;
+
+    /// <summary>Forgets the published manager and the banner flag, for a fresh world.</summary>
+    public static void ResetStatics()
+    {
+        instance = null;
+        isBannerCreated = false;
+    }
+
+    public void InitializeAds()
+    {
+        if (initialized || initializing)
+            return;
+        if (World.Devices.InternetReachable)
+        {
+            initializing = true;
+            sdk.Initialize(OnInitializationComplete);
+            sdk.SetAppPauseOnBackground(true);
+            return;
+        }
+
+        StartRoutine(InitializeWithTimeDelay());
+    }
+
+    public IEnumerator InitializeWithTimeDelay()
+    {
+        if (!initializedCalled)
+        {
+            initializedCalled = true;
+            yield return Wait.RealSeconds(InitializeRetrySeconds);
+            initializedCalled = false;
+            InitializeAds();
+        }
+        else
+        {
+            yield return Wait.RealSeconds(0f);
+        }
+    }
+
+    public AdRequest CreateAdRequest() => new();
+
+    protected override void OnCreate()
+    {
+        if (instance != null && instance != this && !instance.IsDestroyed && instance.World == World)
+        {
+            // Inactive at once so it never starts; gone at the end of this frame.
+            Owner.SetActive(false);
+            World.Destroy(Owner);
+            return;
+        }
+
+        sdk = AdSdkHost.Ensure(World).Sdk;
+        World.KeepAcrossLoads(Owner);
+        instance = this;
+        isBannerCreated = false;
+        if (nativeAdCanvas != null)
+            World.KeepAcrossLoads(nativeAdCanvas.Owner);
+    }
+
+    protected override void OnStart()
+    {
+        if (instance != null && !instance.initialized)
+        {
+            if (PackageName == "")
+                World.Log.Error("Enter a valid package name in inspector view!");
+            else
+                World.Log.Info("Package Name IS :" + PackageName);
+        }
+
+        interstitialCounter = 0;
+        adNativePanel?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (nativeAdLoaded)
+            FillNativePanel();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    private void OnInitializationComplete(AdInitializationStatus status)
+    {
+        initializing = false;
+        initialized = true;
+        if (intersitialUsed)
+            LoadInterstitial(0);
+        if (bannerUsed)
+            RequestBanner();
+        if (rewardedAdUsed)
+            CreateAndLoadRewardedAd();
+        if (nativeAdUsed)
+            RequestNativeAd();
+        if (rewardedInterstitialUsed)
+            CreateAndLoadRewardedInterstitialAd();
+    }
+
+    private bool Reachable => World.Devices.InternetReachable;
+}

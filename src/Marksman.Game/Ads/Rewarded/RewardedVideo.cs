@@ -1,0 +1,89 @@
+using Marksman.Engine.Core;
+using Marksman.Game.Ads.Hosting;
+using Marksman.Game.Ads.Sdk;
+
+namespace Marksman.Game.Ads.Rewarded;
+
+/// <summary>
+/// A self-contained rewarded-ad loader: the first one to start in a run loads one shared ad a second later;
+/// any loader can show it. Its events are only logged.
+/// </summary>
+public sealed class RewardedVideo : Component
+{
+    public static string AdmobRewardedVideoID = "ca-app-pub-3940256099942544/5224354917";
+    public static string AppleRewardedVideoID = "";
+    public static string? RewardedInterstitialFinal;
+    public static string? adUnitId;
+    public static RewardedAd? rewardedAd;
+    public static bool FirstTimeFlag = false;
+    public static bool isLoaded = false;
+
+    public ActiveScene activeScene = ActiveScene.MainMenu;
+
+    /// <summary>Forgets the shared ad and flags, for a fresh world.</summary>
+    public static void ResetStatics()
+    {
+        RewardedInterstitialFinal = null;
+        adUnitId = null;
+        rewardedAd = null;
+        FirstTimeFlag = false;
+        isLoaded = false;
+    }
+
+    public void CreateAndLoadRewardedAd()
+    {
+        adUnitId = RewardedInterstitialFinal ?? AdmobRewardedVideoID;
+        rewardedAd = AdSdkHost.Ensure(World).Sdk.CreateRewardedAd(adUnitId);
+        rewardedAd.Loaded += HandleRewardedAdLoaded;
+        rewardedAd.Opening += HandleRewardedAdOpening;
+        rewardedAd.FailedToShow += HandleRewardedAdFailedToShow;
+        rewardedAd.UserEarnedReward += OnSuccess;
+        rewardedAd.Closed += HandleRewardedAdClosed;
+        rewardedAd.LoadAd(CreateAdRequest());
+    }
+
+    public void ShowRewardedAd()
+    {
+        if (rewardedAd != null && rewardedAd.IsLoaded)
+            rewardedAd.Show();
+        else
+            World.Log.Info("Rewarded ad is not ready yet");
+    }
+
+    public AdRequest CreateAdRequest() => new AdRequest().AddKeyword("game");
+
+    public void HandleRewardedAdLoaded(object? sender, EventArgs args) => World.Log.Info("RewardedAdLoaded event received");
+
+    public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args) =>
+        World.Log.Info("RewardedAdFailedToLoad event received with message: " + args.Message);
+
+    public void HandleRewardedAdOpening(object? sender, EventArgs args) => World.Log.Info("RewardedAdOpening event received");
+
+    public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args) =>
+        World.Log.Info("RewardedAdFailedToShow event received with message: " + args.Message);
+
+    public void HandleRewardedAdClosed(object? sender, EventArgs args) => World.Log.Info("RewardedAdClosed event received");
+
+    public void OnSuccess(object? sender, Reward reward)
+    {
+        string? line = activeScene switch
+        {
+            ActiveScene.MainMenu => "onSuccess: MM",
+            ActiveScene.Selection => "onSuccess: SS",
+            ActiveScene.Level => "onSuccess: LS",
+            ActiveScene.Gameplay => "onSuccess: GP",
+            _ => null,
+        };
+        if (line != null)
+            World.Log.Info(line);
+    }
+
+    protected override void OnStart()
+    {
+        if (FirstTimeFlag)
+            return;
+        FirstTimeFlag = true;
+        RewardedInterstitialFinal = AdmobRewardedVideoID;
+        Invoke(nameof(CreateAndLoadRewardedAd), 1f);
+    }
+}

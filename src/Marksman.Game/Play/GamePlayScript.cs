@@ -1,0 +1,415 @@
+using System.Collections;
+using Marksman.Engine.Core;
+using Marksman.Engine.Input;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.Scheduling;
+using Marksman.Engine.Ui;
+using Marksman.Game.Kits.Shooter;
+using Marksman.Game.Kits.Sound;
+using Marksman.Game.Menus.Fades;
+using Marksman.Game.State;
+
+namespace Marksman.Game.Play;
+
+/// <summary>The gameplay screen: story, pause and outcome panels, unlocks, rate prompt and crosshairs.</summary>
+public sealed class GamePlayScript : Component
+{
+    public const int PausePanel = 0;
+    public const int FailPanel = 1;
+    public const int CompletePanel = 2;
+    public const int LastCompletePanel = 3;
+    public const int RatePanel = 5;
+    public const int SecondRifleNotice = 6;
+    public const int ThirdRifleNotice = 7;
+    public const int FourthRifleNotice = 8;
+
+    public static GamePlayScript? Static { get; private set; }
+
+    /// <summary>Dismiss the story panel on the first frame (the desktop host's play option).</summary>
+    public static bool AutoPressOkOnFirstFrame { get; set; }
+
+    public SceneObject[] popups = [];
+    public SceneObject[] stories = [];
+    public SceneObject[] canvases = [];
+    public SceneObject? loading;
+    public SceneObject? ZeroAlphaImage;
+    public SceneObject? zoomImage;
+    public SceneObject? blood;
+    public Texture?[] crosshair = new Texture?[3];
+    public SoundSource? click;
+
+    private bool onetime;
+    private bool once;
+    private bool autoPressed;
+
+    /// <summary>The player's aim is withdrawn (pause, outcome, cut-scene).</summary>
+    public bool AimWithdrawn => onetime;
+
+    protected override void OnCreate()
+    {
+        World.Clock.TimeScale = 1f;
+        Static = this;
+        var music = World.Find("AudioSource")?.GetComponent<SoundSource>();
+        if (music != null)
+        {
+            music.Volume = 0f;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (GameManager.Instance.isSound)
+        {
+            World.Audio.ListenerPaused = false;
+        }
+
+        once = false;
+        onetime = true;
+        NullCrosshair();
+        GameplayAds.HideBanner();
+        if (click != null)
+        {
+            click.IgnoreListenerPause = true;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (AutoPressOkOnFirstFrame && !autoPressed)
+        {
+            autoPressed = true;
+            BtnOk();
+            return;
+        }
+
+        // The keys act only where their button is on screen, so a stray key cannot skip a level.
+        var input = World.Input;
+        if (input.GetKeyDown(Key.O) && AnyActive(stories))
+        {
+            BtnOk();
+        }
+
+        if (input.GetKeyDown(Key.N) && IsOpen(CompletePanel))
+        {
+            BtnNextLevel();
+        }
+    }
+
+    private bool IsOpen(int index) => index < popups.Length && popups[index].ActiveSelf;
+
+    private static bool AnyActive(SceneObject[] set)
+    {
+        for (var i = 0; i < set.Length; i++)
+        {
+            if (set[i].ActiveSelf)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Enables or disables the canvas on a scene object.</summary>
+    public static void SetCanvas(SceneObject obj, bool enabled)
+    {
+        var canvas = obj.GetComponent<Canvas>();
+        if (canvas != null)
+        {
+            canvas.Enabled = enabled;
+        }
+    }
+
+    private static int Level => _PlayerPrefs.GetCurrentLevelNumber();
+
+    private void PlayClick()
+    {
+        if (GameManager.Instance.isSound)
+        {
+            click?.Play();
+        }
+    }
+
+    private void ShowPopup(int index, bool active)
+    {
+        if (index < popups.Length)
+        {
+            popups[index].SetActive(active);
+        }
+    }
+
+    public void ShowStory()
+    {
+        var level = Level;
+        if (level >= 1 && level <= stories.Length)
+        {
+            stories[level - 1].SetActive(true);
+        }
+    }
+
+    public void BtnOk()
+    {
+        World.Clock.TimeScale = 1f;
+        PlayClick();
+        for (var i = 0; i < stories.Length; i++)
+        {
+            stories[i].SetActive(false);
+        }
+
+        FadeScript.Static?.FadeOut();
+        ColorChangeToOne();
+        Game_Controller.Static?.LevelActivation();
+        if (canvases.Length > 0)
+        {
+            SetCanvas(canvases[0], false);
+        }
+    }
+
+    public void BtnPause()
+    {
+        var gm = GameManager.Instance;
+        PlayClick();
+        World.Audio.ListenerPaused = true;
+        gm.pause = true;
+        if (!gm.gameover && !gm.timeover && !gm.win)
+        {
+            onetime = true;
+            NullCrosshair();
+            ShowPopup(PausePanel, true);
+            StartRoutine(AddCallOnPause());
+        }
+
+        World.Clock.TimeScale = 0f;
+    }
+
+    private IEnumerator AddCallOnPause()
+    {
+        yield return Wait.RealSeconds(0.5f);
+        GameplayAds.ShowInterstitial();
+    }
+
+    public void BtnResume()
+    {
+        var gm = GameManager.Instance;
+        World.Clock.TimeScale = 1f;
+        gm.pause = false;
+        if (gm.isSound)
+        {
+            World.Audio.ListenerPaused = false;
+            click?.Play();
+        }
+
+        SetCrosshair();
+        ColorChangeToOne();
+        ShowPopup(PausePanel, false);
+    }
+
+    public void BtnReplay()
+    {
+        World.Clock.TimeScale = 1f;
+        PlayClick();
+        loading?.SetActive(true);
+        World.Scenes.Load(World.Scenes.ActiveSceneIndex);
+    }
+
+    public void BtnNextLevel()
+    {
+        GameplayAds.ShowBanner();
+        PlayClick();
+        var level = Level;
+        if (level <= 14)
+        {
+            _PlayerPrefs.SetCurrentLevelNumber(level + 1);
+        }
+
+        loading?.SetActive(true);
+        World.Scenes.Load(World.Scenes.ActiveSceneIndex);
+    }
+
+    public void BtnMenu()
+    {
+        World.Clock.TimeScale = 1f;
+        PlayClick();
+        loading?.SetActive(true);
+        Invoke(nameof(AdCall), 2f);
+        Invoke(nameof(LoadLevel), 4f);
+    }
+
+    private void AdCall()
+    {
+        GameplayAds.ShowBanner();
+        GameplayAds.ShowInterstitial();
+    }
+
+    private void LoadLevel() => World.Scenes.Load("0_MainMenu");
+
+    public void LevelFail()
+    {
+        var gm = GameManager.Instance;
+        gm.gameover = true;
+        World.Devices.Vibrate();
+        DisableCanvses();
+        if (canvases.Length > 0)
+        {
+            SetCanvas(canvases[0], true);
+        }
+
+        if (!gm.win && !gm.timeover)
+        {
+            onetime = true;
+            NullCrosshair();
+            ShowPopup(FailPanel, true);
+            World.Audio.ListenerPaused = true;
+            StartRoutine(ShowAd());
+        }
+
+        World.Clock.TimeScale = 0f;
+    }
+
+    public void LevelWin()
+    {
+        var gm = GameManager.Instance;
+        gm.win = true;
+        DisableCanvses();
+        if (canvases.Length > 0)
+        {
+            SetCanvas(canvases[0], true);
+        }
+
+        if (!gm.gameover && !gm.timeover)
+        {
+            onetime = true;
+            NullCrosshair();
+            CheckForRateUs();
+            ShowPopup(Level == 15 ? LastCompletePanel : CompletePanel, true);
+            OpenLock();
+            ShowChart();
+        }
+
+        World.Clock.TimeScale = 0f;
+    }
+
+    private void ShowChart()
+    {
+        World.Audio.ListenerPaused = true;
+        StartRoutine(ShowAd());
+    }
+
+    private IEnumerator ShowAd()
+    {
+        yield return Wait.RealSeconds(0.5f);
+        GameplayAds.ShowInterstitial();
+    }
+
+    public void CheckForRateUs()
+    {
+        if (_PlayerPrefs.GetRateUs() != 0)
+        {
+            return;
+        }
+
+        var gm = GameManager.Instance;
+        gm.CountForRateUs += 1;
+        if (gm.CountForRateUs == 3)
+        {
+            gm.CountForRateUs = 0;
+            ShowPopup(RatePanel, true);
+        }
+    }
+
+    public void BtnNo() => ShowPopup(RatePanel, false);
+
+    public void BtnRateUs()
+    {
+        ShowPopup(RatePanel, false);
+        _PlayerPrefs.SetRateUs(1);
+        GameplayAds.RateUs();
+    }
+
+    public void OpenLock()
+    {
+        var unlocked = _PlayerPrefs.GetLevelNumber();
+        if (unlocked <= 14 && Level == unlocked)
+        {
+            _PlayerPrefs.SetLevelNumber(unlocked + 1);
+        }
+
+        var notice = RifleUnlocks.Apply();
+        if (notice < 0)
+        {
+            return;
+        }
+
+        if (!once)
+        {
+            once = true;
+            ShowPopup(notice, true);
+        }
+    }
+
+    public void DisableSniperPopups()
+    {
+        ShowPopup(SecondRifleNotice, false);
+        ShowPopup(ThirdRifleNotice, false);
+        ShowPopup(FourthRifleNotice, false);
+    }
+
+    public void DisableCanvses()
+    {
+        for (var i = 0; i < canvases.Length; i++)
+        {
+            SetCanvas(canvases[i], false);
+        }
+    }
+
+    public void ColorChangeToZero() => onetime = true;
+
+    public void ColorChangeToOne()
+    {
+        if (GameManager.Instance.isSound)
+        {
+            World.Audio.ListenerPaused = false;
+        }
+
+        onetime = false;
+        SetCrosshair();
+    }
+
+    private void SetCrosshair()
+    {
+        var guns = Game_Controller.Static?.guns;
+        if (guns == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < guns.Length; i++)
+        {
+            var gun = guns[i].GetComponent<Gun>();
+            if (gun != null)
+            {
+                gun.CrosshairImg = i < 2 ? crosshair[0] : crosshair[1];
+                gun.CrosshairZoom = crosshair[2];
+            }
+        }
+    }
+
+    public void NullCrosshair()
+    {
+        var guns = Game_Controller.Static?.guns;
+        if (guns == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < guns.Length; i++)
+        {
+            var gun = guns[i].GetComponent<Gun>();
+            if (gun != null)
+            {
+                gun.CrosshairImg = null;
+                gun.CrosshairZoom = null;
+            }
+        }
+    }
+}

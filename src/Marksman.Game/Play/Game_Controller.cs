@@ -1,0 +1,125 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.Ui;
+using Marksman.Game.Controls;
+using Marksman.Game.Menus.Fades;
+using Marksman.Game.State;
+
+namespace Marksman.Game.Play;
+
+/// <summary>Sets up the chosen level: rifle, environment and sky, story, content, player placement, zoom label.</summary>
+public sealed class Game_Controller : Component
+{
+    public static Game_Controller? Static { get; private set; }
+
+    public SceneObject[] LPlay = [];
+    public SceneObject[] levelPositions = [];
+    public SceneObject[] environments = [];
+    public SceneObject[] guns = [];
+    public SceneObject? player;
+    public SceneObject? zoomMultiplier;
+    public SceneObject? inputPlayer;
+    public Slider? slider;
+    public Camera? cam;
+    public Material[] skyboxMats = [];
+
+    /// <summary>The sky material in use; the scene look follows it.</summary>
+    public Material? ActiveSky { get; private set; }
+
+    private Text? zoomText;
+
+    protected override void OnCreate()
+    {
+        Static = this;
+        ActivateChosen(guns, GameManager.Instance.Gun);
+    }
+
+    /// <summary>Activates the rifle of the chosen index, or none for an index outside 0 to 3.</summary>
+    internal static void ActivateChosen(SceneObject[] set, int gun)
+    {
+        if (gun is >= 0 and <= 3 && gun < set.Length)
+        {
+            set[gun].SetActive(true);
+        }
+    }
+
+    protected override void OnStart() => StartPlayer();
+
+    public void StartPlayer()
+    {
+        var screen = GamePlayScript.Static;
+        if (screen != null && screen.canvases.Length > 0)
+        {
+            GamePlayScript.SetCanvas(screen.canvases[0], true);
+        }
+
+        FadeScript.Static?.FadeOut();
+        screen?.ShowStory();
+        var level = _PlayerPrefs.GetCurrentLevelNumber();
+        var band = LevelBands.EnvironmentOf(level);
+        if (band >= 0)
+        {
+            for (var i = 0; i < environments.Length; i++)
+            {
+                environments[i].SetActive(i == band);
+            }
+
+            var sky = LevelBands.SkyOf(level);
+            if (sky < skyboxMats.Length)
+            {
+                ActiveSky = skyboxMats[sky];
+            }
+        }
+
+        World.Devices.ScreenMaySleep = false;
+    }
+
+    public void LevelActivation()
+    {
+        var level = _PlayerPrefs.GetCurrentLevelNumber();
+        if (level >= 1 && level <= LPlay.Length)
+        {
+            LPlay[level - 1].SetActive(true);
+        }
+    }
+
+    public void PositonPlayer()
+    {
+        var level = _PlayerPrefs.GetCurrentLevelNumber();
+        if (player == null || level < 1 || level > levelPositions.Length)
+        {
+            return;
+        }
+
+        var marker = levelPositions[level - 1].Transform;
+        PlayerPositioning(player, marker.LocalPosition, marker.LocalEulerAngles);
+    }
+
+    public static void PlayerPositioning(SceneObject obj, Vector3 position, Vector3 angles)
+    {
+        obj.Transform.LocalPosition = position;
+        obj.Transform.EulerAngles = angles;
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        var gm = GameManager.Instance;
+        if (!gm.isZoom || gm.gameover || cam == null || zoomMultiplier == null)
+        {
+            return;
+        }
+
+        var label = ZoomLabel.For(cam.FieldOfView);
+        if (label == null)
+        {
+            return;
+        }
+
+        zoomText ??= zoomMultiplier.GetComponentInChildren<Text>(true);
+        if (zoomText != null)
+        {
+            zoomText.Value = label;
+        }
+    }
+}

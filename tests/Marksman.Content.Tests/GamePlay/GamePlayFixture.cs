@@ -1,0 +1,52 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
+using Marksman.Engine.Input;
+using Marksman.Engine.Physics;
+using Marksman.Engine.Storage;
+using Marksman.Game.State;
+
+namespace Marksman.Content.Tests.GamePlay;
+
+/// <summary>A headless gameplay scene at a chosen level, with fresh stored values and game record.</summary>
+internal sealed class GamePlayFixture
+{
+    public GamePlayFixture(int level, int unlocked)
+    {
+        var gm = GameManager.Instance;
+        gm.Gun = 0;
+        gm.isSound = true;
+        Store = new MemoryIntStore();
+        Store.SetInt("levelConditions", level);
+        Store.SetInt("Level", unlocked);
+        Store.SetInt("weapon", 1);
+        World = new World(new WorldOptions
+        {
+            Scenes = GameScenes.CreateRegistry(),
+            Store = Store,
+            InputBackend = new ScriptedInput(),
+            Seed = 3,
+        });
+        World.ScreenSize = new Vector2(1280f, 720f);
+        Host = new HeadlessHost(World);
+        World.Scenes.LoadNow(GameScenes.GamePlay);
+        Host.Step(2);
+    }
+
+    public MemoryIntStore Store { get; }
+
+    public World World { get; }
+
+    public HeadlessHost Host { get; }
+
+    public ScriptedInput Input => Host.Input!;
+
+    /// <summary>True once the physics world answers raycasts (it is being built on another branch).</summary>
+    public static bool RaycastsWork()
+    {
+        var world = new World(new WorldOptions { InputBackend = new ScriptedInput() });
+        world.CreateObject("Probe").AddComponent<BoxCollider>();
+        new HeadlessHost(world).Step(2);
+        return world.Physics.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, 10f, out _);
+    }
+}

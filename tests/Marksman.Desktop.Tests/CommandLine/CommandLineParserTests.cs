@@ -1,0 +1,147 @@
+using System.Numerics;
+using Marksman.Desktop.CommandLine;
+
+namespace Marksman.Desktop.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        var o = Parse();
+        Assert.Equal("0_MainMenu", o.Scene);
+        Assert.Equal(0, o.Level);
+        Assert.Null(o.Frames);
+        Assert.Null(o.FixedDelta);
+        Assert.Null(o.Screenshot);
+        Assert.False(o.Headless);
+        Assert.Equal("fill", o.Ads);
+        Assert.Equal(1, o.Seed);
+        Assert.Equal(new Vector2(1280, 720), o.Size);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = Parse(
+            "--scene", "3_GamePlay", "--level", "15", "--data-dir", "/tmp/x", "--frames", "90", "--fixed-dt", "0.02",
+            "--screenshot", "a.png", "--headless", "--offline", "--ads", "none", "--play", "--seed", "-7", "--size", "800x600");
+        Assert.Equal("3_GamePlay", o.Scene);
+        Assert.Equal(15, o.Level);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal(0.02f, o.FixedDelta);
+        Assert.Equal("a.png", o.Screenshot);
+        Assert.True(o.Headless && o.Offline && o.Play);
+        Assert.Equal("none", o.Ads);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(new Vector2(800, 600), o.Size);
+
+        var launch = o.ToLaunchOptions();
+        Assert.True(launch.Offline && launch.Play);
+        Assert.Equal("none", launch.Ads);
+        Assert.Equal(15, launch.Level);
+        Assert.Equal(-7, launch.Seed);
+    }
+
+    [Theory]
+    [InlineData("--level", "1")]
+    [InlineData("--level", "15")]
+    [InlineData("--ads", "fill")]
+    [InlineData("--ads", "fail")]
+    [InlineData("--fixed-dt", "1")]
+    [InlineData("--size", "160x120")]
+    [InlineData("--frames", "1")]
+    public void BoundaryValuesAreAccepted(string option, string value) =>
+        Assert.True(CommandLineParser.Parse([option, value]).Ok);
+
+    [Theory]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "16")]
+    [InlineData("--level", "two")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--fixed-dt", "-0.1")]
+    [InlineData("--fixed-dt", "NaN")]
+    [InlineData("--fixed-dt", "2")]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--seed", "x")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "0x720")]
+    [InlineData("--size", "1280x-720")]
+    public void BadValuesAreErrorsNamingTheOptionAndValue(string option, string value)
+    {
+        var r = CommandLineParser.Parse([option, value]);
+        Assert.False(r.Ok);
+        Assert.Contains(option, r.Error, StringComparison.Ordinal);
+        Assert.Contains($"'{value}'", r.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--scene")]
+    [InlineData("--level")]
+    [InlineData("--frames")]
+    [InlineData("--data-dir")]
+    [InlineData("--screenshot")]
+    public void MissingValuesAreErrors(string option)
+    {
+        foreach (var args in new[] { new[] { option }, [option, "--headless"] })
+        {
+            var r = CommandLineParser.Parse(args);
+            Assert.False(r.Ok);
+            Assert.Contains($"{option} needs a", r.Error, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("--scene")]
+    [InlineData("--data-dir")]
+    [InlineData("--screenshot")]
+    public void EmptyNamesAreErrors(string option)
+    {
+        var r = CommandLineParser.Parse([option, string.Empty]);
+        Assert.False(r.Ok);
+        Assert.StartsWith($"{option} needs a", r.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("-x")]
+    [InlineData("level")]
+    public void UnknownOptionsEndTheProgramWithCodeTwoAndTheirName(string option)
+    {
+        var errors = new StringWriter();
+        var code = Program.Run(["--headless", option], TextWriter.Null, errors);
+        Assert.Equal(Program.ExitBadOption, code);
+        Assert.Contains($"'{option}'", errors.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsABadOption()
+    {
+        var errors = new StringWriter();
+        var code = Program.Run(["--headless", "--scene", "9_Nowhere"], TextWriter.Null, errors);
+        Assert.Equal(Program.ExitBadOption, code);
+        Assert.Contains("9_Nowhere", errors.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HelpPrintsEveryOption()
+    {
+        var output = new StringWriter();
+        Assert.Equal(Program.ExitOk, Program.Run(["--help"], output, TextWriter.Null));
+        foreach (var name in new[] { "--scene", "--level", "--data-dir", "--frames", "--fixed-dt", "--screenshot", "--headless", "--offline", "--ads", "--play", "--seed", "--size" })
+        {
+            Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
+        }
+    }
+
+    private static DesktopOptions Parse(params string[] args)
+    {
+        var r = CommandLineParser.Parse(args);
+        Assert.True(r.Ok, r.Error);
+        return r.Options!;
+    }
+}

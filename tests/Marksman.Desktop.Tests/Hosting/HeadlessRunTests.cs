@@ -1,0 +1,80 @@
+using Marksman.Desktop.Hosting;
+using Marksman.Engine.Diagnostics;
+using Marksman.Engine.Hosting;
+using Marksman.Engine.Storage;
+
+namespace Marksman.Desktop.Tests.Hosting;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "marksman-desktop-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        LaunchOptions.Current = new LaunchOptions();
+    }
+
+    [Theory]
+    [InlineData("0_MainMenu")]
+    [InlineData("1_WeaponSelection")]
+    [InlineData("2_LevelSelection")]
+    [InlineData("3_GamePlay")]
+    public void EachSceneRunsHeadlessAndWritesTheLog(string scene)
+    {
+        var output = new StringWriter();
+        var code = Program.Run(["--headless", "--frames", "120", "--data-dir", folder, "--scene", scene], output, output);
+        Assert.Equal(Program.ExitOk, code);
+        var log = File.ReadAllText(Path.Combine(folder, FileLogSink.FileName));
+        Assert.Contains($"Scene loaded: {scene}", log, StringComparison.Ordinal);
+        Assert.Contains("headless run: 120 frames, 2.00 s game time", log, StringComparison.Ordinal);
+        Assert.Contains("0 exceptions", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void LevelIsStoredToPlayAndUnlockedButNeverLowersTheUnlockedLevel()
+    {
+        Run("--level", "5");
+        Assert.Equal((5, 5), Stored());
+        Run("--level", "2");
+        Assert.Equal((2, 5), Stored());
+        Run();
+        Assert.Equal((2, 5), Stored());
+    }
+
+    [Fact]
+    public void LaunchOptionsReachTheGameLayer()
+    {
+        Run("--offline", "--ads", "fail", "--play", "--seed", "42", "--level", "3");
+        var o = LaunchOptions.Current;
+        Assert.True(o.Offline);
+        Assert.True(o.Play);
+        Assert.Equal("fail", o.Ads);
+        Assert.Equal(42, o.Seed);
+        Assert.Equal(3, o.Level);
+    }
+
+    [Fact]
+    public void FixedDeltaSetsGameTimePerFrame()
+    {
+        Run("--frames", "50", "--fixed-dt", "0.02");
+        var log = File.ReadAllText(Path.Combine(folder, FileLogSink.FileName));
+        Assert.Contains("headless run: 50 frames, 1.00 s game time", log, StringComparison.Ordinal);
+    }
+
+    private void Run(params string[] extra)
+    {
+        string[] args = ["--headless", "--frames", "10", "--data-dir", folder, .. extra];
+        Assert.Equal(Program.ExitOk, Program.Run(args, TextWriter.Null, TextWriter.Null));
+    }
+
+    private (int ToPlay, int Unlocked) Stored()
+    {
+        var store = new FileIntStore(folder, new EngineLog());
+        return (store.GetInt(GameSession.LevelToPlayKey), store.GetInt(GameSession.LevelKey));
+    }
+}

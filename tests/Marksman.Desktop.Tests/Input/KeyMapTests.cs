@@ -1,0 +1,36 @@
+using Marksman.Desktop.Input;
+using Marksman.Engine.Input;
+using Raylib_cs;
+
+namespace Marksman.Desktop.Tests.Input;
+
+public class KeyMapTests
+{
+    [Fact]
+    public void EveryKeyMapsToItsOwnRaylibKeyAndBack()
+    {
+        var seen = new HashSet<KeyboardKey>();
+        for (var k = Key.A; k < Key.Count; k++)
+        {
+            var rk = KeyMap.ToRaylib(k);
+            Assert.NotEqual(KeyboardKey.Null, rk);
+            Assert.True(seen.Add(rk), $"{k} shares {rk}");
+            Assert.Equal(k, KeyMap.FromRaylib((int)rk));
+        }
+    }
+
+    [Theory]
+    [InlineData(Key.W, KeyboardKey.W)]
+    [InlineData(Key.Digit0, KeyboardKey.Zero)]
+    [InlineData(Key.Digit9, KeyboardKey.Nine)]
+    [InlineData(Key.F12, KeyboardKey.F12)]
+    [InlineData(Key.LeftShift, KeyboardKey.LeftShift)]
+    [InlineData(Key.Escape, KeyboardKey.Escape)]
+    public void KeysMatchByName(Key key, KeyboardKey expected) => Assert.Equal(expected, KeyMap.ToRaylib(key));
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(100000)]
+    public void UnknownRaylibCodesAreNone(int code) => Assert.Equal(Key.None, KeyMap.FromRaylib(code));
+}

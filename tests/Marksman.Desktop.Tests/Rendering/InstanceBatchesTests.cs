@@ -1,0 +1,78 @@
+using System.Numerics;
+using Marksman.Desktop.Rendering;
+using Marksman.Engine.Core;
+using Marksman.Engine.Rendering;
+
+namespace Marksman.Desktop.Tests.Rendering;
+
+public class InstanceBatchesTests
+{
+    private readonly World world = new();
+
+    [Fact]
+    public void RenderersGroupByShapeColourEmissionAndUnlit()
+    {
+        var red = new Color(1f, 0f, 0f);
+        var glowing = new Material(red) { EmissionColor = Color.White };
+        glowing.EnableKeyword(Material.EmissionKeyword);
+        var batches = new InstanceBatches();
+        batches.Add(Make(PrimitiveShape.Cube, new Material(red)), Matrix4x4.CreateTranslation(1, 0, 0));
+        batches.Add(Make(PrimitiveShape.Cube, new Material(red)), Matrix4x4.CreateTranslation(2, 0, 0));
+        batches.Add(Make(PrimitiveShape.Sphere, new Material(red)), Matrix4x4.Identity);
+        batches.Add(Make(PrimitiveShape.Cube, new Material(Color.Blue)), Matrix4x4.Identity);
+        batches.Add(Make(PrimitiveShape.Cube, glowing), Matrix4x4.Identity);
+        batches.Add(Make(PrimitiveShape.Cube, new Material(red) { Unlit = true }), Matrix4x4.Identity);
+
+        Assert.Equal([2, 1, 1, 1, 1], Counts(batches));
+        var cubes = batches.Used[0];
+        Assert.Equal(new Vector3(1, 0, 0), cubes.Worlds[0].Translation);
+        Assert.Equal(new Vector3(2, 0, 0), cubes.Worlds[1].Translation);
+    }
+
+    [Fact]
+    public void TexturedRenderersAreNotBatched()
+    {
+        var textured = Make(PrimitiveShape.Cube, new Material(Color.White) { Texture = new Texture("t", 2, 2) });
+        Assert.False(InstanceBatches.CanBatch(textured));
+        Assert.True(InstanceBatches.CanBatch(Make(PrimitiveShape.Cube, new Material(Color.White))));
+    }
+
+    [Fact]
+    public void ClearEmptiesEveryBatchAndTheyGrowPastTheirFirstSize()
+    {
+        var batches = new InstanceBatches();
+        var r = Make(PrimitiveShape.Cube, new Material(Color.Gray));
+        for (var i = 0; i < 40; i++)
+        {
+            batches.Add(r, Matrix4x4.CreateTranslation(i, 0, 0));
+        }
+
+        Assert.Equal([40], Counts(batches));
+        Assert.True(batches.Used[0].Scratch.Length >= 40);
+        Assert.Equal(39f, batches.Used[0].Worlds[39].Translation.X);
+
+        batches.Clear();
+        Assert.Empty(batches.Used);
+        batches.Add(r, Matrix4x4.Identity);
+        Assert.Equal([1], Counts(batches));
+    }
+
+    private static int[] Counts(InstanceBatches b)
+    {
+        var counts = new int[b.Used.Count];
+        for (var i = 0; i < counts.Length; i++)
+        {
+            counts[i] = b.Used[i].Count;
+        }
+
+        return counts;
+    }
+
+    private MeshRenderer Make(PrimitiveShape shape, Material material)
+    {
+        var r = world.CreateObject("r").AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.Material = material;
+        return r;
+    }
+}

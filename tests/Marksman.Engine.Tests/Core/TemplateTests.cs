@@ -1,0 +1,85 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+
+namespace Marksman.Engine.Tests.Core;
+
+public class TemplateTests
+{
+    [Fact]
+    public void A_copy_remaps_references_inside_the_hierarchy_and_keeps_references_outside_it()
+    {
+        var w = EngineWorld.Empty();
+        var outside = w.World.CreateObject("Outside");
+        var template = w.World.CreateTemplate("Soldier");
+        var muzzle = w.World.CreateObject("Muzzle", template.Transform);
+        var gun = muzzle.AddComponent<Wired>();
+        var wired = template.AddComponent<Wired>();
+        wired.Target = muzzle.Transform;
+        wired.Peer = gun;
+        wired.Objects = [template, muzzle, outside];
+        wired.Peers = [gun, wired];
+        wired.Outer = outside;
+
+        var copy = w.World.Instantiate(template, new Vector3(1, 2, 3));
+        var c = copy.GetComponent<Wired>()!;
+        var copiedMuzzle = copy.Transform.Find("Muzzle")!;
+
+        Assert.Same(copiedMuzzle, c.Target);
+        Assert.Same(copiedMuzzle.Owner.GetComponent<Wired>(), c.Peer);
+        Assert.Equal([copy, copiedMuzzle.Owner, outside], c.Objects);
+        Assert.Equal([c.Peer!, c], c.Peers);
+        Assert.Same(outside, c.Outer);
+        Assert.Same(muzzle.Transform, wired.Target);
+        Assert.NotSame(wired.Peers, c.Peers);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+    }
+
+    [Fact]
+    public void Templates_never_come_to_life_and_are_never_found_while_their_copies_are()
+    {
+        var w = EngineWorld.Empty();
+        var template = w.World.CreateTemplate("Bullet");
+        template.Tag = "Enemy";
+        template.AddComponent<Probe>();
+        w.Host.Step();
+        Assert.Empty(Journal.Take(w.World));
+        Assert.Null(w.World.FindWithTag("Enemy"));
+
+        var copy = w.World.Instantiate(template);
+        w.Host.Step();
+
+        Assert.Equal(["Bullet.Create", "Bullet.Enable", "Bullet.Start", "Bullet.Update"], Journal.Take(w.World));
+        Assert.Same(copy, w.World.FindWithTag("Enemy"));
+        Assert.False(copy.IsTemplate);
+        Assert.Same(w.World.Scenes.ActiveScene, copy.Scene);
+    }
+
+    [Fact]
+    public void A_copy_of_an_inactive_template_waits_for_activation()
+    {
+        var w = EngineWorld.Empty();
+        var template = w.World.CreateTemplate("Sleeper");
+        template.AddComponent<Probe>();
+        template.SetActive(false);
+
+        var copy = w.World.Instantiate(template);
+        w.Host.Step();
+        Assert.Empty(Journal.Take(w.World));
+
+        copy.SetActive(true);
+        Assert.Equal(["Sleeper.Create", "Sleeper.Enable"], Journal.Take(w.World));
+    }
+
+    private sealed class Wired : Component
+    {
+        public Transform? Target { get; set; }
+
+        public Wired? Peer { get; set; }
+
+        public SceneObject[] Objects { get; set; } = [];
+
+        public List<Component> Peers { get; set; } = [];
+
+        public SceneObject? Outer { get; set; }
+    }
+}

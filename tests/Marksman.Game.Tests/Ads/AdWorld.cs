@@ -1,0 +1,79 @@
+using Marksman.Engine.Core;
+using Marksman.Engine.Devices;
+using Marksman.Engine.Diagnostics;
+using Marksman.Engine.Hosting;
+using Marksman.Engine.Scenes;
+using Marksman.Engine.Storage;
+using Marksman.Game.Ads.AppOpen;
+using Marksman.Game.Ads.Hosting;
+using Marksman.Game.Ads.Manager;
+using Marksman.Game.Ads.Rewarded;
+using Marksman.Game.Ads.Sdk;
+using Marksman.Game.Menus.Audio;
+using Marksman.Game.Menus.Fades;
+using Marksman.Game.State;
+
+namespace Marksman.Game.Tests.Ads;
+
+/// <summary>A fresh world with the game's statics reset, a memory store, recording devices and a log in memory.</summary>
+public sealed class AdWorld
+{
+    public AdWorld(SceneRegistry? scenes = null, AdFillMode fill = AdFillMode.Fill, bool online = true)
+    {
+        MobAdsNetwork.ResetStatics();
+        AdSdkHost.ResetCurrent();
+        AppOpenAdManager.ResetInstance();
+        RewardedVideo.ResetStatics();
+        BgSoundController.ResetInstance();
+        FadeScript.Static = null;
+        AdLaunchSettings.Reset();
+        AdLaunchSettings.FillMode = fill;
+        var gm = GameManager.Instance;
+        gm.isSound = true;
+        gm.isMusic = true;
+        gm.Gun = 0;
+        gm.Fade = false;
+        Devices = new NullDevices { InternetReachable = online };
+        Store = new MemoryIntStore();
+        _PlayerPrefs.Store = Store;
+        World = new World(new WorldOptions { Scenes = scenes ?? new SceneRegistry(), Store = Store, Devices = Devices, Log = Log });
+        Log.AddSink(Lines);
+        Host = new HeadlessHost(World);
+    }
+
+    public EngineLog Log { get; } = new();
+
+    public MemoryLogSink Lines { get; } = new();
+
+    public NullDevices Devices { get; }
+
+    public MemoryIntStore Store { get; }
+
+    public World World { get; }
+
+    public HeadlessHost Host { get; }
+
+    public AdSdk Sdk => AdSdkHost.Current!.Sdk;
+
+    /// <summary>A live ad manager with three interstitial units, started.</summary>
+    public MobAdsNetwork Manager(params string[] interstitialIds)
+    {
+        var m = World.CreateObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        m.PackageName = "com.test.game";
+        m.InterstitialIds = interstitialIds.Length > 0 ? interstitialIds : ["i0", "i1", "i2"];
+        Host.Step();
+        return m;
+    }
+
+    public int Count(string line)
+    {
+        int n = 0;
+        foreach (var l in Lines.Lines)
+        {
+            if (l.Message == line)
+                n++;
+        }
+
+        return n;
+    }
+}

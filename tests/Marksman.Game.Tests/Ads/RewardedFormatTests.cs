@@ -1,0 +1,140 @@
+using Marksman.Game.Ads.AppOpen;
+using Marksman.Game.Ads.Manager;
+using Marksman.Game.Ads.Rewarded;
+using Marksman.Game.Ads.Sdk;
+
+namespace Marksman.Game.Tests.Ads;
+
+[Collection("GameState")]
+public sealed class RewardedFormatTests
+{
+    private int successes;
+    private int failures;
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Rewarded_show_with_nothing_loaded_fails_at_once_and_starts_no_load(bool initialise, bool online)
+    {
+        var w = new AdWorld(online: online);
+        var m = w.Manager();
+        m.rewardedAdUsed = false;
+        if (initialise)
+        {
+            m.InitializeAds();
+            w.Host.Step(2);
+        }
+
+        m.ShowRewardedAd(() => successes++, () => failures++);
+        Assert.Equal(1, failures);
+        Assert.Null(m.rewardedAd);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_watched_to_the_end_pays_once_and_reloads()
+    {
+        var w = new AdWorld();
+        var m = w.Manager();
+        m.bannerUsed = m.nativeAdUsed = m.rewardedInterstitialUsed = m.intersitialUsed = false;
+        m.InitializeAds();
+        w.Host.StepSeconds(1.5f);
+        var first = m.rewardedAd!;
+        m.ShowRewardedAd(() => successes++, () => failures++);
+        w.Host.StepSeconds(5.2f);
+        w.Sdk.CloseFullScreenAd();
+        w.Host.Step(2);
+        Assert.Equal(1, successes);
+        Assert.Equal(0, failures);
+        Assert.NotSame(first, m.rewardedAd);
+
+        // A later show without callbacks must not pay the earlier caller again.
+        w.Host.StepSeconds(1.5f);
+        m.ShowRewardedAd();
+        w.Host.StepSeconds(5.2f);
+        w.Sdk.CloseFullScreenAd();
+        w.Host.Step(2);
+        Assert.Equal(1, successes);
+        Assert.Equal(2, w.Count("RewardedAdClosed event received"));
+    }
+
+    [Fact]
+    public void Rewarded_interstitial_with_nothing_loaded_only_logs()
+    {
+        var w = new AdWorld();
+        var m = w.Manager();
+        m.ShowRewardedInterstitialAd();
+        Assert.Equal(1, w.Count("Rewarded Interstitial ad is not ready yet"));
+        Assert.False(w.Sdk.IsFullScreenAdShowing);
+    }
+
+    [Fact]
+    public void Native_panel_stays_inactive_until_an_ad_loads_then_shows_its_parts()
+    {
+        var w = new AdWorld();
+        var m = w.Manager();
+        var panel = w.World.CreateObject("Panel");
+        var headline = w.World.CreateObject("Headline", panel.Transform).AddComponent<Marksman.Engine.Ui.Text>();
+        var icon = w.World.CreateObject("Icon", panel.Transform).AddComponent<Marksman.Engine.Ui.RawImage>();
+        m.adNativePanel = panel;
+        m.adHeadline = headline;
+        m.adIcon = icon;
+        panel.SetActive(false);
+        m.InitializeAds();
+        w.Host.StepSeconds(0.9f);
+        Assert.False(panel.ActiveSelf);
+        w.Host.StepSeconds(0.3f);
+        w.Host.Step();
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(m.nativeAd!.Headline, headline.Value);
+        Assert.NotNull(icon.Texture);
+        Assert.Same(icon.Owner, m.nativeAd.GetRegisteredView(NativeAdPart.Icon));
+    }
+
+    [Fact]
+    public void App_open_ad_is_shown_only_while_fresh_and_only_once_at_a_time()
+    {
+        var w = new AdWorld();
+        w.Manager();
+        var trigger = w.World.CreateObject("AppOpen").AddComponent<OpenAppDemoScript>();
+        w.Host.Step();
+        trigger.ShowOpenAppAd();
+        w.Host.Step();
+        Assert.False(w.Sdk.IsFullScreenAdShowing);
+
+        w.Host.StepSeconds(1.2f);
+        trigger.ShowOpenAppAd();
+        trigger.ShowOpenAppAd();
+        w.Host.Step(2);
+        Assert.True(w.Sdk.IsFullScreenAdShowing);
+        Assert.False(w.Lines.Contains("Another full-screen"));
+        w.Host.StepSeconds(5.2f);
+        w.Sdk.CloseFullScreenAd();
+        w.Host.StepSeconds(1.2f);
+        Assert.True(AppOpenAdManager.Instance.IsAdAvailable);
+
+        w.Sdk.Tick(4 * 3600f + 1f);
+        trigger.ShowOpenAppAd();
+        w.Host.Step(2);
+        Assert.False(w.Sdk.IsFullScreenAdShowing);
+        Assert.False(AppOpenAdManager.Instance.IsAdAvailable);
+    }
+
+    [Fact]
+    public void Standalone_loaders_share_one_ad_and_log_the_reward_for_their_screen()
+    {
+        var w = new AdWorld();
+        var first = w.World.CreateObject("Loader1").AddComponent<RewardedVideo>();
+        var second = w.World.CreateObject("Loader2").AddComponent<RewardedVideo>();
+        second.activeScene = ActiveScene.Level;
+        w.Host.Step();
+        second.ShowRewardedAd();
+        Assert.Equal(1, w.Count("Rewarded ad is not ready yet"));
+        w.Host.StepSeconds(2.2f);
+        Assert.Equal(["game"], RewardedVideo.rewardedAd!.LastRequest!.Keywords);
+        Assert.Equal(1, w.Count("RewardedAdLoaded event received"));
+        first.activeScene = ActiveScene.Level;
+        second.ShowRewardedAd();
+        w.Host.StepSeconds(5.2f);
+        Assert.Equal(1, w.Count("onSuccess: LS"));
+    }
+}
