@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering;
+using Marksman.Engine.Rendering.Particles;
 using Marksman.Engine.Ui;
 
 namespace Marksman.Game.Effects;
@@ -9,6 +10,8 @@ namespace Marksman.Game.Effects;
 /// <summary>
 /// Scrolls the main texture of its renderer's shared material sideways, <see cref="speed"/> cycles per second of
 /// game time, and puts the offset back when disabled. On a raw image (a UI background) it scrolls the UV rectangle.
+/// When it starts it also sets off the menu's particle effects "collision" and "partical1" (particles draw over
+/// the background by themselves, so there is no sorting order to raise).
 /// </summary>
 public sealed class bgScrollling : Component
 {
@@ -33,6 +36,8 @@ public sealed class bgScrollling : Component
         }
 
         saved = true;
+        PlayEffect("collision");
+        PlayEffect("partical1");
     }
 
     protected override void OnUpdate()
@@ -54,6 +59,8 @@ public sealed class bgScrollling : Component
             SetOffset(savedOffset);
         }
     }
+
+    private void PlayEffect(string name) => World.Find(name)?.GetComponent<ParticleSystem>()?.Play();
 
     private void SetOffset(Vector2 offset)
     {

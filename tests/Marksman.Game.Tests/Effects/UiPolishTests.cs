@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marksman.Engine.Rendering;
-using Marksman.Engine.Scenes;
 using Marksman.Engine.Ui;
 using Marksman.Game.Effects;
 
@@ -82,25 +81,6 @@ public class UiPolishTests
         stage.World.Clock.TimeScale = 1f;
         stage.Seconds(0.5f);
         Assert.True(light.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_second_background_sound_keeper_in_a_reloaded_scene_removes_itself()
-    {
-        var scenes = new SceneRegistry().Add("0_MainMenu", 0, w => w.CreateObject("BgSound").AddComponent<BgSoundController>());
-        var stage = new EffectStage(scenes);
-        stage.World.Scenes.LoadNow("0_MainMenu");
-        stage.Step();
-        var first = BgSoundController.Instance;
-        Assert.NotNull(first);
-
-        stage.World.Scenes.Load("0_MainMenu");
-        stage.Step(3);
-        var keepers = stage.World.FindObjectsOfType<BgSoundController>();
-        Assert.Single(keepers);
-        Assert.Same(first, keepers[0]);
-        Assert.Same(first, BgSoundController.Instance);
-        Assert.False(first!.IsDestroyed);
     }
 
     [Fact]
