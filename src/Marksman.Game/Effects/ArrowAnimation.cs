@@ -13,6 +13,9 @@ public sealed class ArrowAnimation : Component
     public bool isRunning;
     public int currentIndex;
 
+    private Wait? shownFor;
+    private float shownForSeconds = -1f;
+
     protected override void OnStart()
     {
         attractorMode = true;
@@ -35,7 +38,13 @@ public sealed class ArrowAnimation : Component
         isRunning = true;
         var shown = objects[currentIndex];
         shown?.SetActive(true);
-        yield return Wait.Seconds(speed);
+        if (shownFor == null || shownForSeconds != speed)
+        {
+            shownFor = Wait.Seconds(speed);
+            shownForSeconds = speed;
+        }
+
+        yield return shownFor;
         shown?.SetActive(false);
         currentIndex = (currentIndex + 1) % objects.Length;
         isRunning = false;
