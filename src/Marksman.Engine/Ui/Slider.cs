@@ -68,6 +68,9 @@ public sealed class Slider : Component, IPointerHandler
 
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
+    /// <summary>Shortcut for <see cref="OnValueChanged"/>'s add.</summary>
+    public void AddListener(Action<float> listener) => OnValueChanged.AddListener(listener);
+
     void IPointerHandler.OnPointerDown(Vector2 position)
     {
         Pressed = Interactable;
