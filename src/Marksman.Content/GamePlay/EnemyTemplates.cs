@@ -1,3 +1,4 @@
+using Marksman.Engine.Audio;
 using System.Numerics;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
@@ -59,14 +60,16 @@ internal sealed class EnemyTemplates
         walk.PatolDistance = 60f;
         walk.AiDelayMin = 2f;
         walk.AiDelayMax = 6f;
-        wanderer.AddComponent<LegacyAnimation>();
+        HumanoidClips.AddTo(wanderer.AddComponent<LegacyAnimation>());
+        walk.footstepSound = [ClipLibrary.Shared.Footstep(0), ClipLibrary.Shared.Footstep(1)];
 
         var shooter = Soldier(world, "Shooter", dead, impact);
-        shooter.AddComponent<Animator>();
+        shooter.AddComponent<Animator>().Controller = HumanoidController.Create();
         var ik = shooter.AddComponent<IKControl>();
         ik.player = shooter.Transform;
         var ai = shooter.AddComponent<EnemySimpleAI>();
         ai.Projectile = round;
+        ai.SoundShoot = ClipLibrary.Shared.EnemyShot;
         ai.DetectDistance = 120f;
         ai.AttackDistance = 100f;
         ai.ShootDelay = 1.2f;

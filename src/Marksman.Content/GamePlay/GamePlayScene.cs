@@ -73,6 +73,7 @@ public static class GamePlayScene
         var screenObj = world.CreateObject("GamePlayScript");
         var screen = screenObj.AddComponent<GamePlayScript>();
         screen.click = screenObj.AddComponent<SoundSource>();
+        screen.click.Clip = Marksman.Engine.Audio.ClipLibrary.Shared.Click;
         GamePlayUi.Build(world, screen, controller, player);
         world.CreateObject("DesktopPlayControls").AddComponent<DesktopPlayControls>();
     }

@@ -1,3 +1,4 @@
+using Marksman.Engine.Audio;
 using System.Numerics;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
@@ -56,7 +57,7 @@ internal static class PlayerRig
             var spec = Rifles[i];
             var rifle = world.CreateObject("Rifle" + (i + 1), camObj.Transform);
             rifle.Transform.LocalPosition = new Vector3(0.18f, -0.2f, 0.45f);
-            rifle.AddComponent<Animator>();
+            rifle.AddComponent<Animator>().Controller = RifleController.Create();
             rifle.AddComponent<SoundSource>();
             var gun = rifle.AddComponent<GunMecanim>();
             gun.ZoomFOVLists = spec.Zoom;
@@ -65,6 +66,9 @@ internal static class PlayerRig
             gun.ClipSize = spec.Clip;
             gun.SemiAuto = spec.SemiAuto;
             gun.KickPower = spec.Kick;
+            gun.SoundGunFire = ClipLibrary.Shared.RifleShot(i);
+            gun.SoundBoltStart = ClipLibrary.Shared.Bolt;
+            gun.SoundReloadStart = ClipLibrary.Shared.Reload;
             gun.NormalCamera = cam;
             gun.Bullets = BulletOf(world, spec.Damage, i);
             gun.MuzzlePoint = GamePlayModels.RifleMuzzle(world, rifle.Transform, i);

@@ -1,3 +1,4 @@
+using Marksman.Engine.Audio;
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
@@ -63,11 +64,18 @@ public static class MenuCommon
     public static void Music(World world)
     {
         var obj = world.CreateObject(MenuMusic.ObjectName);
-        obj.AddComponent<SoundSourceStandIn>().Loop = true;
+        var music = obj.AddComponent<MenuSound>();
+        music.Clip = ClipLibrary.Shared.MenuMusic;
+        music.Loop = true;
         obj.AddComponent<BgSoundController>();
     }
 
-    public static ISoundSource Click(World world) => world.CreateObject("Click").AddComponent<SoundSourceStandIn>();
+    public static ISoundSource Click(World world)
+    {
+        var click = world.CreateObject("Click").AddComponent<MenuSound>();
+        click.Clip = ClipLibrary.Shared.Click;
+        return click;
+    }
 
     /// <summary>A full-screen overlay above the UI that starts opaque and lets presses through.</summary>
     public static void FadeOverlay(World world)

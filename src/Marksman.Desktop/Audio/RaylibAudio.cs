@@ -4,12 +4,15 @@ using Raylib_cs;
 namespace Marksman.Desktop.Audio;
 
 /// <summary>
-/// The sound device. Clips arrive as WAV bytes and become raylib sounds, kept by the clip's id. Without a
-/// working device (a machine with no sound card) everything here is silent and does nothing.
+/// The sound device. Each clip becomes one raylib sound (from its WAV bytes) the first time it plays; each voice
+/// is an alias of it, so the same shot can overlap itself. Without a working device (a machine with no sound
+/// card) everything here is silent and does nothing.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
-    private readonly Dictionary<int, Sound> sounds = [];
+    private readonly Dictionary<AudioClip, Sound> sounds = [];
+    private readonly Dictionary<int, Voice> voices = [];
+    private readonly List<int> ended = [];
 
     public RaylibAudio()
     {
@@ -20,65 +23,86 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Whether a device opened; false means silence.</summary>
     public bool Ready { get; private set; }
 
-    /// <summary>Makes a sound from a clip's WAV bytes once; later calls with the same id are free.</summary>
-    public bool Load(int clipId, byte[] wav)
+    public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (!Ready)
-        {
-            return false;
-        }
-
-        if (sounds.ContainsKey(clipId))
-        {
-            return true;
-        }
-
-        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
-        if (!Raylib.IsWaveValid(wave))
-        {
-            return false;
-        }
-
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        if (!Raylib.IsSoundValid(sound))
-        {
-            return false;
-        }
-
-        sounds[clipId] = sound;
-        return true;
-    }
-
-    public void Play(int clipId, float volume, float pitch, float pan)
-    {
-        if (!Ready || !sounds.TryGetValue(clipId, out var s))
+        if (!Ready || !TryGetSound(clip, out var baseSound))
         {
             return;
         }
 
-        Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetSoundPitch(s, MathF.Max(0.01f, pitch));
-        Raylib.SetSoundPan(s, Math.Clamp(pan, 0f, 1f));
-        Raylib.PlaySound(s);
+        Stop(voice);
+        var alias = Raylib.LoadSoundAlias(baseSound);
+        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(alias, MathF.Max(0.01f, pitch));
+        Raylib.PlaySound(alias);
+        voices[voice] = new Voice(alias, loop, false);
     }
 
-    public void Stop(int clipId)
+    public void Stop(int voice)
     {
-        if (Ready && sounds.TryGetValue(clipId, out var s))
+        if (voices.Remove(voice, out var v))
         {
-            Raylib.StopSound(s);
+            Raylib.StopSound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
         }
     }
 
-    public bool IsPlaying(int clipId) => Ready && sounds.TryGetValue(clipId, out var s) && Raylib.IsSoundPlaying(s);
-
-    public void SetMasterVolume(float volume)
+    public void Pause(int voice)
     {
-        if (Ready)
+        if (voices.TryGetValue(voice, out var v))
         {
-            Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+            Raylib.PauseSound(v.Sound);
+            voices[voice] = v with { Paused = true };
         }
+    }
+
+    public void Resume(int voice)
+    {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            Raylib.ResumeSound(v.Sound);
+            voices[voice] = v with { Paused = false };
+        }
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+        }
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            Raylib.SetSoundPitch(v.Sound, MathF.Max(0.01f, pitch));
+        }
+    }
+
+    /// <summary>Restarts looping voices that reached their end (raylib sounds do not loop by themselves).</summary>
+    public void Update()
+    {
+        if (!Ready)
+        {
+            return;
+        }
+
+        foreach (var (id, v) in voices)
+        {
+            if (v.Loop && !v.Paused && !Raylib.IsSoundPlaying(v.Sound))
+            {
+                ended.Add(id);
+            }
+        }
+
+        foreach (var id in ended)
+        {
+            Raylib.PlaySound(voices[id].Sound);
+        }
+
+        ended.Clear();
     }
 
     public void Dispose()
@@ -88,6 +112,13 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return;
         }
 
+        foreach (var v in voices.Values)
+        {
+            Raylib.StopSound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
+        }
+
+        voices.Clear();
         foreach (var s in sounds.Values)
         {
             Raylib.UnloadSound(s);
@@ -97,4 +128,30 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Raylib.CloseAudioDevice();
         Ready = false;
     }
+
+    private bool TryGetSound(AudioClip clip, out Sound sound)
+    {
+        if (sounds.TryGetValue(clip, out sound))
+        {
+            return true;
+        }
+
+        var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
+        if (!Raylib.IsWaveValid(wave))
+        {
+            return false;
+        }
+
+        sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        if (!Raylib.IsSoundValid(sound))
+        {
+            return false;
+        }
+
+        sounds[clip] = sound;
+        return true;
+    }
+
+    private readonly record struct Voice(Sound Sound, bool Loop, bool Paused);
 }

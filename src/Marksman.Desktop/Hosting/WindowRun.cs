@@ -58,6 +58,7 @@ public static class WindowRun
             var height = Raylib.GetScreenHeight();
             world.ScreenSize = new Vector2(width, height);
             world.Frame(options.FixedDelta ?? delta);
+            audio.Update();
 
             Raylib.BeginDrawing();
             var adSdk = AdSdkHost.Current?.Sdk;

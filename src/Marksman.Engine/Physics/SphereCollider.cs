@@ -1,10 +1,37 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace Marksman.Engine.Physics;
 
+/// <summary>A sphere around <see cref="Center"/>; its radius scales with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 center;
+    private float radius = 0.5f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            MarkDirty();
+        }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            MarkDirty();
+        }
+    }
+
+    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        var r = MathF.Max(1e-3f, radius * MathF.Max(MaxAbs(scale.X, scale.Y), MathF.Abs(scale.Z)));
+        into.Add(Place(new SphereShape(r), offset + Vector3.Transform(center * scale, rotation), rotation));
+    }
 }

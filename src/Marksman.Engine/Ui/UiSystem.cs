@@ -174,6 +174,14 @@ public sealed class UiSystem
             }
         }
 
+        if (pressed == null)
+        {
+            // Nothing on the UI has the pointer: it goes to the colliders under it.
+            var b = (int)PointerButton.Left;
+            world.Physics.PointerAtScreen(frame.PointerPosition, frame.ButtonsPressed[b], frame.ButtonsHeld[b],
+                frame.ButtonsReleased[b]);
+        }
+
         if (pressed != null && pressedComponent != null)
         {
             if (pressedComponent.IsDestroyed || !pressedComponent.IsActiveAndEnabled)

@@ -82,7 +82,7 @@ public sealed class MenuFlowTests
         Assert.True(host.World.Audio.ListenerPaused);
         host.Step(2);
         Assert.True(MobAdsNetwork.instance!.initialized);
-        var music = (SoundSourceStandIn)host.World.Find("AudioSource")!.GetComponent<ISoundSource>()!;
+        var music = (MenuSound)host.World.Find("AudioSource")!.GetComponent<ISoundSource>()!;
         Assert.True(music.IsAudible);
     }
 
@@ -118,7 +118,7 @@ public sealed class MenuFlowTests
         store.SetInt("Consent", 1);
         var host = Start(AdFillMode.Fill, true);
         host.Click("BtnSetting");
-        var music = (SoundSourceStandIn)host.World.Find("AudioSource")!.GetComponent<ISoundSource>()!;
+        var music = (MenuSound)host.World.Find("AudioSource")!.GetComponent<ISoundSource>()!;
         host.Click("BtnSound");
         Assert.Equal(1, store.GetInt("Sound"));
         Assert.True(host.World.Audio.ListenerPaused);

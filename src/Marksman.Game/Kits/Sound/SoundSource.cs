@@ -4,8 +4,8 @@ using Marksman.Engine.Core;
 namespace Marksman.Game.Kits.Sound;
 
 /// <summary>
-/// The one place where game components ask for a sound. Until the engine's audio sources arrive it records the
-/// request (tests read it); wiring it to a real source changes only this file.
+/// The one place where game components ask for a sound: it plays through the engine's audio source on the same
+/// object (added on first use) and counts the requests, which tests read.
 /// </summary>
 public sealed class SoundSource : Component
 {
@@ -26,6 +26,12 @@ public sealed class SoundSource : Component
     {
         PlayCount++;
         LastPlayed = Clip;
+        if (Clip != null)
+        {
+            var s = Source;
+            s.IgnoreListenerPause = IgnoreListenerPause;
+            s.PlayOneShot(Clip, Volume);
+        }
     }
 
     public void PlayOneShot(AudioClip? clip)
@@ -37,5 +43,15 @@ public sealed class SoundSource : Component
 
         PlayCount++;
         LastPlayed = clip;
+        var s = Source;
+        s.IgnoreListenerPause = IgnoreListenerPause;
+        s.Pitch = Pitch;
+        s.PlayOneShot(clip, Volume);
     }
+
+    private AudioSource Source => source ??= Owner.GetComponent<AudioSource>() ?? Owner.AddComponent<AudioSource>();
+
+    private AudioSource? source;
+
+    protected override void OnCloned(Component source) => this.source = null;
 }

@@ -1,0 +1,10 @@
+namespace Marksman.Engine.Physics;
+
+internal enum ContactKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    CollisionEnter,
+    CollisionExit,
+}
