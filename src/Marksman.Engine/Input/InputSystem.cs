@@ -11,6 +11,7 @@ public sealed class InputSystem
 {
     private readonly Dictionary<string, VirtualButton> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, VirtualAxis> axes = new(StringComparer.Ordinal);
+    private readonly bool[] capturedPointers = new bool[(int)PointerButton.Count];
 
     public InputSystem(IInputBackend backend) => Backend = backend;
 
@@ -104,35 +105,43 @@ public sealed class InputSystem
 
     public bool HasButton(string name) => buttons.ContainsKey(name);
 
+    /// <summary>
+    /// The UI took this press: until the pointer button is released it no longer drives the named buttons bound to
+    /// it, nor the mouse-motion axes, so one press reaches one action (a click on an on-screen button does not fire).
+    /// </summary>
+    public void CapturePointer(PointerButton pointer)
+    {
+        capturedPointers[(int)pointer] = true;
+        foreach (var b in buttons.Values)
+        {
+            if (b.Pointers.Contains(pointer))
+            {
+                ResolveDevices(b);
+            }
+        }
+
+        foreach (var a in axes.Values)
+        {
+            a.Value = Combine(a) + a.Fed;
+        }
+    }
+
+    public bool IsPointerCaptured(PointerButton pointer) => capturedPointers[(int)pointer];
+
     internal void BeginFrame(float unscaledDelta)
     {
         _ = unscaledDelta;
         Current.ClearEdges();
         Backend.Sample(Current);
+        for (var p = 0; p < capturedPointers.Length; p++)
+        {
+            capturedPointers[p] &= Current.ButtonsHeld[p];
+        }
+
         foreach (var b in buttons.Values)
         {
             b.WasHeld = b.Held;
-            b.Tapped = false;
-            var held = false;
-            foreach (var k in b.Keys)
-            {
-                held |= Current.KeysHeld[(int)k];
-                if (Current.KeysPressed[(int)k] && !Current.KeysHeld[(int)k])
-                {
-                    b.Tapped = true;
-                }
-            }
-
-            foreach (var p in b.Pointers)
-            {
-                held |= Current.ButtonsHeld[(int)p];
-                if (Current.ButtonsPressed[(int)p] && !Current.ButtonsHeld[(int)p])
-                {
-                    b.Tapped = true;
-                }
-            }
-
-            b.Held = held;
+            ResolveDevices(b);
         }
 
         foreach (var a in axes.Values)
@@ -140,6 +149,36 @@ public sealed class InputSystem
             a.Fed = 0f;
             a.Value = Combine(a);
         }
+    }
+
+    private void ResolveDevices(VirtualButton b)
+    {
+        b.Tapped = false;
+        var held = false;
+        foreach (var k in b.Keys)
+        {
+            held |= Current.KeysHeld[(int)k];
+            if (Current.KeysPressed[(int)k] && !Current.KeysHeld[(int)k])
+            {
+                b.Tapped = true;
+            }
+        }
+
+        foreach (var p in b.Pointers)
+        {
+            if (capturedPointers[(int)p])
+            {
+                continue;
+            }
+
+            held |= Current.ButtonsHeld[(int)p];
+            if (Current.ButtonsPressed[(int)p] && !Current.ButtonsHeld[(int)p])
+            {
+                b.Tapped = true;
+            }
+        }
+
+        b.Held = held;
     }
 
     private float Combine(VirtualAxis a)
@@ -155,7 +194,8 @@ public sealed class InputSystem
             v += 1f;
         }
 
-        v += a.MouseSource switch
+        var motionCaptured = capturedPointers[(int)PointerButton.Left] && a.MouseSource is 1 or 2;
+        v += motionCaptured ? 0f : a.MouseSource switch
         {
             1 => Current.PointerDelta.X * a.MouseScale,
             2 => -Current.PointerDelta.Y * a.MouseScale,

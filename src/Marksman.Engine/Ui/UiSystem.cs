@@ -116,9 +116,20 @@ public sealed class UiSystem
     /// <summary>Canvases in drawing order: ascending sort order, then registration order.</summary>
     public List<Canvas> SortedCanvases()
     {
+        // A stable insertion sort: few canvases, equal orders keep registration order, and nothing is allocated.
         sorted.Clear();
-        sorted.AddRange(canvases);
-        sorted.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var at = sorted.Count;
+            while (at > 0 && sorted[at - 1].SortOrder > c.SortOrder)
+            {
+                at--;
+            }
+
+            sorted.Insert(at, c);
+        }
+
         return sorted;
     }
 
@@ -157,6 +168,7 @@ public sealed class UiSystem
                 pressed = hit.Handler;
                 pressedComponent = hit.Component;
                 PointerCapturedThisFrame = true;
+                input.CapturePointer(PointerButton.Left);
                 pressed.OnPointerDown(pos);
                 lastPointer = pos;
             }
@@ -185,6 +197,8 @@ public sealed class UiSystem
                 lastPointer = pos;
             }
 
+            NotifyHeld(frame, pos);
+
             if (frame.ButtonsReleased[(int)PointerButton.Left] || !frame.ButtonsHeld[(int)PointerButton.Left])
             {
                 Layout(true);
@@ -195,6 +209,15 @@ public sealed class UiSystem
                 pressedComponent = null;
                 h.OnPointerUp(pos, inside);
             }
+        }
+    }
+
+    /// <summary>Tells a held element, once per frame of the press, where the pointer is (sticks and hold buttons feed input).</summary>
+    private void NotifyHeld(InputFrame frame, Vector2 pos)
+    {
+        if (pressed is IPointerHoldHandler holder && (frame.ButtonsHeld[(int)PointerButton.Left] || frame.ButtonsPressed[(int)PointerButton.Left]))
+        {
+            holder.OnPointerHeld(pos);
         }
     }
 
