@@ -18,6 +18,7 @@ public static class GameScenes
         r.Add(WeaponSelection, 1, Menus.WeaponSelectionScene.Build);
         r.Add(LevelSelection, 2, Menus.LevelSelectionScene.Build);
         r.Add(GamePlay, 3, Content.GamePlay.GamePlayScene.Build);
+        r.Add(DemoEffects, 10, Demo.DemoEffectsScene.Build);
         r.Add(Environments.EnvironmentPreview.SceneName, 11, w => Environments.EnvironmentPreview.Build(w, 1));
         return r;
     }
