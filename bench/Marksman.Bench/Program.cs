@@ -60,6 +60,12 @@ public static class Program
             }
         }
 
+        if (scene == null)
+        {
+            PhysicsBench.Run();
+            AnimationBench.Run();
+        }
+
         return 0;
     }
 
