@@ -79,6 +79,7 @@ public static class Program
         }
 
         LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true };
+        Marksman.Game.Play.GamePlayScript.AutoPressOkOnFirstFrame = true;
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
         world.Scenes.LoadNow(scene);
         var host = new HeadlessHost(world);

@@ -22,9 +22,15 @@ internal sealed class ComponentTypeInfo
     private readonly ConcurrentDictionary<string, Action<Component, object?>?> byName = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Func<Component, IEnumerator>?> routines = new(StringComparer.Ordinal);
 
+    private readonly Func<string, Action<Component, object?>?> resolve;
+    private readonly Func<string, Func<Component, IEnumerator>?> resolveRoutine;
+
     private ComponentTypeInfo(Type type)
     {
         this.type = type;
+        // Cached once, so a call by name allocates no delegate per call.
+        resolve = Resolve;
+        resolveRoutine = ResolveRoutine;
         HasUpdate = Overrides(type, nameof(Component.OnUpdate));
         HasFixedUpdate = Overrides(type, nameof(Component.OnFixedUpdate));
         HasLateUpdate = Overrides(type, nameof(Component.OnLateUpdate));
@@ -47,7 +53,7 @@ internal sealed class ComponentTypeInfo
 
     public bool TryCall(Component target, string method, object? argument)
     {
-        var call = byName.GetOrAdd(method, Resolve);
+        var call = byName.GetOrAdd(method, resolve);
         if (call == null)
         {
             return false;
@@ -57,7 +63,7 @@ internal sealed class ComponentTypeInfo
         return true;
     }
 
-    public Func<Component, IEnumerator>? GetRoutineMethod(string method) => routines.GetOrAdd(method, ResolveRoutine);
+    public Func<Component, IEnumerator>? GetRoutineMethod(string method) => routines.GetOrAdd(method, resolveRoutine);
 
     private static bool Overrides(Type type, string name)
     {
