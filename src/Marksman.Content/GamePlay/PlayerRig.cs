@@ -54,23 +54,23 @@ internal static class PlayerRig
         var guns = new SceneObject[Rifles.Length];
         for (var i = 0; i < Rifles.Length; i++)
         {
-            var spec = Rifles[i];
+            var kit = Rifles[i];
             var rifle = world.CreateObject("Rifle" + (i + 1), camObj.Transform);
             rifle.Transform.LocalPosition = new Vector3(0.18f, -0.2f, 0.45f);
             rifle.AddComponent<Animator>().Controller = RifleController.Create();
             rifle.AddComponent<SoundSource>();
             var gun = rifle.AddComponent<GunMecanim>();
-            gun.ZoomFOVLists = spec.Zoom;
-            gun.FireRate = spec.FireRate;
-            gun.Clip = spec.Clip;
-            gun.ClipSize = spec.Clip;
-            gun.SemiAuto = spec.SemiAuto;
-            gun.KickPower = spec.Kick;
+            gun.ZoomFOVLists = kit.Zoom;
+            gun.FireRate = kit.FireRate;
+            gun.Clip = kit.Clip;
+            gun.ClipSize = kit.Clip;
+            gun.SemiAuto = kit.SemiAuto;
+            gun.KickPower = kit.Kick;
             gun.SoundGunFire = ClipLibrary.Shared.RifleShot(i);
             gun.SoundBoltStart = ClipLibrary.Shared.Bolt;
             gun.SoundReloadStart = ClipLibrary.Shared.Reload;
             gun.NormalCamera = cam;
-            gun.Bullets = BulletOf(world, spec.Damage, i);
+            gun.Bullets = BulletOf(world, kit.Damage, i);
             gun.MuzzlePoint = GamePlayModels.RifleMuzzle(world, rifle.Transform, i);
             rifle.SetActive(false);
             guns[i] = rifle;
