@@ -1,44 +1,11 @@
 namespace Marksman.Game.Ads.Sdk;
 
-public sealed class InterstitialAd : FullScreenAd
+public sealed class InterstitialAd : EventedFullScreenAd
 {
     internal InterstitialAd(AdSdk sdk, string adUnitId)
         : base(sdk, adUnitId, AdFormat.Interstitial)
     {
     }
 
-    public event EventHandler? Loaded;
-
-    public event EventHandler<AdErrorEventArgs>? FailedToLoad;
-
-    public event EventHandler? Opening;
-
-    public event EventHandler<AdErrorEventArgs>? FailedToShow;
-
-    public event EventHandler? Closed;
-
-    public event EventHandler? ImpressionRecorded;
-
-    public event EventHandler<AdValue>? Paid;
-
     internal override AdValue PaidValue => AdValue.Interstitial;
-
-    public void LoadAd(AdRequest request) => LoadOnce(request);
-
-    public void Show() => ShowOnce();
-
-    internal override void Deliver(AdEventKind kind, AdError? error, object? payload)
-    {
-        switch (kind)
-        {
-            case AdEventKind.Loaded: Loaded?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.FailedToLoad: FailedToLoad?.Invoke(this, new AdErrorEventArgs(error!)); break;
-            case AdEventKind.Opened: Opening?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.FailedToShow: FailedToShow?.Invoke(this, new AdErrorEventArgs(error!)); break;
-            case AdEventKind.Closed: Closed?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.Impression: ImpressionRecorded?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.Paid: Paid?.Invoke(this, (AdValue)payload!); break;
-            default: break;
-        }
-    }
 }

@@ -1,48 +1,26 @@
 namespace Marksman.Game.Ads.Sdk;
 
 /// <summary>A full-screen ad whose reward is earned only when its countdown runs to the end.</summary>
-public sealed class RewardedAd : FullScreenAd
+public sealed class RewardedAd : EventedFullScreenAd
 {
     internal RewardedAd(AdSdk sdk, string adUnitId)
         : base(sdk, adUnitId, AdFormat.Rewarded)
     {
     }
 
-    public event EventHandler? Loaded;
-
-    public event EventHandler<AdErrorEventArgs>? FailedToLoad;
-
-    public event EventHandler? Opening;
-
-    public event EventHandler<AdErrorEventArgs>? FailedToShow;
-
     public event EventHandler<Reward>? UserEarnedReward;
-
-    public event EventHandler? Closed;
-
-    public event EventHandler? ImpressionRecorded;
-
-    public event EventHandler<AdValue>? Paid;
 
     internal override AdValue PaidValue => AdValue.Rewarded;
 
-    public void LoadAd(AdRequest request) => LoadOnce(request);
-
-    public void Show() => ShowOnce();
-
     internal override void Deliver(AdEventKind kind, AdError? error, object? payload)
     {
-        switch (kind)
+        if (kind == AdEventKind.RewardEarned)
         {
-            case AdEventKind.Loaded: Loaded?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.FailedToLoad: FailedToLoad?.Invoke(this, new AdErrorEventArgs(error!)); break;
-            case AdEventKind.Opened: Opening?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.FailedToShow: FailedToShow?.Invoke(this, new AdErrorEventArgs(error!)); break;
-            case AdEventKind.RewardEarned: UserEarnedReward?.Invoke(this, (Reward)payload!); break;
-            case AdEventKind.Closed: Closed?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.Impression: ImpressionRecorded?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.Paid: Paid?.Invoke(this, (AdValue)payload!); break;
-            default: break;
+            UserEarnedReward?.Invoke(this, (Reward)payload!);
+        }
+        else
+        {
+            base.Deliver(kind, error, payload);
         }
     }
 }
