@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Marksman.Engine.Core;
-using Marksman.Engine.Rendering;
+using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Menus.Screens;
 
@@ -11,7 +11,7 @@ namespace Marksman.Content.Menus;
 public static class LevelSelectionScene
 {
     private const int Columns = 5;
-    private static readonly Vector2 ButtonSize = new(150f, 110f);
+    private static readonly Vector2 ButtonSize = new(150f, 100f);
 
     public static void Build(World world)
     {
@@ -21,14 +21,15 @@ public static class LevelSelectionScene
         screen.click = MenuCommon.Click(world);
 
         var canvas = MenuUi.Canvas(world, "LevelCanvas", 0).Transform;
-        MenuUi.Label(world, canvas, "Heading", "Choose a mission", 56f, new Vector2(0.5f, 0.15f), new Vector2(900f, 80f), bold: true);
+        MenuUi.Label(world, canvas, "Heading", "Choose a mission", 52f, new Vector2(0.5f, 0.18f), new Vector2(900f, 80f), bold: true);
         var grid = world.CreateObject("LevelGrid", canvas);
-        grid.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.52f), new Vector2(Columns * 180f, 3 * 140f));
+        grid.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.54f), new Vector2(Columns * 180f, 3 * 130f));
         for (int i = 0; i < LevelSelection.LevelCount; i++)
         {
             int level = i + 1;
             var cell = new Vector2((i % Columns) + 0.5f, (i / Columns) + 0.5f) / new Vector2(Columns, 3f);
-            var outline = MenuUi.Box(world, grid.Transform, "Outline" + level, cell, ButtonSize + new Vector2(14f, 14f), MenuSkin.Highlight);
+            var outline = MenuUi.Box(world, grid.Transform, "Outline" + level, cell, ButtonSize + new Vector2(16f, 16f), MenuSkin.Highlight,
+                sprite: MenuSkin.RoundedSmall);
             outline.GetComponent<Image>()!.RaycastTarget = false;
             outline.SetActive(false);
             screen.outlines[i] = outline;
@@ -50,18 +51,20 @@ public static class LevelSelectionScene
         MenuCommon.FadeOverlay(world);
     }
 
-    /// <summary>A dark veil with a padlock over a level button; it lets presses through so locked levels can be highlighted.</summary>
+    /// <summary>
+    /// A dark veil over a level button, its number still readable, with a padlock in the corner. It lets presses
+    /// through so locked levels can be highlighted.
+    /// </summary>
     private static SceneObject Lock(World world, Transform button)
     {
         var veil = world.CreateObject("Lock", button);
         veil.AddComponent<RectTransform>().Stretch();
         var veilImage = veil.AddComponent<Image>();
-        MenuSkin.Paint(veilImage, new Color(0f, 0f, 0f, 0.55f));
+        MenuSkin.Paint(veilImage, MenuSkin.LockVeil, MenuSkin.RoundedSmall);
         veilImage.RaycastTarget = false;
-        var shackle = MenuUi.Box(world, veil.Transform, "Shackle", new Vector2(0.5f, 0.42f), new Vector2(26f, 24f), new Color(0.8f, 0.8f, 0.82f));
-        shackle.GetComponent<Image>()!.RaycastTarget = false;
-        var body = MenuUi.Box(world, veil.Transform, "Padlock", new Vector2(0.5f, 0.58f), new Vector2(40f, 30f), new Color(0.85f, 0.7f, 0.25f));
-        body.GetComponent<Image>()!.RaycastTarget = false;
+        var padlock = MenuUi.Icon(world, veil.Transform, "Padlock", MenuSkin.Icon(SpriteKind.Lock), new Vector2(1f, 0f), new Vector2(40f, 40f),
+            MenuSkin.Highlight, new Vector2(-24f, 24f));
+        padlock.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         return veil;
     }
 }

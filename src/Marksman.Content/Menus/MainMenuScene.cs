@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
+using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Menus.Screens;
@@ -49,8 +50,8 @@ public static class MainMenuScene
     private static SceneObject SettingsPanel(World world, Transform parent, MainMenu menu)
     {
         var (panel, box) = Modal(world, parent, "Setting", "Settings", new Vector2(560f, 420f));
-        SwitchRow(world, box, "Sound", "BtnSound", -70f, menu.HandleSound);
-        SwitchRow(world, box, "Music", "BtnMusic", 20f, menu.HandleMusic);
+        SwitchRow(world, box, "Sound", SpriteKind.Sound, "BtnSound", -70f, menu.HandleSound);
+        SwitchRow(world, box, "Music", SpriteKind.Music, "BtnMusic", 20f, menu.HandleMusic);
         MenuUi.Button(world, box, "BtnConsent", "Ad preferences", Centre, new Vector2(300f, 52f), MenuSkin.Secondary, () =>
         {
             // Hands the open modal over to the consent panel; its answers release the lock.
@@ -62,10 +63,13 @@ public static class MainMenuScene
         return panel;
     }
 
-    private static void SwitchRow(World world, Transform box, string caption, string name, float y, Action toggle)
+    private static void SwitchRow(World world, Transform box, string caption, SpriteKind icon, string name, float y, Action toggle)
     {
-        MenuUi.Label(world, box, caption + "Label", caption, 32f, Centre, new Vector2(200f, 50f), new Vector2(-100f, y));
-        var button = MenuUi.Button(world, box, name, "", Centre, new Vector2(120f, 50f), Color.White, toggle, new Vector2(110f, y));
+        MenuUi.Icon(world, box, caption + "Icon", MenuSkin.Icon(icon), Centre, new Vector2(48f, 48f), MenuSkin.TextLight,
+            new Vector2(-170f, y));
+        var label = MenuUi.Label(world, box, caption + "Label", caption, 32f, Centre, new Vector2(200f, 50f), new Vector2(-40f, y));
+        label.Align = TextAlign.Left;
+        var button = MenuUi.Button(world, box, name, "", Centre, new Vector2(120f, 50f), Color.White, toggle, new Vector2(140f, y));
         button.Owner.GetComponent<Image>()!.Sprite = MenuSkin.SwitchOn;
     }
 
@@ -73,8 +77,8 @@ public static class MainMenuScene
     {
         var (panel, box) = Modal(world, parent, "Policy", "Privacy policy", new Vector2(760f, 460f));
         MenuUi.Label(world, box, "PolicyText",
-            "We show ads to keep the game free. The ad network may use device data to choose them. Accept to continue with ads.",
-            26f, Centre, new Vector2(660f, 140f), new Vector2(0f, -40f), MenuSkin.TextMuted);
+            "We show ads to keep the game free.\nThe ad network may use device data to choose them.\nAccept to continue with ads.",
+            26f, Centre, new Vector2(660f, 120f), new Vector2(0f, -50f), MenuSkin.TextMuted);
         MenuUi.Button(world, box, "BtnSiteLink", "Read the full policy", Centre, new Vector2(340f, 48f), MenuSkin.Secondary,
             menu.BtnSiteLink, new Vector2(0f, 60f), 24f);
         MenuUi.Button(world, box, "BtnAccept", "Accept", Centre, new Vector2(220f, 64f), MenuSkin.Accept, menu.BtnAccept,
@@ -87,7 +91,7 @@ public static class MainMenuScene
     private static SceneObject ConsentPanel(World world, Transform parent, MainMenu menu)
     {
         var (panel, box) = Modal(world, parent, "Consent", "Personalised ads?", new Vector2(720f, 400f));
-        MenuUi.Label(world, box, "ConsentText", "May the ad network tailor the ads you see to your interests?", 26f, Centre,
+        MenuUi.Label(world, box, "ConsentText", "May the ad network tailor the ads\nyou see to your interests?", 26f, Centre,
             new Vector2(620f, 100f), new Vector2(0f, -30f), MenuSkin.TextMuted);
         MenuUi.Button(world, box, "BtnAgree", "Agree", Centre, new Vector2(220f, 64f), MenuSkin.Accept, menu.BtnAgree,
             new Vector2(130f, 110f));
@@ -99,10 +103,12 @@ public static class MainMenuScene
     private static SceneObject ExitDialog(World world, Transform parent, MainMenu menu)
     {
         var (panel, box) = Modal(world, parent, "Dailog", "Leave the range?", new Vector2(560f, 300f));
+        MenuUi.Label(world, box, "DailogText", "Your progress is saved.", 26f, Centre, new Vector2(480f, 40f), new Vector2(0f, -10f),
+            MenuSkin.TextMuted);
         MenuUi.Button(world, box, "BtnYes", "Yes", Centre, new Vector2(200f, 64f), MenuSkin.Danger, menu.BtnYes,
-            new Vector2(-120f, 60f));
+            new Vector2(-120f, 75f));
         MenuUi.Button(world, box, "BtnNo", "No", Centre, new Vector2(200f, 64f), MenuSkin.Accept, menu.BtnNo,
-            new Vector2(120f, 60f));
+            new Vector2(120f, 75f));
         return panel;
     }
 
@@ -110,7 +116,7 @@ public static class MainMenuScene
     private static (SceneObject Panel, Transform Box) Modal(World world, Transform parent, string name, string heading, Vector2 size)
     {
         var panel = MenuUi.Fill(world, parent, name, MenuSkin.Dim);
-        var box = MenuUi.Box(world, panel.Transform, name + "Box", Centre, size, MenuSkin.Panel);
+        var box = MenuUi.Box(world, panel.Transform, name + "Box", Centre, size, MenuSkin.Panel, sprite: MenuSkin.RoundedLarge);
         MenuUi.Label(world, box.Transform, name + "Heading", heading, 40f, new Vector2(0.5f, 0f), new Vector2(size.X - 80f, 60f),
             new Vector2(0f, 50f), bold: true);
         panel.SetActive(false);

@@ -55,8 +55,12 @@ public static class MenuCommon
 
         Prop(world, "HillLeft", PrimitiveShape.Sphere, new Vector3(-45f, -8f, 80f), new Vector3(60f, 30f, 40f), new Color(0.3f, 0.34f, 0.3f));
         Prop(world, "HillRight", PrimitiveShape.Sphere, new Vector3(40f, -10f, 90f), new Vector3(70f, 34f, 40f), new Color(0.28f, 0.32f, 0.3f));
-        Prop(world, "Sandbags", PrimitiveShape.Capsule, new Vector3(0f, 0.3f, 4f), new Vector3(4f, 0.6f, 0.7f), new Color(0.6f, 0.52f, 0.38f))
-            .Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        // A low wall of sandbags lying at the side of the firing line.
+        for (int i = 0; i < 5; i++)
+        {
+            Prop(world, "Sandbag" + i, PrimitiveShape.Sphere, new Vector3(-7.5f + (i * 0.8f), 0.25f, 11f), new Vector3(0.9f, 0.5f, 0.6f),
+                new Color(0.6f, 0.52f, 0.38f));
+        }
         return camera;
     }
 

@@ -16,14 +16,28 @@ public static class MenuUi
         return obj;
     }
 
-    /// <summary>A coloured rectangle anchored at a point of its parent.</summary>
+    /// <summary>A coloured rectangle (or a tinted sprite) anchored at a point of its parent.</summary>
     public static SceneObject Box(World world, Transform parent, string name, Vector2 anchor, Vector2 size, Color colour,
-        Vector2 offset = default)
+        Vector2 offset = default, Sprite? sprite = null)
     {
         var obj = world.CreateObject(name, parent);
         obj.AddComponent<RectTransform>().Place(anchor, size, offset, new Vector2(0.5f, 0.5f));
-        MenuSkin.Paint(obj.AddComponent<Image>(), colour);
+        var image = obj.AddComponent<Image>();
+        if (sprite is null)
+            MenuSkin.Paint(image, colour);
+        else
+            MenuSkin.Paint(image, colour, sprite);
         return obj;
+    }
+
+    /// <summary>A sprite drawn at its own aspect, e.g. an icon; it lets presses through to what is under it.</summary>
+    public static Image Icon(World world, Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Color colour,
+        Vector2 offset = default)
+    {
+        var image = Box(world, parent, name, anchor, size, colour, offset, sprite).GetComponent<Image>()!;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>A rectangle filling its parent, e.g. a dimmed backdrop that catches every press.</summary>
@@ -51,7 +65,7 @@ public static class MenuUi
     public static Button Button(World world, Transform parent, string name, string caption, Vector2 anchor, Vector2 size,
         Color colour, Action onClick, Vector2 offset = default, float fontSize = 30f)
     {
-        var obj = Box(world, parent, name, anchor, size, colour, offset);
+        var obj = Box(world, parent, name, anchor, size, colour, offset, MenuSkin.RoundedSmall);
         var button = obj.AddComponent<Button>();
         button.AddListener(onClick);
         if (caption.Length > 0)
@@ -67,6 +81,8 @@ public static class MenuUi
             new Vector2(0f, -50f));
         var back = Box(world, panel.Transform, "BarBack", new Vector2(0.5f, 0.5f), new Vector2(640f, 28f), MenuSkin.BarBack,
             new Vector2(0f, 20f));
+        Label(world, panel.Transform, "LoadingHint", "Check your scope and steady your breath", 24f, new Vector2(0.5f, 0.5f),
+            new Vector2(640f, 40f), new Vector2(0f, 70f), MenuSkin.TextMuted);
         var filling = world.CreateObject("Filling", back.Transform);
         filling.AddComponent<RectTransform>().Stretch(3f);
         var image = filling.AddComponent<Image>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Content.Models;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
+using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;
@@ -15,7 +16,7 @@ public static class WeaponSelectionScene
 
     private static readonly string[] UnlockCaptions =
     [
-        "", "Locked - clear level 3 to unlock", "Locked - clear level 7 to unlock", "Locked - clear level 11 to unlock",
+        "", "Locked: clear level 3 to unlock", "Locked: clear level 7 to unlock", "Locked: clear level 11 to unlock",
     ];
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -31,17 +32,18 @@ public static class WeaponSelectionScene
         stand.Transform.Position = new Vector3(0f, 0f, 0.5f);
         var plinth = world.CreateObject("Plinth", stand.Transform);
         plinth.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
-        plinth.Transform.LocalScale = new Vector3(1.6f, 0.9f, 1.6f);
+        plinth.Transform.LocalScale = new Vector3(1.1f, 0.9f, 1.1f);
         var plinthRenderer = plinth.AddComponent<MeshRenderer>();
         plinthRenderer.Shape = PrimitiveShape.Cylinder;
         plinthRenderer.Material = new Material(new Color(0.18f, 0.19f, 0.21f));
 
         var canvas = MenuUi.Canvas(world, "SelectionCanvas", 0).Transform;
-        MenuUi.Label(world, canvas, "Heading", "Choose your rifle", 56f, new Vector2(0.5f, 0.16f), new Vector2(900f, 80f), bold: true);
+        MenuUi.Label(world, canvas, "Heading", "Choose your rifle", 52f, new Vector2(0.5f, 0.18f), new Vector2(900f, 80f), bold: true);
         for (int i = 0; i < 4; i++)
         {
             var display = world.CreateObject("Gun" + i, stand.Transform);
             display.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+            display.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1.3f);
             display.AddComponent<ModelTurntable>();
             RifleModels.Build(world, display.Transform, i).Root.LocalEulerAngles = new Vector3(0f, 90f, 0f);
             screen.guns[i] = display;
@@ -64,8 +66,8 @@ public static class WeaponSelectionScene
             screen.unlockText[i] = caption;
         }
 
-        screen.left = Arrow(world, canvas, "BtnLeft", ">", new Vector2(0.9f, 0.48f), screen.BtnLeft, on: true);
-        screen.right = Arrow(world, canvas, "BtnRight", "<", new Vector2(0.1f, 0.48f), screen.BtnRight, on: false);
+        screen.left = Arrow(world, canvas, "BtnLeft", SpriteKind.ArrowRight, new Vector2(0.9f, 0.48f), screen.BtnLeft, on: true);
+        screen.right = Arrow(world, canvas, "BtnRight", SpriteKind.ArrowLeft, new Vector2(0.1f, 0.48f), screen.BtnRight, on: false);
         MenuUi.Button(world, canvas, "BtnSelect", "SELECT", new Vector2(0.5f, 0.9f), new Vector2(300f, 80f), MenuSkin.Primary,
             screen.BtnSelect, fontSize: 38f);
         var back = MenuUi.Button(world, canvas, "BtnBack", "Back", new Vector2(0f, 1f), new Vector2(180f, 60f), MenuSkin.Secondary,
@@ -77,11 +79,12 @@ public static class WeaponSelectionScene
         screen.filling = filling;
     }
 
-    private static SceneObject Arrow(World world, Transform canvas, string name, string glyph, Vector2 anchor, Action onClick, bool on)
+    /// <summary>A round white arrow button; its image is what the screen dims when the arrow is switched off.</summary>
+    private static SceneObject Arrow(World world, Transform canvas, string name, SpriteKind arrow, Vector2 anchor, Action onClick, bool on)
     {
-        var button = MenuUi.Button(world, canvas, name, glyph, anchor, new Vector2(110f, 110f), Color.White, onClick, fontSize: 64f);
-        var label = button.Owner.Transform.FindDeep("Label")!.Owner.GetComponent<Text>()!;
-        label.Color = new Color(0.1f, 0.1f, 0.12f);
+        var button = MenuUi.Button(world, canvas, name, "", anchor, new Vector2(110f, 110f), Color.White, onClick);
+        button.Owner.GetComponent<Image>()!.Sprite = MenuSkin.Icon(SpriteKind.Circle);
+        MenuUi.Icon(world, button.Owner.Transform, "Arrow", MenuSkin.Icon(arrow), Centre, new Vector2(72f, 72f), new Color(0.12f, 0.14f, 0.17f));
         if (!on)
         {
             // Rifle 0 is on display first, so the previous-rifle arrow starts switched off.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Marksman.Engine.Hosting;
+using Marksman.Engine.Input;
 
 namespace Marksman.Desktop.CommandLine;
 
@@ -24,6 +25,8 @@ public static class CommandLineParser
           --play              dismiss the level's story panel on the first frame
           --seed N            random seed
           --size WxH          window size (default 1280x720)
+          --click NAME@FRAME  at that frame (from 1), click the UI button of that object name (repeatable)
+          --key KEY@FRAME     at that frame, tap a key, e.g. Escape (repeatable)
           --help              show this text
         """;
 
@@ -83,6 +86,12 @@ public static class CommandLineParser
                 case "--size":
                     error = Size(args, ref i, out var size);
                     o.Size = size;
+                    break;
+                case "--click":
+                    error = Step(args, ref i, ScriptStepKind.Click, o.Script);
+                    break;
+                case "--key":
+                    error = Step(args, ref i, ScriptStepKind.Key, o.Script);
                     break;
                 default:
                     error = $"unknown option '{name}' (see --help)";
@@ -165,6 +174,39 @@ public static class CommandLineParser
         return value is LaunchOptions.AdsFill or LaunchOptions.AdsFail or LaunchOptions.AdsNone
             ? null
             : $"{name} '{value}' must be fill, fail or none";
+    }
+
+    private static string? Step(IReadOnlyList<string> args, ref int i, ScriptStepKind kind, List<ScriptStep> script)
+    {
+        var name = args[i];
+        var missing = Value(args, ref i, out var text);
+        if (missing != null)
+        {
+            return missing;
+        }
+
+        var shape = kind == ScriptStepKind.Click ? "NAME@FRAME" : "KEY@FRAME";
+        var at = text.LastIndexOf('@');
+        var target = at > 0 ? text[..at] : string.Empty;
+        if (at <= 0 || !int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+        {
+            return $"{name} '{text}' must be {shape} with a frame number of at least 1";
+        }
+
+        if (kind == ScriptStepKind.Click)
+        {
+            script.Add(new ScriptStep(frame, kind, target));
+            return null;
+        }
+
+        // Names only: the enum parser would also take numbers and the two markers.
+        if (!char.IsLetter(target[0]) || !Enum.TryParse<Key>(target, ignoreCase: true, out var key) || key is Key.None or Key.Count)
+        {
+            return $"{name} '{text}': '{target}' is not a key (e.g. Escape, Enter, Space, P, F1)";
+        }
+
+        script.Add(new ScriptStep(frame, kind, target, key));
+        return null;
     }
 
     private static string? Size(IReadOnlyList<string> args, ref int i, out Vector2 value)

@@ -38,5 +38,8 @@ public sealed class DesktopOptions
 
     public bool Help { get; set; }
 
+    /// <summary>Scripted clicks and key taps, in the order given; a debugging aid for driving real runs.</summary>
+    public List<ScriptStep> Script { get; } = [];
+
     public LaunchOptions ToLaunchOptions() => new() { Offline = Offline, Ads = Ads, Play = Play, Level = Level, Seed = Seed };
 }

@@ -1,5 +1,7 @@
 using Marksman.Desktop.CommandLine;
 using Marksman.Engine.Hosting;
+using Marksman.Engine.Input;
+using Marksman.Game.Ads.Hosting;
 
 namespace Marksman.Desktop.Hosting;
 
@@ -8,12 +10,15 @@ public static class HeadlessRun
 {
     public static int Run(DesktopOptions options, TextWriter console)
     {
-        using var session = GameSession.Start(options, input: null, audio: null, new(1280, 720), console);
+        var input = new HostInput(new ScriptedInput(), static () => AdSdkHost.Current?.Sdk);
+        using var session = GameSession.Start(options, input, audio: null, new(1280, 720), console);
+        var script = new HostScript(options.Script, input, session.Log);
         var host = new HeadlessHost(session.World, options.FixedDelta ?? (1f / 60f));
         var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
         var ran = 0;
         while (ran < frames && !session.Devices.QuitRequested)
         {
+            script.BeforeFrame(session.World, ran + 1);
             host.Step();
             ran++;
         }

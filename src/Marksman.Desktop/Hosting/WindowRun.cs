@@ -30,8 +30,9 @@ public static class WindowRun
         Raylib.SetTargetFPS(60);
 
         var audio = new RaylibAudio();
-        var input = new RaylibInput();
+        var input = new HostInput(new RaylibInput(), static () => AdSdkHost.Current?.Sdk);
         var session = GameSession.Start(options, input, audio, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), console);
+        var script = new HostScript(options.Script, input, session.Log);
         if (!audio.Ready)
         {
             session.Log.Info("no sound device: playing silently");
@@ -57,6 +58,8 @@ public static class WindowRun
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             world.ScreenSize = new Vector2(width, height);
+            input.ScreenSize = world.ScreenSize;
+            script.BeforeFrame(world, ran + 1);
             world.Frame(options.FixedDelta ?? delta);
             audio.Update();
 

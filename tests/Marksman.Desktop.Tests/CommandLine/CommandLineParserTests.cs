@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Desktop.CommandLine;
+using Marksman.Engine.Input;
 
 namespace Marksman.Desktop.Tests.CommandLine;
 
@@ -132,10 +133,45 @@ public class CommandLineParserTests
     {
         var output = new StringWriter();
         Assert.Equal(Program.ExitOk, Program.Run(["--help"], output, TextWriter.Null));
-        foreach (var name in new[] { "--scene", "--level", "--data-dir", "--frames", "--fixed-dt", "--screenshot", "--headless", "--offline", "--ads", "--play", "--seed", "--size" })
+        foreach (var name in new[] { "--scene", "--level", "--data-dir", "--frames", "--fixed-dt", "--screenshot", "--headless", "--offline", "--ads", "--play", "--seed", "--size", "--click", "--key" })
         {
             Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void ScriptStepsAreKeptInTheOrderGiven()
+    {
+        var o = Parse("--click", "BtnPlay@30", "--key", "escape@12", "--click", "Btn@Odd@5", "--key", "F1@1");
+        Assert.Equal(
+            [
+                new ScriptStep(30, ScriptStepKind.Click, "BtnPlay"),
+                new ScriptStep(12, ScriptStepKind.Key, "escape", Key.Escape),
+                new ScriptStep(5, ScriptStepKind.Click, "Btn@Odd"),
+                new ScriptStep(1, ScriptStepKind.Key, "F1", Key.F1),
+            ],
+            o.Script);
+    }
+
+    [Theory]
+    [InlineData("--click", "BtnPlay")]
+    [InlineData("--click", "@30")]
+    [InlineData("--click", "BtnPlay@")]
+    [InlineData("--click", "BtnPlay@0")]
+    [InlineData("--click", "BtnPlay@-4")]
+    [InlineData("--click", "BtnPlay@ten")]
+    [InlineData("--key", "Escape")]
+    [InlineData("--key", "Escape@0")]
+    [InlineData("--key", "Esc@10")]
+    [InlineData("--key", "7@10")]
+    [InlineData("--key", "None@10")]
+    [InlineData("--key", "Count@10")]
+    public void BadScriptStepsAreErrorsNamingTheOption(string option, string value)
+    {
+        var errors = new StringWriter();
+        Assert.Equal(Program.ExitBadOption, Program.Run(["--headless", option, value], TextWriter.Null, errors));
+        Assert.Contains(option, errors.ToString(), StringComparison.Ordinal);
+        Assert.Contains($"'{value}'", errors.ToString(), StringComparison.Ordinal);
     }
 
     private static DesktopOptions Parse(params string[] args)

@@ -5,6 +5,8 @@ using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Sdk;
 
+using Marksman.Game.Play;
+
 namespace Marksman.Game.Ads.Manager;
 
 /// <summary>
@@ -13,7 +15,7 @@ namespace Marksman.Game.Ads.Manager;
 /// answered the policy or consent panel (retrying every five real seconds while offline) and preloads one
 /// ad of each enabled format.
 /// </summary>
-public sealed partial class MobAdsNetwork : Component
+public sealed partial class MobAdsNetwork : Component, IGameplayAds
 {
     public const float InitializeRetrySeconds = 5f;
 
@@ -64,6 +66,7 @@ public sealed partial class MobAdsNetwork : Component
     public static void ResetStatics()
     {
         instance = null;
+        GameplayAds.Current = null;
         isBannerCreated = false;
     }
 
@@ -112,6 +115,8 @@ public sealed partial class MobAdsNetwork : Component
         sdk = AdSdkHost.Ensure(World).Sdk;
         World.KeepAcrossLoads(Owner);
         instance = this;
+        // The gameplay screen reaches the kept manager through its own published seam.
+        GameplayAds.Current = this;
         isBannerCreated = false;
         if (nativeAdCanvas != null)
             World.KeepAcrossLoads(nativeAdCanvas.Owner);
@@ -141,6 +146,8 @@ public sealed partial class MobAdsNetwork : Component
     {
         if (instance == this)
             instance = null;
+        if (GameplayAds.Current == this)
+            GameplayAds.Current = null;
     }
 
     private void OnInitializationComplete(AdInitializationStatus status)

@@ -1,0 +1,48 @@
+using Marksman.Engine.Diagnostics;
+using Marksman.Engine.Hosting;
+
+namespace Marksman.Desktop.Tests.Hosting;
+
+/// <summary>A scripted headless run through the menus: clicks by button name, the back key, and a name that is not there.</summary>
+public sealed class HostScriptTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "marksman-script-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        LaunchOptions.Current = new LaunchOptions();
+    }
+
+    [Fact]
+    public void ClicksAndKeyTapsStepThroughTheMenusAndUnknownNamesAreWarnings()
+    {
+        var output = new StringWriter();
+        var code = Program.Run(
+            [
+                "--headless", "--frames", "80", "--data-dir", folder,
+                "--click", "BtnAccept@3", "--click", "BtnPlay@5", "--key", "Escape@10", "--click", "BtnNowhere@12",
+                "--click", "BtnPlay@14", "--click", "BtnSelect@18",
+            ],
+            output,
+            output);
+
+        Assert.Equal(Program.ExitOk, code);
+        var log = File.ReadAllText(Path.Combine(folder, FileLogSink.FileName));
+        Assert.Contains("warning: script: no live button named 'BtnNowhere' at frame 12", log, StringComparison.Ordinal);
+        string[] loads = ["Scene loaded: 0_MainMenu", "Scene loaded: 1_WeaponSelection", "Scene loaded: 0_MainMenu", "Scene loaded: 1_WeaponSelection", "Scene loaded: 2_LevelSelection"];
+        var at = 0;
+        foreach (var line in loads)
+        {
+            at = log.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(at >= 0, $"'{line}' missing or out of order:\n{log}");
+            at += line.Length;
+        }
+
+        Assert.Contains("0 exceptions", log, StringComparison.Ordinal);
+    }
+}
