@@ -30,7 +30,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D white;
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
+    private const float CoarseBelowPixels = 28f;
     private Light? light;
+    private Vector3 viewEye;
+    private float pixelsPerUnit;
     private SceneLook? look;
 
     public SceneRenderer(TextureCache textures)
@@ -60,7 +63,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Culled = 0;
         Raylib.ClearBackground(RlColor.Black);
-        for (var i = 0; i < cameras.Count; i++)
+
+        // Every view fills the whole window, so one that clears colour hides all drawn before it: start there.
+        var first = 0;
+        for (var i = cameras.Count - 1; i > 0; i--)
+        {
+            if (cameras[i].Clear != CameraClear.DepthOnly)
+            {
+                first = i;
+                break;
+            }
+        }
+
+        for (var i = first; i < cameras.Count; i++)
         {
             DrawView(cameras[i], width, height);
         }
@@ -146,6 +161,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetSceneUniforms(shader, Mirror(eye));
         SetSceneUniforms(instancedShader, Mirror(eye));
         batches.Clear();
+        viewEye = eye;
+        pixelsPerUnit = height * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * (MathF.PI / 180f));
         var frustum = new ViewFrustum(eye, t.Rotation, cam.FieldOfView, width / (float)Math.Max(1, height), cam.Near, cam.Far);
         var renderers = RenderRegistry.For(drawing!).Renderers.Items;
         for (var i = 0; i < renderers.Length; i++)
@@ -157,7 +174,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
 
             var model = r.Transform.LocalToWorld;
-            if (!frustum.Intersects(model.Translation, ViewFrustum.Radius(model)))
+            var radius = ViewFrustum.Radius(model);
+            if (!frustum.Intersects(model.Translation, radius))
             {
                 Culled++;
                 continue;
@@ -169,7 +187,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             else if (InstanceBatches.CanBatch(r))
             {
-                batches.Add(r, model);
+                batches.Add(r, model, IsSmallOnScreen(model.Translation, radius));
             }
             else
             {
@@ -244,6 +262,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         target.SetScene(direction, sun, ambient, eye, fogColor, FogDensity);
     }
 
+    // Vertex work runs on one thread in a software rasteriser: shapes a few pixels across get the coarse meshes.
+    private bool IsSmallOnScreen(Vector3 centre, float radius) =>
+        radius * pixelsPerUnit < CoarseBelowPixels * MathF.Max(Vector3.Distance(centre, viewEye), 1e-3f);
+
     private float FogDensity => look != null && look.Fog ? look.FogDensity : 0f;
 
     private void DrawRenderer(MeshRenderer r)
@@ -255,7 +277,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(Emission(m), m.Unlit, new Vector4(m.TextureOffset, m.TextureScale.X, m.TextureScale.Y));
 
         var world = r.Transform.LocalToWorld;
-        var parts = meshes.Parts(r.Shape);
+        var parts = meshes.Parts(r.Shape, IsSmallOnScreen(world.Translation, ViewFrustum.Radius(world)));
         for (var i = 0; i < parts.Length; i++)
         {
             var model = parts[i].Local * world * MirrorX;
@@ -272,7 +294,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         instancedShader.SetSurface(Rgb(key.Emission), key.Unlit, new Vector4(0f, 0f, 1f, 1f));
         var worlds = batch.Worlds;
         var scratch = batch.Scratch;
-        var parts = meshes.Parts(key.Shape);
+        var parts = meshes.Parts(key.Shape, key.LowDetail);
         for (var p = 0; p < parts.Length; p++)
         {
             var local = parts[p].Local;

@@ -19,7 +19,7 @@ public sealed class BlobShadows : IDisposable
     private const float MaxHalfFootprint = 3f;
     private const float MaxDrop = 8f;
     private const float MaxDistance = 160f;
-    private const float BaseStrength = 0.55f;
+    private const float BaseStrength = 0.65f;
     private const float Spread = 1.25f;
     private const int PruneEvery = 300;
     private const float DefaultCharacterRadius = 0.4f;
