@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marksman.Content.Models;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
@@ -20,6 +21,7 @@ public sealed class BlobShadows : IDisposable
     private const float MaxDrop = 8f;
     private const float MaxDistance = 160f;
     private const float BaseStrength = 0.65f;
+    private const float CharacterStrength = 0.85f;
     private const float Spread = 1.25f;
     private const int PruneEvery = 300;
     private const float DefaultCharacterRadius = 0.4f;
@@ -125,7 +127,7 @@ public sealed class BlobShadows : IDisposable
     private static bool Casts(MeshRenderer r) =>
         r.CastShadows && r.RenderLayer == 0 && !r.Material.Unlit && r.Material.Color.A >= 1f && r.Shape != PrimitiveShape.Plane;
 
-    // A character is the nearest ancestor that moves as one body: a controller or an animated rig.
+    // A character is the nearest ancestor that moves as one body: a controller, an animated or a humanoid rig.
     private static (Transform Root, float Radius)? CharacterOf(Transform t)
     {
         for (var at = t; at != null; at = at.Parent)
@@ -136,7 +138,7 @@ public sealed class BlobShadows : IDisposable
                 return (at, cc.Radius);
             }
 
-            if (o.GetComponent<Animator>() != null || o.GetComponent<LegacyAnimation>() != null)
+            if (o.Name == HumanoidBones.RootName || o.GetComponent<Animator>() != null || o.GetComponent<LegacyAnimation>() != null)
             {
                 return (at, DefaultCharacterRadius);
             }
@@ -212,7 +214,7 @@ public sealed class BlobShadows : IDisposable
         }
 
         var gap = MathF.Max(0f, bottom - hit.Point.Y);
-        var strength = BaseStrength * (1f - Math.Clamp(gap / ((2f * halfMax) + 1f), 0f, 1f));
+        var strength = (c.Character ? CharacterStrength : BaseStrength) * (1f - Math.Clamp(gap / ((2f * halfMax) + 1f), 0f, 1f));
         if (strength <= 0.02f)
         {
             return;
