@@ -6,24 +6,26 @@ namespace Marksman.Desktop.Rendering;
 
 /// <summary>
 /// The generated meshes of every primitive shape, made once. Every shape fits the unit cube around the object's
-/// origin (the models are built to that), in a fine and a coarse version: cube 1, sphere, cylinder and capsule diameter 1 and height 1 (round axis
+/// origin (the models are built to that), at three levels of detail: cube 1, sphere, cylinder and capsule diameter 1 and height 1 (round axis
 /// along Y), plane 1 by 1 facing up, cone diameter 1 and height 1 pointing up.
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
     private const int Slices = 20;
-    private readonly MeshPart[][] parts = new MeshPart[(int)PrimitiveShape.Cone + 1][];
-    private readonly MeshPart[][] coarse = new MeshPart[(int)PrimitiveShape.Cone + 1][];
+    public const int DetailLevels = 3;
+
+    private readonly MeshPart[][][] levels = new MeshPart[DetailLevels][][];
     private readonly List<Mesh> owned = [];
 
     public PrimitiveMeshes()
     {
-        Build(parts, 16, Slices);
-        Build(coarse, 8, 10);
+        levels[0] = Build(16, Slices);
+        levels[1] = Build(8, 10);
+        levels[2] = Build(4, 6);
     }
 
-    /// <summary>The shape's meshes; <paramref name="lowDetail"/> picks fewer vertices, for objects small on screen.</summary>
-    public MeshPart[] Parts(PrimitiveShape shape, bool lowDetail = false) => (lowDetail ? coarse : parts)[(int)shape];
+    /// <summary>The shape's meshes; a higher <paramref name="detail"/> has fewer vertices, for objects small on screen.</summary>
+    public MeshPart[] Parts(PrimitiveShape shape, int detail = 0) => levels[Math.Clamp(detail, 0, DetailLevels - 1)][(int)shape];
 
     public void Dispose()
     {
@@ -35,8 +37,9 @@ public sealed class PrimitiveMeshes : IDisposable
         owned.Clear();
     }
 
-    private void Build(MeshPart[][] set, int rings, int slices)
+    private MeshPart[][] Build(int rings, int slices)
     {
+        var set = new MeshPart[(int)PrimitiveShape.Cone + 1][];
         var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f));
         var sphere = Own(Raylib.GenMeshSphere(0.5f, rings, slices));
         var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, slices));
@@ -56,6 +59,7 @@ public sealed class PrimitiveMeshes : IDisposable
         ];
         set[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
         set[(int)PrimitiveShape.Cone] = [new(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
+        return set;
     }
 
     private Mesh Own(Mesh mesh)

@@ -31,6 +31,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
     private const float CoarseBelowPixels = 28f;
+    private const float TinyBelowPixels = 7f;
     private Light? light;
     private Vector3 viewEye;
     private float pixelsPerUnit;
@@ -187,7 +188,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             else if (InstanceBatches.CanBatch(r))
             {
-                batches.Add(r, model, IsSmallOnScreen(model.Translation, radius));
+                batches.Add(r, model, Detail(model.Translation, radius));
             }
             else
             {
@@ -262,9 +263,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         target.SetScene(direction, sun, ambient, eye, fogColor, FogDensity);
     }
 
-    // Vertex work runs on one thread in a software rasteriser: shapes a few pixels across get the coarse meshes.
-    private bool IsSmallOnScreen(Vector3 centre, float radius) =>
-        radius * pixelsPerUnit < CoarseBelowPixels * MathF.Max(Vector3.Distance(centre, viewEye), 1e-3f);
+    // Vertex work runs on one thread in a software rasteriser: shapes a few pixels across get the coarser meshes.
+    private int Detail(Vector3 centre, float radius)
+    {
+        var pixels = radius * pixelsPerUnit / MathF.Max(Vector3.Distance(centre, viewEye), 1e-3f);
+        return pixels < TinyBelowPixels ? 2 : pixels < CoarseBelowPixels ? 1 : 0;
+    }
 
     private float FogDensity => look != null && look.Fog ? look.FogDensity : 0f;
 
@@ -277,7 +281,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(Emission(m), m.Unlit, new Vector4(m.TextureOffset, m.TextureScale.X, m.TextureScale.Y));
 
         var world = r.Transform.LocalToWorld;
-        var parts = meshes.Parts(r.Shape, IsSmallOnScreen(world.Translation, ViewFrustum.Radius(world)));
+        var parts = meshes.Parts(r.Shape, Detail(world.Translation, ViewFrustum.Radius(world)));
         for (var i = 0; i < parts.Length; i++)
         {
             var model = parts[i].Local * world * MirrorX;
@@ -294,7 +298,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         instancedShader.SetSurface(Rgb(key.Emission), key.Unlit, new Vector4(0f, 0f, 1f, 1f));
         var worlds = batch.Worlds;
         var scratch = batch.Scratch;
-        var parts = meshes.Parts(key.Shape, key.LowDetail);
+        var parts = meshes.Parts(key.Shape, key.Detail);
         for (var p = 0; p < parts.Length; p++)
         {
             var local = parts[p].Local;
