@@ -192,10 +192,7 @@ public sealed class BlobShadows : IDisposable
         else
         {
             var m = r.Transform.LocalToWorld;
-            var half = new Vector3(
-                0.5f * (MathF.Abs(m.M11) + MathF.Abs(m.M21) + MathF.Abs(m.M31)),
-                0.5f * (MathF.Abs(m.M12) + MathF.Abs(m.M22) + MathF.Abs(m.M32)),
-                0.5f * (MathF.Abs(m.M13) + MathF.Abs(m.M23) + MathF.Abs(m.M33)));
+            var half = ShadowShape.HalfExtents(m);
             halfMax = MathF.Max(half.X, half.Z);
             if (halfMax > MaxHalfFootprint || half.Y < 0.05f)
             {
@@ -213,8 +210,7 @@ public sealed class BlobShadows : IDisposable
             return;
         }
 
-        var gap = MathF.Max(0f, bottom - hit.Point.Y);
-        var strength = (c.Character ? CharacterStrength : BaseStrength) * (1f - Math.Clamp(gap / ((2f * halfMax) + 1f), 0f, 1f));
+        var strength = ShadowShape.Strength(c.Character ? CharacterStrength : BaseStrength, bottom - hit.Point.Y, halfMax);
         if (strength <= 0.02f)
         {
             return;
