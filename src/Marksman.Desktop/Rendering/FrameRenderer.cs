@@ -3,7 +3,7 @@ using Marksman.Game.Ads.Sdk;
 
 namespace Marksman.Desktop.Rendering;
 
-/// <summary>One frame's picture: the world through its cameras, the UI on top, then a full-screen ad if one is on.</summary>
+/// <summary>One frame's picture: the world through its cameras, labels over the world, the UI on top, then a full-screen ad if one is on.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache textures = new();
@@ -11,12 +11,14 @@ public sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly AdOverlayRenderer ads;
+    private readonly WorldLabelRenderer labels;
 
     public FrameRenderer()
     {
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, fonts);
         ads = new AdOverlayRenderer(fonts);
+        labels = new WorldLabelRenderer(fonts);
     }
 
     /// <summary>The simulated ad network's overlay, when the game runs one.</summary>
@@ -30,6 +32,7 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         scene.Draw(world, width, height);
+        labels.Draw(world, scene.MainCamera, width, height);
         ui.Draw(world);
         if (Banner != null)
         {

@@ -27,10 +27,11 @@ public sealed class InstanceBatches
         used.Clear();
     }
 
-    public void Add(MeshRenderer r, Matrix4x4 world)
+    /// <param name="detail">Which of the shape's meshes draws it (0 finest; higher for smaller on screen); levels batch apart.</param>
+    public void Add(MeshRenderer r, Matrix4x4 world, int detail = 0)
     {
         var m = r.Material;
-        var key = new BatchKey(r.Shape, m.Color, m.EmissionEnabled ? m.EmissionColor : Color.Black, m.Unlit);
+        var key = new BatchKey(r.Shape, m.Color, m.EmissionEnabled ? m.EmissionColor : Color.Black, m.Unlit, detail);
         if (!batches.TryGetValue(key, out var batch))
         {
             batch = new Batch(key);
@@ -45,7 +46,7 @@ public sealed class InstanceBatches
         batch.Add(world, r);
     }
 
-    public readonly record struct BatchKey(PrimitiveShape Shape, Color Color, Color Emission, bool Unlit);
+    public readonly record struct BatchKey(PrimitiveShape Shape, Color Color, Color Emission, bool Unlit, int Detail);
 
     public sealed class Batch(BatchKey key)
     {
@@ -55,7 +56,7 @@ public sealed class InstanceBatches
 
         public int Count { get; internal set; }
 
-        /// <summary>One renderer of the batch, for drawing a single member on its own.</summary>
+        /// <summary>One renderer of the batch, for drawing a single member on its own (see <see cref="BatchKey.Detail"/>).</summary>
         public MeshRenderer? First { get; private set; }
 
         /// <summary>Object-to-world matrices (System.Numerics layout) of the members.</summary>

@@ -30,7 +30,9 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // Instanced draws: the model matrix comes per instance, the normal matrix is worked out here.
+    // Instanced draws: the model matrix comes per instance. Its inverse transpose, for the normals, is taken as each
+    // axis divided by its squared length (exact for rotation times scale): a full inverse per vertex costs several
+    // milliseconds on a software rasteriser, whose vertex stage runs on one thread.
     private const string InstancedVertexSource =
         """
         #version 330
@@ -47,7 +49,9 @@ public sealed class LitShader : IDisposable
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(mat3(transpose(inverse(instanceTransform))) * vertexNormal);
+            mat3 m = mat3(instanceTransform);
+            vec3 inverseScale2 = 1.0 / max(vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2])), vec3(1e-8));
+            fragNormal = normalize(m * (vertexNormal * inverseScale2));
             gl_Position = mvp * world;
         }
         """;

@@ -6,39 +6,26 @@ namespace Marksman.Desktop.Rendering;
 
 /// <summary>
 /// The generated meshes of every primitive shape, made once. Every shape fits the unit cube around the object's
-/// origin (the models are built to that): cube 1, sphere, cylinder and capsule diameter 1 and height 1 (round axis
+/// origin (the models are built to that), at three levels of detail: cube 1, sphere, cylinder and capsule diameter 1 and height 1 (round axis
 /// along Y), plane 1 by 1 facing up, cone diameter 1 and height 1 pointing up.
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
     private const int Slices = 20;
-    private readonly MeshPart[][] parts = new MeshPart[(int)PrimitiveShape.Cone + 1][];
+    public const int DetailLevels = 3;
+
+    private readonly MeshPart[][][] levels = new MeshPart[DetailLevels][][];
     private readonly List<Mesh> owned = [];
 
     public PrimitiveMeshes()
     {
-        var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f));
-        var sphere = Own(Raylib.GenMeshSphere(0.5f, 16, Slices));
-        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, Slices));
-        var capsuleBody = Own(Raylib.GenMeshCylinder(0.5f, 0.5f, Slices));
-        var plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        var cone = Own(Raylib.GenMeshCone(0.5f, 1f, Slices));
-
-        // Raylib's cylinders and cones stand on y = 0; shift them down to centre them.
-        parts[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];
-        parts[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.Identity)];
-        parts[(int)PrimitiveShape.Cylinder] = [new(cylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
-        parts[(int)PrimitiveShape.Capsule] =
-        [
-            new(capsuleBody, Matrix4x4.CreateTranslation(0f, -0.25f, 0f)),
-            new(sphere, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, 0.25f, 0f)),
-            new(sphere, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, -0.25f, 0f)),
-        ];
-        parts[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
-        parts[(int)PrimitiveShape.Cone] = [new(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
+        levels[0] = Build(16, Slices);
+        levels[1] = Build(8, 10);
+        levels[2] = Build(4, 6);
     }
 
-    public MeshPart[] Parts(PrimitiveShape shape) => parts[(int)shape];
+    /// <summary>The shape's meshes; a higher <paramref name="detail"/> has fewer vertices, for objects small on screen.</summary>
+    public MeshPart[] Parts(PrimitiveShape shape, int detail = 0) => levels[Math.Clamp(detail, 0, DetailLevels - 1)][(int)shape];
 
     public void Dispose()
     {
@@ -48,6 +35,31 @@ public sealed class PrimitiveMeshes : IDisposable
         }
 
         owned.Clear();
+    }
+
+    private MeshPart[][] Build(int rings, int slices)
+    {
+        var set = new MeshPart[(int)PrimitiveShape.Cone + 1][];
+        var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f));
+        var sphere = Own(Raylib.GenMeshSphere(0.5f, rings, slices));
+        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, slices));
+        var capsuleBody = Own(Raylib.GenMeshCylinder(0.5f, 0.5f, slices));
+        var plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        var cone = Own(Raylib.GenMeshCone(0.5f, 1f, slices));
+
+        // Raylib's cylinders and cones stand on y = 0; shift them down to centre them.
+        set[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];
+        set[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.Identity)];
+        set[(int)PrimitiveShape.Cylinder] = [new(cylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
+        set[(int)PrimitiveShape.Capsule] =
+        [
+            new(capsuleBody, Matrix4x4.CreateTranslation(0f, -0.25f, 0f)),
+            new(sphere, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, 0.25f, 0f)),
+            new(sphere, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, -0.25f, 0f)),
+        ];
+        set[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
+        set[(int)PrimitiveShape.Cone] = [new(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
+        return set;
     }
 
     private Mesh Own(Mesh mesh)

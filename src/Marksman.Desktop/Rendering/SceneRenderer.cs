@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Core;
+using Marksman.Desktop.Rendering.Shadows;
 using Marksman.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = Marksman.Engine.Rendering.Camera;
@@ -11,7 +12,7 @@ namespace Marksman.Desktop.Rendering;
 /// <summary>
 /// Draws the world through every enabled camera in depth order (highest last): the camera's clear (sky
 /// gradient, solid colour, depth only for overlays such as the rifle), then each active mesh renderer on the
-/// camera's layers, lit by the scene's sun and fogged by its look. The game is left-handed (+X right) and
+/// camera's layers that lie in its view, shadowed by soft blobs on the ground, lit by the scene's sun and fogged by its look. The game is left-handed (+X right) and
 /// raylib right-handed, so world space is mirrored in X on the way in.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -23,14 +24,17 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBatches batches = new();
     private readonly PrimitiveMeshes meshes = new();
     private readonly TextureCache textures;
-    private readonly List<Component> components = [];
+    private readonly BlobShadows shadows = new();
     private readonly List<EngineCamera> cameras = [];
-    private readonly List<MeshRenderer> renderers = [];
     private readonly List<MeshRenderer> seeThrough = [];
     private readonly Texture2D white;
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
+    private const float CoarseBelowPixels = 28f;
+    private const float TinyBelowPixels = 7f;
     private Light? light;
+    private Vector3 viewEye;
+    private float pixelsPerUnit;
     private SceneLook? look;
 
     public SceneRenderer(TextureCache textures)
@@ -46,13 +50,33 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh draws (single or instanced calls) issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Renderers skipped in the last frame for lying outside their view.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>The highest enabled camera that draws the world layer, as of the last frame.</summary>
+    public EngineCamera? MainCamera { get; private set; }
+
     public void Draw(World world, int width, int height)
     {
         drawing = world;
         Gather(world);
+        shadows.Update(world);
         DrawCalls = 0;
+        Culled = 0;
         Raylib.ClearBackground(RlColor.Black);
-        for (var i = 0; i < cameras.Count; i++)
+
+        // Every view fills the whole window, so one that clears colour hides all drawn before it: start there.
+        var first = 0;
+        for (var i = cameras.Count - 1; i > 0; i--)
+        {
+            if (cameras[i].Clear != CameraClear.DepthOnly)
+            {
+                first = i;
+                break;
+            }
+        }
+
+        for (var i = first; i < cameras.Count; i++)
         {
             DrawView(cameras[i], width, height);
         }
@@ -64,6 +88,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         Particles.ParticleRenderer.Unload();
         meshes.Dispose();
+        shadows.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
     }
@@ -82,38 +107,25 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void Gather(World world)
     {
-        components.Clear();
+        var registry = RenderRegistry.For(world);
         cameras.Clear();
-        renderers.Clear();
-        light = null;
-        look = null;
-        world.FindObjectsOfType(components);
-        for (var i = 0; i < components.Count; i++)
+        var registered = registry.Cameras.Items;
+        MainCamera = null;
+        for (var i = 0; i < registered.Length; i++)
         {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled)
+            var cam = registered[i];
+            cameras.Add(cam);
+            if ((cam.CullingMask & 1) != 0 && (MainCamera == null || cam.Depth > MainCamera.Depth))
             {
-                continue;
-            }
-
-            switch (c)
-            {
-                case MeshRenderer r:
-                    renderers.Add(r);
-                    break;
-                case EngineCamera cam:
-                    cameras.Add(cam);
-                    break;
-                case Light l:
-                    light ??= l;
-                    break;
-                case SceneLook s:
-                    look ??= s;
-                    break;
+                MainCamera = cam;
             }
         }
 
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        var lights = registry.Lights.Items;
+        light = lights.Length > 0 ? lights[0] : null;
+        var looks = registry.Looks.Items;
+        look = looks.Length > 0 ? looks[0] : null;
     }
 
     private void DrawView(EngineCamera cam, int width, int height)
@@ -150,11 +162,23 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetSceneUniforms(shader, Mirror(eye));
         SetSceneUniforms(instancedShader, Mirror(eye));
         batches.Clear();
-        for (var i = 0; i < renderers.Count; i++)
+        viewEye = eye;
+        pixelsPerUnit = height * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * (MathF.PI / 180f));
+        var frustum = new ViewFrustum(eye, t.Rotation, cam.FieldOfView, width / (float)Math.Max(1, height), cam.Near, cam.Far);
+        var renderers = RenderRegistry.For(drawing!).Renderers.Items;
+        for (var i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
             if ((cam.CullingMask & (1 << r.RenderLayer)) == 0)
             {
+                continue;
+            }
+
+            var model = r.Transform.LocalToWorld;
+            var radius = ViewFrustum.Radius(model);
+            if (!frustum.Intersects(model.Translation, radius))
+            {
+                Culled++;
                 continue;
             }
 
@@ -164,7 +188,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             else if (InstanceBatches.CanBatch(r))
             {
-                batches.Add(r, r.Transform.LocalToWorld);
+                batches.Add(r, model, Detail(model.Translation, radius));
             }
             else
             {
@@ -183,6 +207,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 DrawBatch(used[i]);
             }
+        }
+
+        if ((cam.CullingMask & 1) != 0)
+        {
+            shadows.Draw(drawing!, frustum, eye, Mirror(eye), FogDensity);
+            DrawCalls += shadows.Drawn > 0 ? 1 : 0;
         }
 
         // See-through surfaces last, over everything opaque, so what lies behind them shows.
@@ -229,10 +259,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             ambient = new Vector3(0.5f);
         }
 
-        var fogOn = look?.Fog ?? false;
         var fogColor = look != null ? Rgb(look.FogColor) : Vector3.One;
-        target.SetScene(direction, sun, ambient, eye, fogColor, fogOn && look != null ? look.FogDensity : 0f);
+        target.SetScene(direction, sun, ambient, eye, fogColor, FogDensity);
     }
+
+    // Vertex work runs on one thread in a software rasteriser: shapes a few pixels across get the coarser meshes.
+    private int Detail(Vector3 centre, float radius)
+    {
+        var pixels = radius * pixelsPerUnit / MathF.Max(Vector3.Distance(centre, viewEye), 1e-3f);
+        return pixels < TinyBelowPixels ? 2 : pixels < CoarseBelowPixels ? 1 : 0;
+    }
+
+    private float FogDensity => look != null && look.Fog ? look.FogDensity : 0f;
 
     private void DrawRenderer(MeshRenderer r)
     {
@@ -243,7 +281,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(Emission(m), m.Unlit, new Vector4(m.TextureOffset, m.TextureScale.X, m.TextureScale.Y));
 
         var world = r.Transform.LocalToWorld;
-        var parts = meshes.Parts(r.Shape);
+        var parts = meshes.Parts(r.Shape, Detail(world.Translation, ViewFrustum.Radius(world)));
         for (var i = 0; i < parts.Length; i++)
         {
             var model = parts[i].Local * world * MirrorX;
@@ -260,7 +298,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         instancedShader.SetSurface(Rgb(key.Emission), key.Unlit, new Vector4(0f, 0f, 1f, 1f));
         var worlds = batch.Worlds;
         var scratch = batch.Scratch;
-        var parts = meshes.Parts(key.Shape);
+        var parts = meshes.Parts(key.Shape, key.Detail);
         for (var p = 0; p < parts.Length; p++)
         {
             var local = parts[p].Local;

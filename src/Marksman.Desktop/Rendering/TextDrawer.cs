@@ -1,23 +1,26 @@
 using System.Numerics;
-using Marksman.Engine.Ui;
+using System.Runtime.CompilerServices;
+using Marksman.Desktop.Rendering.TextLayout;
 using Raylib_cs;
+using EngineText = Marksman.Engine.Ui.Text;
 using RlColor = Raylib_cs.Color;
+using TextAlign = Marksman.Engine.Ui.TextAlign;
 
 namespace Marksman.Desktop.Rendering;
 
 /// <summary>
-/// Draws a text element inside its rectangle: aligned left, centred or right per line, centred vertically.
-/// Multi-line strings are split once and the split is kept while the string stays the same.
+/// Draws a text element inside its rectangle: wrapped to its width at spaces (newlines kept), each line aligned
+/// left, centred or right, the block centred vertically, or from the top when it is taller than the rectangle.
+/// Each element's wrap is kept and only redone when its string, width, size or weight changes.
 /// </summary>
 public sealed class TextDrawer(FontSet fonts)
 {
-    private const int MaxCachedSplits = 256;
     private const float LineHeight = 1.15f;
 
-    private readonly Dictionary<string, string[]> splits = new(StringComparer.Ordinal);
-    private readonly string[] single = new string[1];
+    private readonly ConditionalWeakTable<EngineText, WrappedText> wraps = [];
+    private readonly FontMeasure measure = new();
 
-    public void Draw(Text t, Rectangle px, float scale, RlColor color)
+    public void Draw(EngineText t, Rectangle px, float scale, RlColor color)
     {
         var value = t.Value;
         if (string.IsNullOrEmpty(value))
@@ -27,15 +30,17 @@ public sealed class TextDrawer(FontSet fonts)
 
         var size = MathF.Max(1f, t.FontSize * scale);
         var font = fonts.Pick(size, t.Bold);
-        var lines = Lines(value);
+        var wrapped = Wrapped(t, value, t.Wrap ? MathF.Max(1f, px.Width) : float.PositiveInfinity, size, font);
+        var lines = wrapped.Lines;
         var lineStep = size * LineHeight;
-        var y = px.Y + ((px.Height - (lineStep * lines.Length) + (lineStep - size)) / 2f);
-        for (var i = 0; i < lines.Length; i++)
+        var blockHeight = (lineStep * lines.Count) - (lineStep - size);
+        var y = blockHeight > px.Height ? px.Y : px.Y + ((px.Height - blockHeight) / 2f);
+        for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             if (line.Length > 0)
             {
-                var width = Raylib.MeasureTextEx(font, line, size, 0f).X;
+                var width = wrapped.Widths[i];
                 var x = t.Align switch
                 {
                     TextAlign.Left => px.X,
@@ -49,25 +54,20 @@ public sealed class TextDrawer(FontSet fonts)
         }
     }
 
-    private string[] Lines(string value)
+    private WrappedText Wrapped(EngineText t, string value, float maxWidth, float size, Font font)
     {
-        if (!value.Contains('\n', StringComparison.Ordinal))
+        if (!wraps.TryGetValue(t, out var wrapped))
         {
-            single[0] = value;
-            return single;
+            wrapped = new WrappedText();
+            wraps.Add(t, wrapped);
         }
 
-        if (!splits.TryGetValue(value, out var lines))
+        if (!wrapped.Matches(value, maxWidth, size, t.Bold))
         {
-            if (splits.Count >= MaxCachedSplits)
-            {
-                splits.Clear();
-            }
-
-            lines = value.Split('\n');
-            splits[value] = lines;
+            measure.Use(font, size);
+            wrapped.Rebuild(value, maxWidth, size, t.Bold, measure);
         }
 
-        return lines;
+        return wrapped;
     }
 }

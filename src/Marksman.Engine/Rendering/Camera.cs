@@ -37,4 +37,8 @@ public sealed class Camera : Component
 
         return best;
     }
+
+    protected internal override void OnEnable() => RenderRegistry.For(World).Cameras.Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.For(World).Cameras.Remove(this);
 }

@@ -14,4 +14,8 @@ public sealed class SceneLook : Component
     public Color SkyTop { get; set; } = new(0.32f, 0.52f, 0.82f);
 
     public Color SkyHorizon { get; set; } = new(0.75f, 0.82f, 0.9f);
+
+    protected internal override void OnEnable() => RenderRegistry.For(World).Looks.Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.For(World).Looks.Remove(this);
 }

@@ -10,4 +10,8 @@ public sealed class Light : Component
     public float Intensity { get; set; } = 1f;
 
     public Color Ambient { get; set; } = new(0.35f, 0.38f, 0.42f);
+
+    protected internal override void OnEnable() => RenderRegistry.For(World).Lights.Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.For(World).Lights.Remove(this);
 }

@@ -15,4 +15,8 @@ public sealed class MeshRenderer : Component
     public int RenderLayer { get; set; }
 
     protected internal override void OnCloned(Component source) => Material = Material.Clone();
+
+    protected internal override void OnEnable() => RenderRegistry.For(World).Renderers.Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.For(World).Renderers.Remove(this);
 }

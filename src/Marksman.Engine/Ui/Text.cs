@@ -12,4 +12,7 @@ public sealed class Text : Graphic
     public TextAlign Align { get; set; } = TextAlign.Center;
 
     public bool Bold { get; set; }
+
+    /// <summary>Breaks lines at spaces to fit the rectangle's width (newlines always break).</summary>
+    public bool Wrap { get; set; } = true;
 }

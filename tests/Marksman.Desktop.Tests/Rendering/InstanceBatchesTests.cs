@@ -10,7 +10,7 @@ public class InstanceBatchesTests
     private readonly World world = new();
 
     [Fact]
-    public void RenderersGroupByShapeColourEmissionAndUnlit()
+    public void RenderersGroupByShapeColourEmissionUnlitAndDetail()
     {
         var red = new Color(1f, 0f, 0f);
         var glowing = new Material(red) { EmissionColor = Color.White };
@@ -22,8 +22,10 @@ public class InstanceBatchesTests
         batches.Add(Make(PrimitiveShape.Cube, new Material(Color.Blue)), Matrix4x4.Identity);
         batches.Add(Make(PrimitiveShape.Cube, glowing), Matrix4x4.Identity);
         batches.Add(Make(PrimitiveShape.Cube, new Material(red) { Unlit = true }), Matrix4x4.Identity);
+        batches.Add(Make(PrimitiveShape.Cube, new Material(red)), Matrix4x4.Identity, detail: 2);
 
-        Assert.Equal([2, 1, 1, 1, 1], Counts(batches));
+        Assert.Equal([2, 1, 1, 1, 1, 1], Counts(batches));
+        Assert.Equal(2, batches.Used[^1].Key.Detail);
         var cubes = batches.Used[0];
         Assert.Equal(new Vector3(1, 0, 0), cubes.Worlds[0].Translation);
         Assert.Equal(new Vector3(2, 0, 0), cubes.Worlds[1].Translation);
