@@ -42,10 +42,21 @@ internal static class KillLevel
         }
     }
 
-    public static void StartMarker(SceneObject marker, int environment, float yaw)
+    /// <summary>
+    /// Puts the start on the high ground, <paramref name="lookout"/> metres down its slope toward the valley the
+    /// player faces: from the crest itself the hill's own shoulder hides the near half of the valley.
+    /// </summary>
+    public static void StartMarker(SceneObject marker, int environment, float yaw, float lookout = 0f)
     {
         var top = GamePlayModels.HighGround(environment);
-        marker.Transform.LocalPosition = top + new Vector3(0f, 0.05f, 0f);
+        var ahead = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, yaw, 0f)) * lookout;
+        var x = top.X + ahead.X;
+        var z = top.Z + ahead.Z;
+        var y = lookout > 0f ? GamePlayModels.GroundHeight(environment, x, z) : top.Y;
+        marker.Transform.LocalPosition = new Vector3(x, y + 0.05f, z);
         marker.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
     }
+
+    /// <summary>How far down the slope the kill-count levels start.</summary>
+    public const float Lookout = 9f;
 }

@@ -19,7 +19,7 @@ internal static class Level08
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
-        KillLevel.StartMarker(marker, Environment, 0f);
+        KillLevel.StartMarker(marker, Environment, 0f, KillLevel.Lookout);
         KillLevel.Populate(world, root, templates, Environment, Spawns, Shooters);
     }
 }

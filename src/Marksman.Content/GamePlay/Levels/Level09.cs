@@ -13,15 +13,15 @@ internal static class Level09
         "Mission 9\nThe enemy knows you are here. Eliminate 9 soldiers before they pin you down.\n" +
         "A machine-gun nest fires at the hill: keep moving and keep shooting.";
 
-    /// <summary>Four walkers, seven shooters behind cover and one on the tower.</summary>
-    private static readonly int[] Spawns = [0, 3, 5, 9, 10, 11, 12, 13, 14, 15, 16, 20];
+    /// <summary>Six walkers, four shooters behind cover and one on the tower.</summary>
+    private static readonly int[] Spawns = [0, 1, 3, 4, 5, 9, 12, 13, 14, 16, 20];
 
     /// <summary>Steady, tighter fire from every shooter in the valley.</summary>
     private static readonly ShooterTuning Shooters = new(130f, 2.5f, 80f);
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
-        KillLevel.StartMarker(marker, Environment, 0f);
+        KillLevel.StartMarker(marker, Environment, 0f, KillLevel.Lookout);
         KillLevel.Populate(world, root, templates, Environment, Spawns, Shooters);
         var top = GamePlayModels.HighGround(Environment);
         var nest = world.CreateObject("GunNest", root);
