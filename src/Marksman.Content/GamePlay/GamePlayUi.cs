@@ -15,7 +15,8 @@ internal static class GamePlayUi
 {
     private static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
 
-    public static void Build(World world, GamePlayScript screen, Game_Controller controller, SceneObject player)
+    /// <summary>Builds the screen; returns the on-screen controls.</summary>
+    public static SceneObject Build(World world, GamePlayScript screen, Game_Controller controller, SceneObject player)
     {
         var main = UiKit.Canvas(world, "GamePlayCanvas", 10);
         var controls = UiKit.Canvas(world, "ControlsCanvas", 5);
@@ -52,7 +53,7 @@ internal static class GamePlayUi
             Popup(world, main, "Rifle4Unlocked", "New rifle unlocked!", ("BtnRifle4Close", "OK", screen.DisableSniperPopups)),
         ];
 
-        BuildControls(world, controls, screen, controller, player);
+        var onScreen = BuildControls(world, controls, screen, controller, player);
 
         var zoomImage = world.CreateObject("ZoomImage", scope.Transform);
         zoomImage.AddComponent<RectTransform>().Stretch();
@@ -75,6 +76,7 @@ internal static class GamePlayUi
         group.BlocksRaycasts = false;
         group.Alpha = 0f;
         fade.AddComponent<FadeScript>().fadeImg = group;
+        return onScreen;
     }
 
     private static SceneObject Popup(World world, SceneObject canvas, string name, string title,
@@ -91,19 +93,16 @@ internal static class GamePlayUi
         return panel;
     }
 
-    private static void BuildControls(World world, SceneObject controls, GamePlayScript screen, Game_Controller controller,
+    private static SceneObject BuildControls(World world, SceneObject controls, GamePlayScript screen, Game_Controller controller,
         SceneObject player)
     {
         var t = controls.Transform;
+        // Stick, fire, scope, reload, breath, run, jump and rifle switch; the look area lies under them.
+        var onScreen = OnScreenControlsLayout.Build(world, t);
         UiKit.Button(world, "BtnPause", t, "II", new Vector2(0.95f, 0.07f), screen.BtnPause, new Vector2(70f, 70f));
-        var input = world.Input;
-        UiKit.Button(world, "BtnFire", t, "FIRE", new Vector2(0.9f, 0.75f), () => input.TapButton("Fire1"), new Vector2(140f, 140f));
-        UiKit.Button(world, "BtnScope", t, "SCOPE", new Vector2(0.78f, 0.85f), () => input.TapButton("Fire2"), new Vector2(110f, 80f));
-        UiKit.Button(world, "BtnReload", t, "RELOAD", new Vector2(0.78f, 0.65f), () => input.TapButton("Reload"), new Vector2(110f, 70f));
-        UiKit.Button(world, "BtnGun", t, "RIFLE", new Vector2(0.9f, 0.5f), () => input.TapButton("Gun"), new Vector2(110f, 70f));
 
         var sliderObj = world.CreateObject("ZoomSlider", t);
-        sliderObj.AddComponent<RectTransform>().Place(new Vector2(0.97f, 0.45f), new Vector2(30f, 300f));
+        sliderObj.AddComponent<RectTransform>().Place(new Vector2(0.97f, 0.33f), new Vector2(30f, 280f));
         sliderObj.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.3f);
         controller.slider = sliderObj.AddComponent<Slider>();
 
@@ -129,5 +128,6 @@ internal static class GamePlayUi
         var message = UiKit.Label(world, "ScoreMessage", t, string.Empty, new Vector2(0.5f, 0.2f), new Vector2(700f, 60f), 34f);
         message.Owner.SetActive(false);
         t.Owner.AddComponent<ScoreKeeper>().message = message;
+        return onScreen;
     }
 }
