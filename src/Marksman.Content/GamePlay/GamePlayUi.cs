@@ -55,10 +55,7 @@ internal static class GamePlayUi
 
         var onScreen = BuildControls(world, controls, screen, controller, player);
 
-        var zoomImage = world.CreateObject("ZoomImage", scope.Transform);
-        zoomImage.AddComponent<RectTransform>().Stretch();
-        zoomImage.AddComponent<RawImage>().Texture = UiKit.Crosshair("Scope", 256, Color.Black, true);
-        zoomImage.SetActive(false);
+        var zoomImage = BuildScope(world, scope);
         screen.zoomImage = zoomImage;
         screen.crosshair =
         [
@@ -77,6 +74,29 @@ internal static class GamePlayUi
         group.Alpha = 0f;
         fade.AddComponent<FadeScript>().fadeImg = group;
         return onScreen;
+    }
+
+    /// <summary>The scope view: a round lens the screen's height across, blacked out to the sides.</summary>
+    private static SceneObject BuildScope(World world, SceneObject canvas)
+    {
+        var zoomImage = world.CreateObject("ZoomImage", canvas.Transform);
+        zoomImage.AddComponent<RectTransform>().Stretch();
+        var lens = world.CreateObject("Lens", zoomImage.Transform);
+        lens.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(720f, 720f));
+        lens.AddComponent<RawImage>().Texture = UiKit.Crosshair("Scope", 512, Color.Black, true);
+        for (var side = 0; side < 2; side++)
+        {
+            var bar = world.CreateObject(side == 0 ? "ScopeLeft" : "ScopeRight", zoomImage.Transform);
+            var rect = bar.AddComponent<RectTransform>();
+            rect.AnchorMin = new Vector2(side * 0.5f, 0f);
+            rect.AnchorMax = new Vector2(0.5f + (side * 0.5f), 1f);
+            rect.Pivot = new Vector2(side == 0 ? 0f : 1f, 0.5f);
+            rect.SizeDelta = new Vector2(-360f, 0f);
+            bar.AddComponent<Image>().Color = Color.Black;
+        }
+
+        zoomImage.SetActive(false);
+        return zoomImage;
     }
 
     private static SceneObject Popup(World world, SceneObject canvas, string name, string title,

@@ -1,6 +1,7 @@
 using Marksman.Engine.Core;
 using Marksman.Engine.Ui;
 using Marksman.Game.Controls;
+using Marksman.Game.Kits.Shooter;
 using Marksman.Game.State;
 
 namespace Marksman.Game.Play;
@@ -21,9 +22,18 @@ public sealed class DesktopPlayControls : Component
     /// <summary>The on-screen look area, when the screen has one.</summary>
     public Graphic? LookArea;
 
+    /// <summary>
+    /// Set the environment variable "MARKSMAN_START_SCOPED" to 1 to open the scope as play begins (for checking
+    /// the scope view, e.g. in a screenshot run); players never set it.
+    /// </summary>
+    public const string StartScopedVariable = "MARKSMAN_START_SCOPED";
+
+    private bool scopeAtStart;
+
     protected override void OnCreate()
     {
         DesktopBindings.Apply(World.Input, MouseSensitivity);
+        scopeAtStart = Environment.GetEnvironmentVariable(StartScopedVariable) == "1";
         if (LookArea != null)
         {
             LookArea.RaycastTarget = false;
@@ -38,6 +48,11 @@ public sealed class DesktopPlayControls : Component
         var playing = screen != null && !screen.AimWithdrawn && !gm.pause && !gm.win && !gm.gameover;
         input.CursorLocked = playing;
         input.CursorVisible = !playing;
+        if (playing && scopeAtStart && World.FindObjectOfType<GunHanddle>() is { CurrentGun: not null } holder)
+        {
+            scopeAtStart = false;
+            holder.Zoom();
+        }
 
         if (screen != null && input.GetButtonDown(ControlNames.Pause))
         {

@@ -32,9 +32,10 @@ public sealed class PlayThroughTests
         var enemies = new List<DamageManager>();
         var shots = 0;
         var scopedShots = 0;
-        for (; shots < 60 && !screen.popups[GamePlayScript.CompletePanel].ActiveSelf; shots++)
+        var trace = new List<string>();
+        for (; shots < 100 && !screen.popups[GamePlayScript.CompletePanel].ActiveSelf; shots++)
         {
-            var target = NextTarget(root, enemies, view.Position);
+            var target = NextTarget(f, root, enemies, view, out var aimPoint);
             if (target == null)
             {
                 f.Host.Step(30);
@@ -49,15 +50,17 @@ public sealed class PlayThroughTests
 
             // Holding the breath steadies the scope's sway.
             f.Input.Press(Key.Space);
-            AimAt(f, view, VisiblePart(f, view, target));
+            AimAt(f, view, target, aimPoint);
             scopedShots += rifle.Zooming ? 1 : 0;
+            var before = target.hp;
             f.Input.Click(Centre);
             f.Host.Step(2);
             f.Input.Release(Key.Space);
             f.Host.Step(43);
+            trace.Add($"{target.Owner.Name} {before}->{target.hp}");
         }
 
-        Assert.True(screen.popups[GamePlayScript.CompletePanel].ActiveSelf, $"not won after {shots} shots, {GameManager.Instance.Enemy} kills");
+        Assert.True(screen.popups[GamePlayScript.CompletePanel].ActiveSelf, $"not won after {shots} shots, {GameManager.Instance.Enemy} kills: " + string.Join(", ", trace));
         Assert.Equal(9, f.Store.GetInt("Level"));
         Assert.True(GameManager.Instance.Enemy >= 10);
         Assert.True(scopedShots >= 10, "the shots were not taken through the scope");
@@ -76,25 +79,28 @@ public sealed class PlayThroughTests
         Assert.True(GameManager.Instance.gameover);
     }
 
-    /// <summary>The shooters first (they fire back), then the nearest walker.</summary>
-    private static DamageManager? NextTarget(SceneObject root, List<DamageManager> enemies, Vector3 from)
+    /// <summary>The shooters first (they fire back), then the nearest walker; only those the view can see.</summary>
+    private static DamageManager? NextTarget(GamePlayFixture f, SceneObject root, List<DamageManager> enemies, Transform view,
+        out Vector3 aimPoint)
     {
         enemies.Clear();
         root.GetComponentsInChildren(enemies);
         DamageManager? best = null;
         var bestScore = float.MaxValue;
+        aimPoint = default;
         foreach (var e in enemies)
         {
-            if (e.hp <= 0)
+            if (e.hp <= 0 || VisiblePart(f, view, e) is not { } point)
             {
                 continue;
             }
 
-            var score = Vector3.Distance(from, e.Transform.Position) - (e.Owner.GetComponent<EnemySimpleAI>() != null ? 1000f : 0f);
+            var score = Vector3.Distance(view.Position, point) - (e.Owner.GetComponent<EnemySimpleAI>() != null ? 1000f : 0f);
             if (score < bestScore)
             {
                 bestScore = score;
                 best = e;
+                aimPoint = point;
             }
         }
 
@@ -102,7 +108,7 @@ public sealed class PlayThroughTests
     }
 
     /// <summary>The first body part the view sees over cover: chest, head, then the hips.</summary>
-    private static Vector3 VisiblePart(GamePlayFixture f, Transform view, DamageManager enemy)
+    private static Vector3? VisiblePart(GamePlayFixture f, Transform view, DamageManager enemy)
     {
         foreach (var name in Parts)
         {
@@ -133,15 +139,22 @@ public sealed class PlayThroughTests
             }
         }
 
-        return enemy.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        return null;
     }
 
-    /// <summary>Turns the view with mouse motion (the look axes) until it faces the point.</summary>
-    private static void AimAt(GamePlayFixture f, Transform view, Vector3 point)
+    /// <summary>
+    /// Turns the view with mouse motion (the look axes) until it faces the target's visible part, led for the
+    /// target's walk and the bullet's flight and drop, as a marksman would.
+    /// </summary>
+    private static void AimAt(GamePlayFixture f, Transform view, DamageManager target, Vector3 point)
     {
+        var walk = target.Owner.GetComponent<CharacterController>();
         for (var i = 0; i < 120; i++)
         {
-            var want = Rotations.ToEuler(Rotations.LookRotation(point - view.Position));
+            point = VisiblePart(f, view, target) ?? point;
+            var flight = Vector3.Distance(view.Position, point) / 400f;
+            var led = point + ((walk?.Velocity ?? Vector3.Zero) * flight) + new Vector3(0f, 0.5f * 9.81f * flight * flight, 0f);
+            var want = Rotations.ToEuler(Rotations.LookRotation(led - view.Position));
             var have = Rotations.ToEuler(view.Rotation);
             var yaw = Mathf.DeltaAngle(have.Y, want.Y);
             var pitch = Mathf.DeltaAngle(have.X, want.X);

@@ -31,7 +31,9 @@ internal static class Level09
         var fire = nest.AddComponent<BulletsFire>();
         fire.shootPoint = muzzle.Transform;
         fire.Projectile = templates.Round;
-        fire.timeDelay = 0.75f;
-        muzzle.Transform.LookAt(top + new System.Numerics.Vector3(0f, 1.2f, 0f));
+        fire.timeDelay = 1.5f;
+
+        // The nest covers the start: staying there is what it punishes.
+        muzzle.Transform.LookAt(marker.Transform.LocalPosition + new Vector3(0f, 1.2f, 0f));
     }
 }
