@@ -22,6 +22,9 @@ internal static class GamePlayUi
         var controls = UiKit.Canvas(world, "ControlsCanvas", 5);
         var scope = UiKit.Canvas(world, "ScopeCanvas", 1);
         var overlay = UiKit.Canvas(world, "OverlayCanvas", 20);
+
+        // Between the controls and the panels: the death look tints the view, never the fail panel over it.
+        var death = UiKit.Canvas(world, "DeathCanvas", 8);
         screen.canvases = [main, controls];
         controls.GetComponent<Canvas>()!.Enabled = false;
 
@@ -64,8 +67,8 @@ internal static class GamePlayUi
             UiKit.Crosshair("ScopeImage", 256, Color.Black, true),
         ];
 
-        screen.ZeroAlphaImage = UiKit.Panel(world, "ZeroAlphaImage", overlay.Transform, new Color(0f, 0f, 0f, 0f));
-        screen.blood = UiKit.Panel(world, "Blood", overlay.Transform, new Color(0.6f, 0f, 0f, 0.45f));
+        screen.ZeroAlphaImage = UiKit.Panel(world, "ZeroAlphaImage", death.Transform, new Color(0f, 0f, 0f, 0f));
+        screen.blood = UiKit.Panel(world, "Blood", death.Transform, new Color(0.6f, 0f, 0f, 0.45f));
         screen.loading = UiKit.Panel(world, "Loading", overlay.Transform, Color.Black);
         UiKit.Label(world, "LoadingText", screen.loading.Transform, "Loading...", new Vector2(0.5f, 0.5f), new Vector2(400f, 80f));
         var fade = UiKit.Panel(world, "Fade", overlay.Transform, Color.Black, true);
