@@ -46,8 +46,7 @@ public sealed class ControlButton : Component, IPointerHoldHandler
 
     private void Tint(bool pressed)
     {
-        var image = GetComponent<Image>();
-        if (image == null || pressed == tinted)
+        if (pressed == tinted || GetComponent<Image>() is not { } image)
         {
             return;
         }

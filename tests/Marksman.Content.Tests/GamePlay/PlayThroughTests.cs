@@ -73,6 +73,15 @@ public sealed class PlayThroughTests
         var f = new GamePlayFixture(9, 9);
         f.Host.Click("BtnOk");
         var screen = GamePlayScript.Static!;
+        var player = Game_Controller.Static!.player!;
+        f.Host.Step(60);
+
+        // Standing on the hill's slope above the valley, not sliding down it.
+        var start = player.Transform.Position;
+        Assert.True(player.GetComponent<CharacterController>()!.IsGrounded);
+        Assert.True(start.Y > 10f);
+        f.Host.Step(120);
+        Assert.InRange(Vector3.Distance(start, player.Transform.Position), 0f, 0.05f);
         Assert.True(f.Host.RunUntil(() => screen.popups[GamePlayScript.FailPanel].ActiveSelf, 60 * 120));
         Assert.True(screen.blood!.ActiveSelf);
         Assert.False(Game_Controller.Static!.player!.ActiveSelf);
