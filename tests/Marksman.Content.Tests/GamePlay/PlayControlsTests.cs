@@ -41,6 +41,28 @@ public sealed class PlayControlsTests
         Assert.Equal(clip - 1, rifle.Clip);
     }
 
+    [Fact]
+    public void The_wheel_steps_the_zoom_slider_and_escape_pauses_with_the_cursor_freed()
+    {
+        var f = new GamePlayFixture(8, 8);
+        f.Host.Click("BtnOk");
+        f.Host.Step(5);
+        var slider = Game_Controller.Static!.slider!;
+        f.Input.Scroll(1f);
+        f.Host.Step();
+        Assert.Equal(0.25f, slider.Value, 3);
+
+        f.Input.Tap(Key.Escape);
+        f.Host.Step(2);
+        Assert.True(GamePlayScript.Static!.popups[GamePlayScript.PausePanel].ActiveSelf);
+        Assert.False(f.World.Input.CursorLocked);
+
+        f.Input.Tap(Key.P);
+        f.Host.Step(2);
+        Assert.False(GamePlayScript.Static.popups[GamePlayScript.PausePanel].ActiveSelf);
+        Assert.True(f.World.Input.CursorLocked);
+    }
+
     private static Vector2 Centre(SceneObject widget)
     {
         var r = widget.GetComponent<RectTransform>()!.Rect;
