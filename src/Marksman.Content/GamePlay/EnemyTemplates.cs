@@ -46,6 +46,7 @@ internal sealed class EnemyTemplates
 
         var dead = world.CreateTemplate("DeadBody");
         GamePlayModels.Soldier(world, dead.Transform);
+        dead.AddComponent<Ragdoll>();
         dead.AddComponent<DeadBodyFall>();
 
         var round = world.CreateTemplate("EnemyRound");

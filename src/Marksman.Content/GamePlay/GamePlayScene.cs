@@ -74,8 +74,9 @@ public static class GamePlayScene
         var screen = screenObj.AddComponent<GamePlayScript>();
         screen.click = screenObj.AddComponent<SoundSource>();
         screen.click.Clip = Marksman.Engine.Audio.ClipLibrary.Shared.Click;
-        GamePlayUi.Build(world, screen, controller, player);
-        world.CreateObject("DesktopPlayControls").AddComponent<DesktopPlayControls>();
+        var controls = GamePlayUi.Build(world, screen, controller, player);
+        var desktop = world.CreateObject("DesktopPlayControls").AddComponent<DesktopPlayControls>();
+        desktop.LookArea = controls.Transform.FindDeep("LookArea")?.Owner.GetComponent<Image>();
     }
 
     private static void BuildLevel(World world, int level, SceneObject root, SceneObject marker, EnemyTemplates templates)

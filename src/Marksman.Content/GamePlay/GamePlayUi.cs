@@ -15,12 +15,16 @@ internal static class GamePlayUi
 {
     private static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
 
-    public static void Build(World world, GamePlayScript screen, Game_Controller controller, SceneObject player)
+    /// <summary>Builds the screen; returns the on-screen controls.</summary>
+    public static SceneObject Build(World world, GamePlayScript screen, Game_Controller controller, SceneObject player)
     {
         var main = UiKit.Canvas(world, "GamePlayCanvas", 10);
         var controls = UiKit.Canvas(world, "ControlsCanvas", 5);
         var scope = UiKit.Canvas(world, "ScopeCanvas", 1);
         var overlay = UiKit.Canvas(world, "OverlayCanvas", 20);
+
+        // Between the controls and the panels: the death look tints the view, never the fail panel over it.
+        var death = UiKit.Canvas(world, "DeathCanvas", 8);
         screen.canvases = [main, controls];
         controls.GetComponent<Canvas>()!.Enabled = false;
 
@@ -52,12 +56,9 @@ internal static class GamePlayUi
             Popup(world, main, "Rifle4Unlocked", "New rifle unlocked!", ("BtnRifle4Close", "OK", screen.DisableSniperPopups)),
         ];
 
-        BuildControls(world, controls, screen, controller, player);
+        var onScreen = BuildControls(world, controls, screen, controller, player);
 
-        var zoomImage = world.CreateObject("ZoomImage", scope.Transform);
-        zoomImage.AddComponent<RectTransform>().Stretch();
-        zoomImage.AddComponent<RawImage>().Texture = UiKit.Crosshair("Scope", 256, Color.Black, true);
-        zoomImage.SetActive(false);
+        var zoomImage = BuildScope(world, scope);
         screen.zoomImage = zoomImage;
         screen.crosshair =
         [
@@ -66,8 +67,8 @@ internal static class GamePlayUi
             UiKit.Crosshair("ScopeImage", 256, Color.Black, true),
         ];
 
-        screen.ZeroAlphaImage = UiKit.Panel(world, "ZeroAlphaImage", overlay.Transform, new Color(0f, 0f, 0f, 0f));
-        screen.blood = UiKit.Panel(world, "Blood", overlay.Transform, new Color(0.6f, 0f, 0f, 0.45f));
+        screen.ZeroAlphaImage = UiKit.Panel(world, "ZeroAlphaImage", death.Transform, new Color(0f, 0f, 0f, 0f));
+        screen.blood = UiKit.Panel(world, "Blood", death.Transform, new Color(0.6f, 0f, 0f, 0.45f));
         screen.loading = UiKit.Panel(world, "Loading", overlay.Transform, Color.Black);
         UiKit.Label(world, "LoadingText", screen.loading.Transform, "Loading...", new Vector2(0.5f, 0.5f), new Vector2(400f, 80f));
         var fade = UiKit.Panel(world, "Fade", overlay.Transform, Color.Black, true);
@@ -75,6 +76,30 @@ internal static class GamePlayUi
         group.BlocksRaycasts = false;
         group.Alpha = 0f;
         fade.AddComponent<FadeScript>().fadeImg = group;
+        return onScreen;
+    }
+
+    /// <summary>The scope view: a round lens the screen's height across, blacked out to the sides.</summary>
+    private static SceneObject BuildScope(World world, SceneObject canvas)
+    {
+        var zoomImage = world.CreateObject("ZoomImage", canvas.Transform);
+        zoomImage.AddComponent<RectTransform>().Stretch();
+        var lens = world.CreateObject("Lens", zoomImage.Transform);
+        lens.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(720f, 720f));
+        lens.AddComponent<RawImage>().Texture = UiKit.Crosshair("Scope", 512, Color.Black, true);
+        for (var side = 0; side < 2; side++)
+        {
+            var bar = world.CreateObject(side == 0 ? "ScopeLeft" : "ScopeRight", zoomImage.Transform);
+            var rect = bar.AddComponent<RectTransform>();
+            rect.AnchorMin = new Vector2(side * 0.5f, 0f);
+            rect.AnchorMax = new Vector2(0.5f + (side * 0.5f), 1f);
+            rect.Pivot = new Vector2(side == 0 ? 0f : 1f, 0.5f);
+            rect.SizeDelta = new Vector2(-360f, 0f);
+            bar.AddComponent<Image>().Color = Color.Black;
+        }
+
+        zoomImage.SetActive(false);
+        return zoomImage;
     }
 
     private static SceneObject Popup(World world, SceneObject canvas, string name, string title,
@@ -91,19 +116,16 @@ internal static class GamePlayUi
         return panel;
     }
 
-    private static void BuildControls(World world, SceneObject controls, GamePlayScript screen, Game_Controller controller,
+    private static SceneObject BuildControls(World world, SceneObject controls, GamePlayScript screen, Game_Controller controller,
         SceneObject player)
     {
         var t = controls.Transform;
+        // Stick, fire, scope, reload, breath, run, jump and rifle switch; the look area lies under them.
+        var onScreen = OnScreenControlsLayout.Build(world, t);
         UiKit.Button(world, "BtnPause", t, "II", new Vector2(0.95f, 0.07f), screen.BtnPause, new Vector2(70f, 70f));
-        var input = world.Input;
-        UiKit.Button(world, "BtnFire", t, "FIRE", new Vector2(0.9f, 0.75f), () => input.TapButton("Fire1"), new Vector2(140f, 140f));
-        UiKit.Button(world, "BtnScope", t, "SCOPE", new Vector2(0.78f, 0.85f), () => input.TapButton("Fire2"), new Vector2(110f, 80f));
-        UiKit.Button(world, "BtnReload", t, "RELOAD", new Vector2(0.78f, 0.65f), () => input.TapButton("Reload"), new Vector2(110f, 70f));
-        UiKit.Button(world, "BtnGun", t, "RIFLE", new Vector2(0.9f, 0.5f), () => input.TapButton("Gun"), new Vector2(110f, 70f));
 
         var sliderObj = world.CreateObject("ZoomSlider", t);
-        sliderObj.AddComponent<RectTransform>().Place(new Vector2(0.97f, 0.45f), new Vector2(30f, 300f));
+        sliderObj.AddComponent<RectTransform>().Place(new Vector2(0.97f, 0.33f), new Vector2(30f, 280f));
         sliderObj.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.3f);
         controller.slider = sliderObj.AddComponent<Slider>();
 
@@ -129,5 +151,6 @@ internal static class GamePlayUi
         var message = UiKit.Label(world, "ScoreMessage", t, string.Empty, new Vector2(0.5f, 0.2f), new Vector2(700f, 60f), 34f);
         message.Owner.SetActive(false);
         t.Owner.AddComponent<ScoreKeeper>().message = message;
+        return onScreen;
     }
 }

@@ -56,7 +56,8 @@ internal static class PlayerRig
         {
             var kit = Rifles[i];
             var rifle = world.CreateObject("Rifle" + (i + 1), camObj.Transform);
-            rifle.Transform.LocalPosition = new Vector3(0.18f, -0.2f, 0.45f);
+            // Low and to the right, the butt ahead of the eye, the muzzle short of the crosshair.
+            rifle.Transform.LocalPosition = new Vector3(0.2f, -0.24f, 0.62f);
             rifle.AddComponent<Animator>().Controller = RifleController.Create();
             rifle.AddComponent<SoundSource>();
             var gun = rifle.AddComponent<GunMecanim>();

@@ -58,7 +58,7 @@ public abstract class Collider : Component
     // ---- binding to the simulation, managed by PhysicsWorld ----
 
     /// <summary>Shapes this collider put into the simulation (several for meshes).</summary>
-    internal List<RigidBodyShape> Shapes { get; } = [];
+    internal List<RigidBodyShape> Shapes { get; private set; } = [];
 
     /// <summary>The rigid body hosting the shapes; null when the collider has a body of its own.</summary>
     internal Rigidbody? Host { get; set; }
@@ -76,6 +76,18 @@ public abstract class Collider : Component
 
     /// <summary>Set once an own-body collider has moved: it is kinematic from then on.</summary>
     internal bool Moving { get; set; }
+
+    /// <summary>A copy starts unbound: sharing the source's shape list would let one copy's removal unbind the others.</summary>
+    protected internal override void OnCloned(Component source)
+    {
+        Shapes = [];
+        Host = null;
+        OwnBody = null;
+        SyncedVersion = -1;
+        Registered = false;
+        Dirty = false;
+        Moving = false;
+    }
 
     /// <summary>Character controllers keep their own kinematic body, whatever rigid bodies are above them.</summary>
     internal virtual bool AlwaysOwnBody => false;

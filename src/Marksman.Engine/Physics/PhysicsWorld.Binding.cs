@@ -171,6 +171,8 @@ public sealed partial class PhysicsWorld
         c.SyncedVersion = t.Version;
         if (kinematic)
         {
+            // Marked moving so the transform push does not list it a second time (a stale entry outlives Detach).
+            c.Moving = true;
             movers.Add(c);
         }
     }

@@ -109,7 +109,7 @@ public sealed class Rigidbody : Component
     /// <summary>Centre of mass in the object's (unrotated, scaled) local frame; the body sits there.</summary>
     internal Vector3 CenterOffset { get; set; }
 
-    internal List<Collider> Colliders { get; } = [];
+    internal List<Collider> Colliders { get; private set; } = [];
 
     internal int SyncedVersion { get; set; } = -1;
 
@@ -225,6 +225,15 @@ public sealed class Rigidbody : Component
             Body.Velocity = velocity;
             Body.AngularVelocity = angularVelocity;
         }
+    }
+
+    /// <summary>A copy starts unbound, with a collider list of its own.</summary>
+    protected internal override void OnCloned(Component source)
+    {
+        Colliders = [];
+        Body = null;
+        SyncedVersion = -1;
+        Dirty = false;
     }
 
     protected internal override void OnEnable() => World.Physics.Register(this);

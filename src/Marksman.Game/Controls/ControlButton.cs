@@ -7,7 +7,8 @@ namespace Marksman.Game.Controls;
 
 /// <summary>
 /// An on-screen button that holds a named input button for every frame the pointer holds it; a tap shorter
-/// than a frame still counts as one press. Its image darkens while held.
+/// than a frame still counts as one press. Its image darkens while its name is held, by the pointer or by a
+/// bound key, so the screen shows what the keyboard does too.
 /// </summary>
 public sealed class ControlButton : Component, IPointerHoldHandler
 {
@@ -22,13 +23,7 @@ public sealed class ControlButton : Component, IPointerHoldHandler
     {
         Held = true;
         World.Input.FeedButton(ButtonName, true);
-        var image = GetComponent<Image>();
-        if (image != null && !tinted)
-        {
-            normal = image.Color;
-            tinted = true;
-            image.Color = new Color(normal.R * 0.7f, normal.G * 0.7f, normal.B * 0.7f, normal.A);
-        }
+        Tint(true);
     }
 
     void IPointerHandler.OnPointerDrag(Vector2 position, Vector2 delta)
@@ -39,17 +34,33 @@ public sealed class ControlButton : Component, IPointerHoldHandler
 
     void IPointerHandler.OnPointerUp(Vector2 position, bool inside) => Release();
 
+    protected override void OnUpdate() => Tint(Held || World.Input.GetButton(ButtonName));
+
     protected override void OnDisable() => Release();
 
     private void Release()
     {
         Held = false;
-        var image = GetComponent<Image>();
-        if (image != null && tinted)
+        Tint(false);
+    }
+
+    private void Tint(bool pressed)
+    {
+        if (pressed == tinted || GetComponent<Image>() is not { } image)
+        {
+            return;
+        }
+
+        if (pressed)
+        {
+            normal = image.Color;
+            image.Color = new Color(normal.R * 0.7f, normal.G * 0.7f, normal.B * 0.7f, normal.A);
+        }
+        else
         {
             image.Color = normal;
         }
 
-        tinted = false;
+        tinted = pressed;
     }
 }

@@ -6,12 +6,14 @@ namespace Marksman.Game.Controls;
 /// Binds keyboard and mouse to the names the gameplay reads, so the touch-first controls play with a mouse:
 /// mouse motion to both look pairs, the buttons to fire and scope, W A S D to the stick, Left Shift run,
 /// Space hold breath, R reload, Escape or P pause. Each key feeds one name, so one press reaches one action.
-/// A press the UI takes does not also fire (the UI captures the pointer).
+/// A press the UI takes does not also fire (the UI captures the pointer). Q switches rifles by its key, not
+/// through the on-screen switch button's name, so the button stays the touch path only.
+/// This is the one place that binds keys and mouse for play.
 /// </summary>
 public static class DesktopBindings
 {
-    /// <summary>Mouse-look units per pixel of motion.</summary>
-    public const float DefaultSensitivity = 0.1f;
+    /// <summary>Mouse-look units per pixel of motion: about a third of a degree of turn per pixel unzoomed.</summary>
+    public const float DefaultSensitivity = 0.024f;
 
     /// <summary>The on-screen look axes are divided by the aim smoothness (25) before they turn the view; this keeps both paths alike.</summary>
     public const float CameraAxisScale = 25f;
@@ -23,6 +25,12 @@ public static class DesktopBindings
         input.BindAxisMouse(ControlNames.CameraX, 1, sensitivity * CameraAxisScale);
         input.BindAxisMouse(ControlNames.CameraY, 2, sensitivity * CameraAxisScale);
         input.BindAxisMouse(ControlNames.MouseScrollWheel, 3, 0.1f);
+
+        // The axes take a new sensitivity each time; keys and buttons are bound once per input system.
+        if (input.HasButton(ControlNames.Hold))
+        {
+            return;
+        }
 
         input.BindAxisKeys(ControlNames.Horizontal, Key.A, Key.D);
         input.BindAxisKeys(ControlNames.Vertical, Key.S, Key.W);

@@ -64,6 +64,25 @@ public sealed class VirtualJoystick : Component, IPointerHoldHandler
 
     void IPointerHandler.OnPointerUp(Vector2 position, bool inside) => Release();
 
+    /// <summary>While not held, the knob shows the movement keys' axes, so the stick mirrors the keyboard.</summary>
+    protected override void OnUpdate()
+    {
+        if (Held || Knob == null || GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        var radius = Radius > 0f ? Radius : MathF.Max(1f, rect.SizeDelta.X * 0.5f);
+        var input = World.Input;
+        var keys = new Vector2(input.GetAxis(HorizontalAxis), -input.GetAxis(VerticalAxis));
+        if (keys.LengthSquared() > 1f)
+        {
+            keys = Vector2.Normalize(keys);
+        }
+
+        Knob.AnchoredPosition = keys * radius;
+    }
+
     protected override void OnDisable() => Release();
 
     private void Release()

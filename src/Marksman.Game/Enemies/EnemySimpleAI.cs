@@ -42,6 +42,9 @@ public sealed class EnemySimpleAI : Component
     public float DistanceToGround = 0.1f;
     public bool isGrounded;
 
+    /// <summary>Height of a target's body centre above its root: our characters' roots stand at their feet.</summary>
+    public float TargetHeight = 1f;
+
     private IKControl? ik;
 
     protected override void OnStart()
@@ -96,7 +99,7 @@ public sealed class EnemySimpleAI : Component
 
     private void Engage(SceneObject target, Vector3 position)
     {
-        var targetPos = target.Transform.Position;
+        var targetPos = target.Transform.Position + (Up * TargetHeight);
         var b = Vector3.Distance(position, targetPos);
         animator?.Play("Shoot");
         if (ik != null)

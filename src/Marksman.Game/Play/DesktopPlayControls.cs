@@ -1,39 +1,43 @@
 using Marksman.Engine.Core;
-using Marksman.Engine.Input;
+using Marksman.Engine.Ui;
+using Marksman.Game.Controls;
+using Marksman.Game.Kits.Shooter;
 using Marksman.Game.State;
 
 namespace Marksman.Game.Play;
 
 /// <summary>
-/// Mouse and keyboard for the touch-first play: the mouse feeds the look axes, the buttons and keys feed the
-/// named on-screen buttons, the wheel steps the zoom slider, Escape or P pause, and the cursor is locked only
-/// while playing.
+/// Mouse and keyboard for the touch-first play, over the bindings of <see cref="DesktopBindings"/>: the wheel
+/// steps the zoom slider, "Pause" (Escape or P) pauses and resumes, and the cursor is locked only while playing.
+/// The mouse itself is the look, so the on-screen look area takes no clicks (they fire the rifle instead).
 /// </summary>
 public sealed class DesktopPlayControls : Component
 {
-    /// <summary>Look sensitivity: look-axis units per pixel of mouse motion.</summary>
-    public static float MouseSensitivity { get; set; } = 0.6f;
+    /// <summary>Look sensitivity: look-axis units per pixel of mouse motion (a player setting).</summary>
+    public static float MouseSensitivity { get; set; } = DesktopBindings.DefaultSensitivity;
 
     /// <summary>Slider travel per wheel notch: one zoom step.</summary>
     public float WheelStep = 0.25f;
 
+    /// <summary>The on-screen look area, when the screen has one.</summary>
+    public Graphic? LookArea;
+
+    /// <summary>
+    /// Set the environment variable "MARKSMAN_START_SCOPED" to 1 to open the scope as play begins (for checking
+    /// the scope view, e.g. in a screenshot run); players never set it.
+    /// </summary>
+    public const string StartScopedVariable = "MARKSMAN_START_SCOPED";
+
+    private bool scopeAtStart;
+
     protected override void OnCreate()
     {
-        var input = World.Input;
-        if (input.HasButton("Hold"))
+        DesktopBindings.Apply(World.Input, MouseSensitivity);
+        scopeAtStart = Environment.GetEnvironmentVariable(StartScopedVariable) == "1";
+        if (LookArea != null)
         {
-            return;
+            LookArea.RaycastTarget = false;
         }
-
-        input.BindAxisMouse("Camera X", 1, MouseSensitivity);
-        input.BindAxisMouse("Camera Y", 2, MouseSensitivity);
-        input.BindAxisKeys("Horizontal", Key.A, Key.D);
-        input.BindAxisKeys("Vertical", Key.S, Key.W);
-        input.BindPointer("Fire1", PointerButton.Left);
-        input.BindPointer("Fire2", PointerButton.Right);
-        input.BindKey("Run", Key.LeftShift);
-        input.BindKey("Hold", Key.Space);
-        input.BindKey("Reload", Key.R);
     }
 
     protected override void OnUpdate()
@@ -44,8 +48,13 @@ public sealed class DesktopPlayControls : Component
         var playing = screen != null && !screen.AimWithdrawn && !gm.pause && !gm.win && !gm.gameover;
         input.CursorLocked = playing;
         input.CursorVisible = !playing;
+        if (playing && scopeAtStart && World.FindObjectOfType<GunHanddle>() is { CurrentGun: not null } holder)
+        {
+            scopeAtStart = false;
+            holder.Zoom();
+        }
 
-        if (screen != null && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P)))
+        if (screen != null && input.GetButtonDown(ControlNames.Pause))
         {
             if (gm.pause)
             {

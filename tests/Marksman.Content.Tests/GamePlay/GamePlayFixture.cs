@@ -11,10 +11,10 @@ namespace Marksman.Content.Tests.GamePlay;
 /// <summary>A headless gameplay scene at a chosen level, with fresh stored values and game record.</summary>
 internal sealed class GamePlayFixture
 {
-    public GamePlayFixture(int level, int unlocked)
+    public GamePlayFixture(int level, int unlocked, int gun = 0)
     {
         var gm = GameManager.Instance;
-        gm.Gun = 0;
+        gm.Gun = gun;
         gm.isSound = true;
         Store = new MemoryIntStore();
         Store.SetInt("levelConditions", level);

@@ -89,4 +89,30 @@ public class OnScreenControlTests
         stage.Step();
         Assert.Equal(0f, input.GetAxis(ControlNames.CameraX));
     }
+
+    [Fact]
+    public void The_widgets_mirror_the_keys_bound_to_their_names()
+    {
+        var stage = new EffectStage();
+        DesktopBindings.Apply(stage.World.Input);
+        var canvas = stage.Canvas();
+        var stick = stage.Element(canvas, "Joystick", 100f, 400f, 200f, 200f).AddComponent<VirtualJoystick>();
+        stick.Knob = stage.Element(stick.Owner, "Knob", 0f, 0f, 80f, 80f).GetComponent<Marksman.Engine.Ui.RectTransform>();
+        var reload = stage.Element(canvas, "Reload", 1000f, 500f, 120f, 120f);
+        reload.AddComponent<ControlButton>().ButtonName = ControlNames.Reload;
+        var image = reload.GetComponent<Marksman.Engine.Ui.Image>()!;
+        var normal = image.Color;
+
+        stage.Input.Press(Marksman.Engine.Input.Key.W);
+        stage.Input.Press(Marksman.Engine.Input.Key.R);
+        stage.Step(2);
+        Assert.Equal(new Vector2(0f, -100f), stick.Knob!.AnchoredPosition);
+        Assert.NotEqual(normal, image.Color);
+
+        stage.Input.Release(Marksman.Engine.Input.Key.W);
+        stage.Input.Release(Marksman.Engine.Input.Key.R);
+        stage.Step(2);
+        Assert.Equal(Vector2.Zero, stick.Knob.AnchoredPosition);
+        Assert.Equal(normal, image.Color);
+    }
 }

@@ -6,33 +6,57 @@ using Marksman.Game.Play;
 
 namespace Marksman.Content.GamePlay.Levels;
 
-/// <summary>Places a kill-count level's enemies on the environment's spawn points: wanderers in the open, shooters in cover.</summary>
+/// <summary>Places a kill-count level's enemies on chosen spawn points: wanderers in the open, shooters in cover.</summary>
 internal static class KillLevel
 {
-    public static void Populate(World world, Transform root, EnemyTemplates templates, int environment, int count, float shooterRange)
+    public static void Populate(World world, Transform root, EnemyTemplates templates, int environment, int[] spawnIndices,
+        ShooterTuning shooters)
     {
         root.Owner.AddComponent<StartLevel>();
         var spawns = GamePlayModels.SpawnCount(environment);
-        for (var i = 0; i < count && i < spawns; i++)
+        for (var i = 0; i < spawnIndices.Length; i++)
         {
-            var (position, inCover, facing) = GamePlayModels.Spawn(environment, i);
-            position.Y = GamePlayModels.GroundHeight(environment, position.X, position.Z);
+            var index = spawnIndices[i];
+            if (index < 0 || index >= spawns)
+            {
+                continue;
+            }
+
+            var (position, inCover, facing) = GamePlayModels.Spawn(environment, index);
+            if (!inCover)
+            {
+                position.Y = GamePlayModels.GroundHeight(environment, position.X, position.Z);
+            }
+
             var template = inCover ? templates.Shooter : templates.Wanderer;
             var enemy = world.Instantiate(template, position, Rotations.Euler(0f, facing, 0f), root);
             enemy.Name = (inCover ? "Shooter" : "Wanderer") + (i + 1);
             var ai = enemy.GetComponent<EnemySimpleAI>();
             if (ai != null)
             {
-                ai.AttackDistance = shooterRange;
-                ai.DetectDistance = shooterRange + 20f;
+                ai.AttackDistance = shooters.Range;
+                ai.DetectDistance = shooters.Range + 20f;
+                ai.ShootDelay = shooters.ShootDelay;
+                ai.ShootSpread = shooters.Spread;
             }
         }
     }
 
-    public static void StartMarker(SceneObject marker, int environment, float yaw)
+    /// <summary>
+    /// Puts the start on the high ground, <paramref name="lookout"/> metres down its slope toward the valley the
+    /// player faces: from the crest itself the hill's own shoulder hides the near half of the valley.
+    /// </summary>
+    public static void StartMarker(SceneObject marker, int environment, float yaw, float lookout = 0f)
     {
         var top = GamePlayModels.HighGround(environment);
-        marker.Transform.LocalPosition = top + new Vector3(0f, 0.05f, 0f);
+        var ahead = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, yaw, 0f)) * lookout;
+        var x = top.X + ahead.X;
+        var z = top.Z + ahead.Z;
+        var y = lookout > 0f ? GamePlayModels.GroundHeight(environment, x, z) : top.Y;
+        marker.Transform.LocalPosition = new Vector3(x, y + 0.05f, z);
         marker.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
     }
+
+    /// <summary>How far down the slope the kill-count levels start.</summary>
+    public const float Lookout = 9f;
 }

@@ -25,6 +25,9 @@ public sealed class SniperBullet : Component
 
     public int LayerMask = -1;
 
+    /// <summary>The shooter's rig: the bullet leaves from inside it and flies through its colliders.</summary>
+    public Transform? Shooter;
+
     private readonly List<RaycastHit> hits = [];
     private Vector3 origin;
     private Vector3 velocity;
@@ -83,6 +86,12 @@ public sealed class SniperBullet : Component
     /// <summary>Hands the hit to its receiver; false when the bullet flies on (its own shooter's parts).</summary>
     private bool Strike(in RaycastHit hit, Vector3 direction)
     {
+        // A character's movement capsule is not its body: the bullet flies on to the body parts inside it.
+        if (hit.Collider is CharacterController || (Shooter != null && hit.Transform.IsChildOf(Shooter)))
+        {
+            return false;
+        }
+
         var receiver = hit.Collider.Owner.GetComponent<BulletHitReceiver>();
         var info = new BulletHit(Damage, direction, HitForce, hit.Point, hit.Normal,
             Vector3.Distance(origin, hit.Point), Owner);

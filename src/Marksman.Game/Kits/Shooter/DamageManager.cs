@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
+using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Play;
 using Marksman.Game.State;
@@ -77,6 +78,11 @@ public class DamageManager : Component
             var index = World.Random.Range(0, deadbody.Length);
             var copy = World.Instantiate(deadbody[index], Transform.Position, Transform.Rotation);
             CopyTransformsRecurse(Transform, copy);
+            if (copy.GetComponent<DeadBodyFall>() is { } fall)
+            {
+                fall.HitVelocity = hitvelocity;
+                fall.HitBone = hitobject != null ? copy.Transform.FindDeep(hitobject.Name) : null;
+            }
             World.Destroy(copy, DeadBodyLifeTime);
         }
 

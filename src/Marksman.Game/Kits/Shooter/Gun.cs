@@ -6,6 +6,7 @@ using Marksman.Engine.Mathematics;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
+using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.Play;
 using Marksman.Game.State;
@@ -179,6 +180,10 @@ public class Gun : Component
         var direction = camT.Forward + local;
         var bullet = World.Instantiate(Bullets, camT.Position, camT.Rotation);
         bullet.Transform.Rotation = Rotations.LookRotation(direction);
+        if (bullet.GetComponent<SniperBullet>() is { } sniper)
+        {
+            sniper.Shooter = Transform.Root;
+        }
         World.Destroy(bullet, LifeTimeBullet);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Animation;
+using Marksman.Engine.Rendering;
 using Marksman.Game.Play;
 
 namespace Marksman.Game.Kits.Shooter;
@@ -9,10 +10,31 @@ public class GunMecanim : Gun
 {
     public Animator? animator;
 
+    private readonly List<MeshRenderer> models = [];
+    private bool modelShown = true;
+
     protected override void OnStart()
     {
         base.OnStart();
         animator ??= Owner.GetComponent<Animator>();
+    }
+
+    /// <summary>Without a separate rifle camera the rifle's own model hides while looking through the scope.</summary>
+    private void ShowModel(bool visible)
+    {
+        if (modelShown == visible)
+        {
+            return;
+        }
+
+        modelShown = visible;
+        Owner.GetComponentsInChildren(models, true);
+        for (var i = 0; i < models.Count; i++)
+        {
+            models[i].Enabled = visible;
+        }
+
+        models.Clear();
     }
 
     public override void ShootAnimation() => animator?.SetTrigger("Shoot");
@@ -22,6 +44,7 @@ public class GunMecanim : Gun
         if (HideGunWhileZooming && FPSmotor != null && NormalCamera != null && NormalCamera.IsActiveAndEnabled)
         {
             FPSmotor.HideGun(!Zooming);
+            ShowModel(!Zooming || FPSmotor.GunView != null);
         }
 
         if (animator == null || !Active)

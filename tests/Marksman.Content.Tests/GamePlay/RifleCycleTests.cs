@@ -1,0 +1,33 @@
+using System.Numerics;
+using Marksman.Game.Kits.Shooter;
+using Marksman.Game.Play;
+
+namespace Marksman.Content.Tests.GamePlay;
+
+[Collection("GameRecord")]
+public sealed class RifleCycleTests
+{
+    [Fact]
+    public void A_bolt_action_rifle_fires_works_its_bolt_and_reloads_through_its_animator()
+    {
+        var f = new GamePlayFixture(8, 8, gun: 1);
+        f.Host.Click("BtnOk");
+        f.Host.Step(60);
+        var rifle = Game_Controller.Static!.player!.GetComponentInChildren<GunMecanim>()!;
+        Assert.False(rifle.SemiAuto);
+        var magazine = rifle.ClipSize;
+
+        for (var shot = 0; shot < magazine + 1; shot++)
+        {
+            f.Input.Click(new Vector2(640f, 360f));
+            f.Host.Step();
+            Assert.Equal(0, rifle.AmmoIn);
+
+            // The bolt cycle (or, after the last round, the reload) brings a round back into the chamber.
+            Assert.True(f.Host.RunUntil(() => rifle.gunState == 0 && rifle.AmmoIn == 1, 240), $"stuck after shot {shot + 1} in state {rifle.gunState}");
+        }
+
+        // A full magazine after the reload, less the round the bolt chambered.
+        Assert.Equal(magazine - 1, rifle.Clip);
+    }
+}
