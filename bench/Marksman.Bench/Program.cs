@@ -11,10 +11,14 @@ namespace Marksman.Bench;
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
 /// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N]; with no scene, every scene of the game.
+/// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
+/// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
+/// so one-off work (first calls by name, first pooled records) stays out of the steady figures.
 /// </summary>
 public static class Program
 {
-    private const int WarmUpFrames = 120;
+    private const int JitWarmUpFrames = 3000;
+    private const int WarmUpFrames = 600;
     private const int DefaultFrames = 600;
 
     public static int Main(string[] args)
@@ -71,6 +75,25 @@ public static class Program
 
     private static void RunScene(string scene, int frames, int level)
     {
+        Start(scene, level, out _).Step(JitWarmUpFrames);
+        var host = Start(scene, level, out var world);
+        host.Step(WarmUpFrames);
+
+        GC.Collect();
+        var clock = new Stopwatch(); // made before the count starts: it is an object too
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        clock.Start();
+        host.Step(frames);
+        clock.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        var fps = frames / clock.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene,-20} {(level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "-"),5} {frames,7} {fps,10:0} {(double)bytes / frames,12:0.0} {world.ExceptionCount,10}"));
+    }
+
+    private static HeadlessHost Start(string scene, int level, out World world)
+    {
         var store = new MemoryIntStore();
         if (level > 0)
         {
@@ -80,20 +103,8 @@ public static class Program
 
         LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true };
         Marksman.Game.Play.GamePlayScript.AutoPressOkOnFirstFrame = true;
-        var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
+        world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
         world.Scenes.LoadNow(scene);
-        var host = new HeadlessHost(world);
-        host.Step(WarmUpFrames);
-
-        GC.Collect();
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        host.Step(frames);
-        clock.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-
-        var fps = frames / clock.Elapsed.TotalSeconds;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene,-20} {(level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "-"),5} {frames,7} {fps,10:0} {(double)bytes / frames,12:0.0} {world.ExceptionCount,10}"));
+        return new HeadlessHost(world);
     }
 }
