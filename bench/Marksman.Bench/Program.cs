@@ -10,15 +10,17 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N]; with no scene, every scene of the game.
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold]; with no scene, every scene of the game.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
-/// so one-off work (first calls by name, first pooled records) stays out of the steady figures.
+/// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
+/// scene is measured as it starts: no throwaway run and a short warm-up, code still on its way to full compilation.
 /// </summary>
 public static class Program
 {
     private const int JitWarmUpFrames = 3000;
     private const int WarmUpFrames = 600;
+    private const int ColdWarmUpFrames = 120;
     private const int DefaultFrames = 600;
 
     public static int Main(string[] args)
@@ -26,15 +28,20 @@ public static class Program
         string? scene = null;
         var frames = DefaultFrames;
         var level = 0;
+        var cold = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 15)
             {
                 i++;
             }
+            else if (args[i] == "--cold")
+            {
+                cold = true;
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -60,7 +67,7 @@ public static class Program
         {
             if (scene == null || entry.Name == scene)
             {
-                RunScene(entry.Name, frames, level);
+                RunScene(entry.Name, frames, level, cold);
             }
         }
 
@@ -73,11 +80,15 @@ public static class Program
         return 0;
     }
 
-    private static void RunScene(string scene, int frames, int level)
+    private static void RunScene(string scene, int frames, int level, bool cold)
     {
-        Start(scene, level, out _).Step(JitWarmUpFrames);
+        if (!cold)
+        {
+            Start(scene, level, out _).Step(JitWarmUpFrames);
+        }
+
         var host = Start(scene, level, out var world);
-        host.Step(WarmUpFrames);
+        host.Step(cold ? ColdWarmUpFrames : WarmUpFrames);
 
         GC.Collect();
         var clock = new Stopwatch(); // made before the count starts: it is an object too
