@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
+using Marksman.Engine.Input;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Tests.Animation;
 using Marksman.Engine.Tweens;
@@ -21,21 +22,22 @@ public class SteadyPlayAllocationTests
     [Fact]
     public void A_busy_world_allocates_nothing_per_frame_once_warmed_up()
     {
-        var world = new World(new WorldOptions { Seed = 3 });
+        var input = new ScriptedInput();
+        var world = new World(new WorldOptions { Seed = 3, InputBackend = input });
         var host = new HeadlessHost(world, 1f / 60f);
         var parts = Build(world);
 
         for (var f = 0; f < WarmUpFrames; f++)
         {
-            Drive(parts, f);
+            Drive(input, parts, f);
             host.Step(1);
         }
 
-        var (hits, beats, ticks) = (parts.Patrol.Hits, parts.Heartbeat.Beats, parts.Heartbeat.Ticks);
+        var (hits, beats, ticks, presses) = (parts.Patrol.Hits, parts.Heartbeat.Beats, parts.Heartbeat.Ticks, parts.Presses[0]);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < MeasuredFrames; f++)
         {
-            Drive(parts, WarmUpFrames + f);
+            Drive(input, parts, WarmUpFrames + f);
             host.Step(1);
         }
 
@@ -45,11 +47,12 @@ public class SteadyPlayAllocationTests
         // The systems really ran while measured.
         Assert.Equal(MeasuredFrames, parts.Patrol.Hits - hits);
         Assert.True(parts.Heartbeat.Beats - beats >= 3 && parts.Heartbeat.Ticks - ticks >= 30);
+        Assert.Equal(4, parts.Presses[0] - presses); // released on frames 310, 370, 430 and 490
         Assert.Equal(1, world.Tweens.ActiveCount);
         Assert.Equal(0, world.ExceptionCount);
     }
 
-    private static (Patrol Patrol, Heartbeat Heartbeat, Animator Animator, Rigidbody[] Bodies) Build(World world)
+    private static Parts Build(World world)
     {
         var ground = world.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -79,7 +82,8 @@ public class SteadyPlayAllocationTests
         var button = world.CreateObject("Pause", canvas.Transform);
         button.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(80f, 80f));
         button.AddComponent<Image>();
-        button.AddComponent<Button>();
+        var presses = new int[1];
+        button.AddComponent<Button>().AddListener(() => presses[0]++);
 
         var walker = world.CreateObject("Walker");
         walker.Transform.Position = new Vector3(0f, 0.1f, 0f);
@@ -100,12 +104,29 @@ public class SteadyPlayAllocationTests
 
         var beacon = world.CreateObject("Beacon");
         Tween.MoveTo(beacon, new TweenArgs { X = 3f, Time = 0.5f, Ease = EaseType.EaseInOutSine, Loop = LoopType.PingPong });
-        return (patrol, heartbeat, animator, bodies);
+        return new Parts(patrol, heartbeat, animator, bodies, presses);
     }
 
-    /// <summary>What enemy scripts change now and then: animator parameters, and a kick that keeps bodies awake.</summary>
-    private static void Drive((Patrol Patrol, Heartbeat Heartbeat, Animator Animator, Rigidbody[] Bodies) parts, int frame)
+    /// <summary>
+    /// What players and enemy scripts change now and then: a press on the on-screen button (the pointer rests
+    /// on it between presses), animator parameters, and a kick that keeps the bodies awake.
+    /// </summary>
+    private static void Drive(ScriptedInput input, Parts parts, int frame)
     {
+        var onButton = new Vector2(1240f, 40f);
+        if (frame % 60 == 0)
+        {
+            input.PointerDown(onButton);
+        }
+        else if (frame % 60 == 10)
+        {
+            input.PointerUp();
+        }
+        else
+        {
+            input.MovePointerTo(onButton);
+        }
+
         if (frame % 5 == 0)
         {
             parts.Animator.SetBool("Walk", (frame / 40) % 2 == 0);
@@ -120,4 +141,6 @@ public class SteadyPlayAllocationTests
             }
         }
     }
+
+    private sealed record Parts(Patrol Patrol, Heartbeat Heartbeat, Animator Animator, Rigidbody[] Bodies, int[] Presses);
 }
