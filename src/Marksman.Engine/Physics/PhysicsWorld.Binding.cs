@@ -171,6 +171,9 @@ public sealed partial class PhysicsWorld
         c.SyncedVersion = t.Version;
         if (kinematic)
         {
+            // Marked moving too, so the static check never lists it a second time: a second entry outlived
+            // the body when the collider was switched off, and the next step followed a body that was gone.
+            c.Moving = true;
             movers.Add(c);
         }
     }
