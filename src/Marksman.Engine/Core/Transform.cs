@@ -25,6 +25,9 @@ public sealed class Transform
 
     public SceneObject Owner { get; }
 
+    /// <summary>Set once a static collider stands on this transform: its moves must reach the physics step.</summary>
+    internal bool CarriesStaticCollider { get; set; }
+
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
@@ -346,6 +349,11 @@ public sealed class Transform
         }
 
         dirty = true;
+        if (CarriesStaticCollider)
+        {
+            Owner.World.Physics.NoteStaticMoved();
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();

@@ -169,6 +169,7 @@ public sealed partial class PhysicsWorld
 
         c.OwnBody = body;
         c.SyncedVersion = t.Version;
+        t.CarriesStaticCollider |= !kinematic;
         if (kinematic)
         {
             // Marked moving too, so the static check never lists it a second time: a second entry outlived
