@@ -10,11 +10,17 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N]; with no scene, every scene of the game.
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold]; with no scene, every scene of the game.
+/// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
+/// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
+/// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
+/// scene is measured as it starts: no throwaway run and a short warm-up, code still on its way to full compilation.
 /// </summary>
 public static class Program
 {
-    private const int WarmUpFrames = 120;
+    private const int JitWarmUpFrames = 3000;
+    private const int WarmUpFrames = 600;
+    private const int ColdWarmUpFrames = 120;
     private const int DefaultFrames = 600;
 
     public static int Main(string[] args)
@@ -22,15 +28,20 @@ public static class Program
         string? scene = null;
         var frames = DefaultFrames;
         var level = 0;
+        var cold = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 15)
             {
                 i++;
             }
+            else if (args[i] == "--cold")
+            {
+                cold = true;
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -56,7 +67,7 @@ public static class Program
         {
             if (scene == null || entry.Name == scene)
             {
-                RunScene(entry.Name, frames, level);
+                RunScene(entry.Name, frames, level, cold);
             }
         }
 
@@ -69,7 +80,30 @@ public static class Program
         return 0;
     }
 
-    private static void RunScene(string scene, int frames, int level)
+    private static void RunScene(string scene, int frames, int level, bool cold)
+    {
+        if (!cold)
+        {
+            Start(scene, level, out _).Step(JitWarmUpFrames);
+        }
+
+        var host = Start(scene, level, out var world);
+        host.Step(cold ? ColdWarmUpFrames : WarmUpFrames);
+
+        GC.Collect();
+        var clock = new Stopwatch(); // made before the count starts: it is an object too
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        clock.Start();
+        host.Step(frames);
+        clock.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        var fps = frames / clock.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene,-20} {(level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "-"),5} {frames,7} {fps,10:0} {(double)bytes / frames,12:0.0} {world.ExceptionCount,10}"));
+    }
+
+    private static HeadlessHost Start(string scene, int level, out World world)
     {
         var store = new MemoryIntStore();
         if (level > 0)
@@ -80,20 +114,8 @@ public static class Program
 
         LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true };
         Marksman.Game.Play.GamePlayScript.AutoPressOkOnFirstFrame = true;
-        var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
+        world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
         world.Scenes.LoadNow(scene);
-        var host = new HeadlessHost(world);
-        host.Step(WarmUpFrames);
-
-        GC.Collect();
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        host.Step(frames);
-        clock.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-
-        var fps = frames / clock.Elapsed.TotalSeconds;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene,-20} {(level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "-"),5} {frames,7} {fps,10:0} {(double)bytes / frames,12:0.0} {world.ExceptionCount,10}"));
+        return new HeadlessHost(world);
     }
 }

@@ -15,11 +15,18 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    private int version;
+
+    // Set when this transform or an ancestor moved and the cached world values are stale. Invariant: a dirty
+    // transform has only dirty descendants (cleaning runs root first), so marking can stop at a dirty child.
     private bool dirty = true;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
+
+    /// <summary>Set once a static collider stands on this transform: its moves must reach the physics step.</summary>
+    internal bool CarriesStaticCollider { get; set; }
 
     public Transform? Parent { get; private set; }
 
@@ -27,8 +34,18 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    /// <summary>Bumped whenever the world placement may have changed; renderers and colliders compare it.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Bumped whenever the world placement may have changed; renderers and colliders compare it. Counted when
+    /// read, so many changes between two reads bump it once and a move never walks the subtree twice.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            Refresh();
+            return version;
+        }
+    }
 
     public Transform Root
     {
@@ -325,9 +342,18 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        // Always walk the subtree: followers (colliders, renderers) compare versions, not dirty flags.
-        Version++;
+        if (dirty)
+        {
+            // Already stale with its whole subtree since the last read: nothing further to mark.
+            return;
+        }
+
         dirty = true;
+        if (CarriesStaticCollider)
+        {
+            Owner.World.Physics.NoteStaticMoved();
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();
@@ -354,6 +380,7 @@ public sealed class Transform
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
         }
 
+        version++;
         dirty = false;
     }
 }

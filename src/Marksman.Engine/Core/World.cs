@@ -229,11 +229,14 @@ public sealed partial class World
     /// <summary>An active object by name, searching every loaded scene.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var scene in Scenes.LoadedScenes)
+        // Index loops: foreach over the read-only list interfaces boxes an enumerator on every call.
+        var scenes = Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
-                var found = FindByName(root, name);
+                var found = FindByName(roots[r], name);
                 if (found != null)
                 {
                     return found;
@@ -247,11 +250,13 @@ public sealed partial class World
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var scene in Scenes.LoadedScenes)
+        var scenes = Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
-                var found = root.GetComponentInChildren<T>(includeInactive);
+                var found = roots[r].GetComponentInChildren<T>(includeInactive);
                 if (found != null)
                 {
                     return found;

@@ -169,9 +169,11 @@ public sealed partial class PhysicsWorld
 
         c.OwnBody = body;
         c.SyncedVersion = t.Version;
+        t.CarriesStaticCollider |= !kinematic;
         if (kinematic)
         {
-            // Marked moving so the transform push does not list it a second time (a stale entry outlives Detach).
+            // Marked moving too, so the static check never lists it a second time: a second entry outlived
+            // the body when the collider was switched off, and the next step followed a body that was gone.
             c.Moving = true;
             movers.Add(c);
         }

@@ -28,6 +28,10 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBodyShape> scratchShapes = [];
     private readonly Dictionary<ulong, Collider> byShape = [];
     private bool pending;
+
+    // Raised when a transform carrying a static collider moves, so steps in which no level geometry moved skip
+    // the check of every static collider.
+    private bool staticsMoved = true;
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private float stepDelta = 1f / 50f;
 
@@ -134,9 +138,14 @@ public sealed partial class PhysicsWorld
     internal Collider? ColliderOf(Jitter2.Collision.IDynamicTreeProxy? proxy) =>
         proxy is RigidBodyShape s ? byShape.GetValueOrDefault(s.ShapeId) : null;
 
+    /// <summary>A transform that carries a static collider moved (or an ancestor did).</summary>
+    internal void NoteStaticMoved() => staticsMoved = true;
+
     private void PushTransforms(float dt)
     {
-        for (var i = 0; i < colliders.Count; i++)
+        var scanStatics = staticsMoved;
+        staticsMoved = false;
+        for (var i = 0; scanStatics && i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (c.OwnBody == null || c.Moving || c.Transform.Version == c.SyncedVersion)

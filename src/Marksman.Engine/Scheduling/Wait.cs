@@ -6,9 +6,13 @@ public abstract class Wait
     /// <summary>Resume at the end of this frame, after the GUI pass.</summary>
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
-    public static Wait Seconds(float seconds) => new GameSecondsWait(seconds);
+    private static readonly WaitCache<GameSecondsWait> GameWaits = new(static s => new GameSecondsWait(s));
+    private static readonly WaitCache<RealSecondsWait> RealWaits = new(static s => new RealSecondsWait(s));
 
-    public static Wait RealSeconds(float seconds) => new RealSecondsWait(seconds);
+    /// <summary>A wait of game seconds; the same duration asked for again usually returns the same object.</summary>
+    public static Wait Seconds(float seconds) => GameWaits.Get(seconds, static w => w.Duration);
+
+    public static Wait RealSeconds(float seconds) => RealWaits.Get(seconds, static w => w.Duration);
 
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
 

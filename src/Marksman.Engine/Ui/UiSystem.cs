@@ -240,8 +240,10 @@ public sealed class UiSystem
 
                 for (var t = top.Graphic.Owner.Transform; t != null; t = t.Parent)
                 {
-                    foreach (var c in t.Owner.Components)
+                    var comps = t.Owner.Components;
+                    for (var k = 0; k < comps.Count; k++)
                     {
+                        var c = comps[k];
                         if (c is IPointerHandler h && c.IsActiveAndEnabled)
                         {
                             if (c is Button b && !b.Interactable)

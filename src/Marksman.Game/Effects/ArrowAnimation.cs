@@ -33,20 +33,32 @@ public sealed class ArrowAnimation : Component
         }
     }
 
+    /// <summary>One routine for the whole sequence, so a hint changing costs no new routine.</summary>
     private IEnumerator Cycle()
     {
         isRunning = true;
-        var shown = objects[currentIndex];
-        shown?.SetActive(true);
-        if (shownFor == null || shownForSeconds != speed)
+        while (true)
         {
-            shownFor = Wait.Seconds(speed);
-            shownForSeconds = speed;
+            var shown = objects[currentIndex];
+            shown?.SetActive(true);
+            if (shownFor == null || shownForSeconds != speed)
+            {
+                shownFor = Wait.Seconds(speed);
+                shownForSeconds = speed;
+            }
+
+            yield return shownFor;
+            shown?.SetActive(false);
+            currentIndex = (currentIndex + 1) % objects.Length;
+            if (!attractorMode || objects.Length == 0)
+            {
+                break;
+            }
+
+            // The next hint shows on the next frame, as it did when each hint had its own routine.
+            yield return null;
         }
 
-        yield return shownFor;
-        shown?.SetActive(false);
-        currentIndex = (currentIndex + 1) % objects.Length;
         isRunning = false;
     }
 }

@@ -143,6 +143,7 @@ public sealed class EnemySimpleAI : Component
         var position = Transform.Position;
         for (var t = 0; t < TargetTag.Length; t++)
         {
+            found.Clear();
             World.FindAllWithTag(TargetTag[t], found);
             for (var i = 0; i < found.Count; i++)
             {

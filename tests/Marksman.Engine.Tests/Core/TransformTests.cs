@@ -52,6 +52,30 @@ public class TransformTests
         Assert.NotEqual(version, child.Version);
     }
 
+    [Fact]
+    public void A_grandchild_left_unread_while_its_ancestors_move_and_refresh_still_follows()
+    {
+        var (parent, child) = Pair();
+        var w = parent.Owner.World;
+        var grandchild = w.CreateObject("Grandchild", child).Transform;
+        grandchild.LocalPosition = new Vector3(0, 0, 1);
+        var seen = grandchild.Version;
+        var before = grandchild.Position;
+
+        // Move, read only the middle one (it is fresh again, the grandchild is not), then move again.
+        parent.Position += new Vector3(0, 1, 0);
+        _ = child.Position;
+        parent.Position += new Vector3(0, 2, 0);
+        var childSeen = child.Version;
+        child.LocalPosition = new Vector3(0, 0, 0.5f);
+
+        Near(before + new Vector3(1, 3, 0), grandchild.Position);
+        Assert.NotEqual(seen, grandchild.Version);
+        Assert.NotEqual(childSeen, child.Version);
+        var settled = grandchild.Version;
+        Assert.Equal(settled, grandchild.Version);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -110,6 +110,35 @@ public sealed class CharacterControllerTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_controller_switched_off_or_removed_after_walking_leaves_the_steps_running(bool destroy)
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var cc = Walker(f, new Vector3(0f, 0.5f, 0f));
+        Walk(f, cc, new Vector3(2f, 0f, 0f), 0.5f);
+        if (destroy)
+        {
+            f.World.Destroy(cc.Owner);
+        }
+        else
+        {
+            cc.Enabled = false;
+        }
+
+        f.Step(5);
+        Assert.DoesNotContain(cc, f.Physics.Colliders);
+        if (!destroy)
+        {
+            // Back on, it walks on as before.
+            cc.Enabled = true;
+            Walk(f, cc, new Vector3(2f, 0f, 0f), 0.5f);
+            Assert.Equal(2f, cc.Velocity.X, 0.05f);
+        }
+    }
+
     [Fact]
     public void StartingInsideGeometryIsPushedOut()
     {

@@ -123,6 +123,33 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void LevelGeometryMovedAfterQuietStepsIsFoundWhereItWent()
+    {
+        var f = new PhysicsFixture();
+        var rig = f.World.CreateObject("Rig");
+        var holder = f.World.CreateObject("Holder", rig.Transform);
+        var carried = f.World.CreateObject("Carried", holder.Transform);
+        carried.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        carried.AddComponent<BoxCollider>().Size = Vector3.One;
+        var lone = f.Box("Lone", new Vector3(0f, 3f, 5f), Vector3.One);
+        f.Step(20);
+
+        // Moved through its ancestors, with only the middle one read in between: the box itself is never read.
+        rig.Transform.Position = new Vector3(0f, 0f, 3f);
+        _ = holder.Transform.Position;
+        rig.Transform.Position = new Vector3(0f, 0f, 4f);
+        f.Step();
+        Assert.True(f.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, out var hit));
+        Assert.Equal(8.5f, hit.Distance, 0.05f);
+
+        f.Step(20);
+        lone.Transform.Position = new Vector3(0f, 3f, 9f);
+        f.Step();
+        Assert.True(f.Physics.Raycast(new Vector3(0f, 3f, 0f), Vector3.UnitZ, 20f, out hit));
+        Assert.Equal(8.5f, hit.Distance, 0.05f);
+    }
+
+    [Fact]
     public void ScaleAppliesToColliderSizes()
     {
         var f = new PhysicsFixture();

@@ -19,6 +19,10 @@ public sealed class EnemyProjectile : Component
     public string[] HarmlessTo = ["Enemy"];
 
     private readonly List<RaycastHit> hits = [];
+
+    /// <summary>Set by a gun that fires its rounds again: a spent round is put away for it, not destroyed.</summary>
+    public bool ReturnsToGun { get; set; }
+
     private Rigidbody? body;
     private Vector3 start;
     private Vector3 lastPosition;
@@ -29,6 +33,14 @@ public sealed class EnemyProjectile : Component
         body = Owner.GetComponent<Rigidbody>();
         start = Transform.Position;
         lastPosition = start;
+    }
+
+    /// <summary>A round fired again from its gun's pool starts a fresh flight from where it is now.</summary>
+    protected override void OnEnable()
+    {
+        start = Transform.Position;
+        lastPosition = start;
+        spent = false;
     }
 
     protected override void OnFixedUpdate()
@@ -77,7 +89,15 @@ public sealed class EnemyProjectile : Component
 
         target?.ApplyDamage(Damage, velocity, null, Vector3.Distance(start, hit.Point));
         spent = true;
-        World.Destroy(Owner);
+        if (ReturnsToGun)
+        {
+            Owner.SetActive(false);
+        }
+        else
+        {
+            World.Destroy(Owner);
+        }
+
         return true;
     }
 

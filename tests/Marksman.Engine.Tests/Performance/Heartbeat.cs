@@ -1,0 +1,33 @@
+using System.Collections;
+using Marksman.Engine.Core;
+using Marksman.Engine.Scheduling;
+
+namespace Marksman.Engine.Tests.Performance;
+
+/// <summary>A routine that waits in every way a script waits, and a repeating call by name.</summary>
+internal sealed class Heartbeat : Component
+{
+    public int Beats { get; private set; }
+
+    public int Ticks { get; private set; }
+
+    protected internal override void OnStart()
+    {
+        StartRoutine(Beat());
+        InvokeRepeating(nameof(Tick), 0.1f, 0.1f);
+    }
+
+    private void Tick() => Ticks++;
+
+    private IEnumerator Beat()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.25f);
+            yield return null;
+            yield return Wait.RealSeconds(0.1f);
+            yield return Wait.EndOfFrame;
+            Beats++;
+        }
+    }
+}
