@@ -21,13 +21,11 @@ public sealed class Camera : Component
     /// <summary>Which render layers it draws (bit per layer).</summary>
     public int CullingMask { get; set; } = 1;
 
+    /// <summary>The enabled camera of the highest depth that draws the default layer, read from the render registry.</summary>
     public static Camera? Main(World world)
     {
         Camera? best = null;
-        var list = world.Ui.CamerasScratch;
-        list.Clear();
-        world.FindObjectsOfType(list);
-        foreach (var c in list)
+        foreach (var c in RenderRegistry.For(world).Cameras.Items)
         {
             if (c.IsActiveAndEnabled && (c.CullingMask & 1) != 0 && (best == null || c.Depth > best.Depth))
             {

@@ -24,8 +24,6 @@ public sealed class UiSystem
 
     internal UiSystem(World world) => this.world = world;
 
-    internal List<Camera> CamerasScratch { get; } = [];
-
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>Canvas units per pixel are 1 / ScaleFactor.</summary>
@@ -159,10 +157,14 @@ public sealed class UiSystem
 
         var frame = input.Current;
         var pos = frame.PointerPosition / ScaleFactor;
+        var shielded = false;
         if (frame.ButtonsPressed[(int)PointerButton.Left])
         {
             Layout(true);
             var hit = TopmostHandler(pos);
+
+            // A panel that catches rays keeps the press from the world behind it, even when nothing on it reacts.
+            shielded = hit.Blocked;
             if (hit.Handler != null)
             {
                 pressed = hit.Handler;
@@ -174,7 +176,7 @@ public sealed class UiSystem
             }
         }
 
-        if (pressed == null)
+        if (pressed == null && !shielded)
         {
             // Nothing on the UI has the pointer: it goes to the colliders under it.
             var b = (int)PointerButton.Left;
