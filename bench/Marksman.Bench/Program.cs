@@ -10,7 +10,8 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold]; with no scene, every scene of the game.
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services]; with no scene, every scene of the game
+/// and then the service benches (physics, animation, UI); --services runs the service benches alone.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -29,6 +30,7 @@ public static class Program
         var frames = DefaultFrames;
         var level = 0;
         var cold = false;
+        var services = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 15)
@@ -39,9 +41,13 @@ public static class Program
             {
                 cold = true;
             }
+            else if (args[i] == "--services")
+            {
+                services = true;
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -62,6 +68,14 @@ public static class Program
             return 2;
         }
 
+        if (services)
+        {
+            PhysicsBench.Run();
+            AnimationBench.Run();
+            UiBench.Run();
+            return 0;
+        }
+
         Console.WriteLine($"{"scene",-20} {"level",5} {"frames",7} {"fps",10} {"bytes/frame",12} {"exceptions",10}");
         foreach (var entry in registry.Entries)
         {
@@ -75,6 +89,7 @@ public static class Program
         {
             PhysicsBench.Run();
             AnimationBench.Run();
+            UiBench.Run();
         }
 
         return 0;
@@ -103,7 +118,7 @@ public static class Program
             $"{scene,-20} {(level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "-"),5} {frames,7} {fps,10:0} {(double)bytes / frames,12:0.0} {world.ExceptionCount,10}"));
     }
 
-    private static HeadlessHost Start(string scene, int level, out World world)
+    internal static HeadlessHost Start(string scene, int level, out World world)
     {
         var store = new MemoryIntStore();
         if (level > 0)
