@@ -16,7 +16,7 @@ namespace Marksman.Engine.Animation;
 /// Without a controller the animator only keeps the state name given to <see cref="Play(string)"/>, its time
 /// (as if the state lasted one second) and the parameters.
 /// </remarks>
-public sealed class Animator : Component
+public sealed class Animator : Component, IRosterMember
 {
     private static readonly float[] LookShares = [0.15f, 0.25f, 0.4f, 1f];
 
@@ -37,6 +37,7 @@ public sealed class Animator : Component
     private float previousTime;
     private float fadeElapsed;
     private float fadeDuration;
+    private int rosterIndex = -1;
     private string looseState = string.Empty;
     private Vector3 lookAtPosition;
     private float lookAtWeight;
@@ -94,7 +95,7 @@ public sealed class Animator : Component
     /// <summary>True while a cross-fade from the previous state is still blending.</summary>
     public bool IsInTransition => previous >= 0;
 
-    internal int RosterIndex { get; set; } = -1;
+    int IRosterMember.RosterIndex { get => rosterIndex; set => rosterIndex = value; }
 
     /// <summary>Switches to a state at once; a state that is already playing goes on undisturbed.</summary>
     public void Play(string state)
@@ -205,7 +206,7 @@ public sealed class Animator : Component
     protected internal override void OnCloned(Component source)
     {
         // A copy is shallow: give it its own parameters and goals, and let it find its own bones.
-        RosterIndex = -1;
+        rosterIndex = -1;
         values = (bool[])values.Clone();
         goals = (IKGoalState[])goals.Clone();
         lookChain = new Transform?[lookChain.Length];

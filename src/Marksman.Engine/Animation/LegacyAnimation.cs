@@ -7,7 +7,7 @@ namespace Marksman.Engine.Animation;
 /// Clips pose the bones of <see cref="Bones"/> (the humanoid by default) found by name under this object.
 /// Playing a clip this player does not have changes nothing.
 /// </summary>
-public sealed class LegacyAnimation : Component
+public sealed class LegacyAnimation : Component, IRosterMember
 {
     private Dictionary<string, LegacyClip> clips = new(StringComparer.Ordinal);
     private BoneBinding? binding;
@@ -20,6 +20,7 @@ public sealed class LegacyAnimation : Component
     private float previousTime;
     private float fadeElapsed;
     private float fadeDuration;
+    private int rosterIndex = -1;
 
     public BoneSet Bones { get; set; } = HumanBones.Set;
 
@@ -35,7 +36,7 @@ public sealed class LegacyAnimation : Component
 
     public float Speed { get; set; } = 1f;
 
-    internal int RosterIndex { get; set; } = -1;
+    int IRosterMember.RosterIndex { get => rosterIndex; set => rosterIndex = value; }
 
     public void AddClip(LegacyClip legacyClip)
     {
@@ -102,7 +103,7 @@ public sealed class LegacyAnimation : Component
 
     protected internal override void OnCloned(Component source)
     {
-        RosterIndex = -1;
+        rosterIndex = -1;
         clips = new Dictionary<string, LegacyClip>(clips, StringComparer.Ordinal);
         binding = null;
         from = null;
