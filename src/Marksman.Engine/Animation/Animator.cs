@@ -24,11 +24,8 @@ public sealed class Animator : Component, IRosterMember
     private Transform?[] lookChain = new Transform?[4];
     private float[] lookShares = new float[4];
     private AnimatorController? controller;
-    private BoneBinding? binding;
+    private PoseMixer? mixer;
     private BoneBinding? ikBinding;
-    private PoseBuffer? from;
-    private PoseBuffer? to;
-    private PoseBuffer? blended;
     private bool[] values = [];
     private Dictionary<string, bool>? loose;
     private int current = -1;
@@ -57,7 +54,7 @@ public sealed class Animator : Component, IRosterMember
             }
 
             controller = value;
-            binding = null;
+            mixer = null;
             ikBinding = null;
             previous = -1;
             currentTime = 0f;
@@ -195,7 +192,7 @@ public sealed class Animator : Component, IRosterMember
     /// <summary>Finds the bones again, for content that rebuilt the hierarchy under the animator.</summary>
     public void Rebind()
     {
-        binding = null;
+        mixer = null;
         ikBinding = null;
     }
 
@@ -211,11 +208,8 @@ public sealed class Animator : Component, IRosterMember
         goals = (IKGoalState[])goals.Clone();
         lookChain = new Transform?[lookChain.Length];
         lookShares = new float[lookShares.Length];
-        binding = null;
+        mixer = null;
         ikBinding = null;
-        from = null;
-        to = null;
-        blended = null;
         loose = loose == null ? null : new Dictionary<string, bool>(loose, StringComparer.Ordinal);
     }
 
@@ -244,22 +238,15 @@ public sealed class Animator : Component, IRosterMember
             }
         }
 
-        blended!.Clear();
         if (previous >= 0)
         {
             var prior = states[previous];
-            from!.Clear();
-            prior.Pose.Sample(prior.Phase(previousTime / prior.Length), from);
-            to!.Clear();
-            state.Pose.Sample(state.Phase(NormalizedTime), to);
-            blended.Blend(from, to, fadeElapsed / fadeDuration);
+            mixer!.Apply(prior.Pose, prior.Phase(previousTime / prior.Length), state.Pose, state.Phase(NormalizedTime), fadeElapsed / fadeDuration);
         }
         else
         {
-            state.Pose.Sample(state.Phase(NormalizedTime), blended);
+            mixer!.Apply(state.Pose, state.Phase(NormalizedTime));
         }
-
-        binding!.Apply(blended);
     }
 
     /// <summary>The IK pass: listeners set goals, then look-at and limb goals are solved on the posed bones.</summary>
@@ -287,7 +274,7 @@ public sealed class Animator : Component, IRosterMember
         }
 
         var bones = EnsureIKBones();
-        if (bones != binding)
+        if (bones != mixer?.Binding)
         {
             // Nothing poses these bones, so start each pass from rest rather than from last frame's result.
             bones.Restore();
@@ -383,19 +370,16 @@ public sealed class Animator : Component, IRosterMember
 
     private void EnsureBound()
     {
-        if (binding != null && binding.Set == controller!.Bones)
+        if (mixer != null && mixer.Set == controller!.Bones)
         {
             return;
         }
 
         var set = controller!.Bones;
-        binding = new BoneBinding(Transform, set);
-        from = new PoseBuffer(set.Count);
-        to = new PoseBuffer(set.Count);
-        blended = new PoseBuffer(set.Count);
+        mixer = new PoseMixer(Transform, set);
         if (set == HumanBones.Set)
         {
-            AdoptIKBones(binding);
+            AdoptIKBones(mixer.Binding);
         }
     }
 

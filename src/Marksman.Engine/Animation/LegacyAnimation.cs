@@ -10,10 +10,7 @@ namespace Marksman.Engine.Animation;
 public sealed class LegacyAnimation : Component, IRosterMember
 {
     private Dictionary<string, LegacyClip> clips = new(StringComparer.Ordinal);
-    private BoneBinding? binding;
-    private PoseBuffer? from;
-    private PoseBuffer? to;
-    private PoseBuffer? blended;
+    private PoseMixer? mixer;
     private LegacyClip? clip;
     private LegacyClip? previous;
     private LegacyClip? queued;
@@ -105,10 +102,7 @@ public sealed class LegacyAnimation : Component, IRosterMember
     {
         rosterIndex = -1;
         clips = new Dictionary<string, LegacyClip>(clips, StringComparer.Ordinal);
-        binding = null;
-        from = null;
-        to = null;
-        blended = null;
+        mixer = null;
     }
 
     internal void Step(float delta)
@@ -131,21 +125,14 @@ public sealed class LegacyAnimation : Component, IRosterMember
             }
         }
 
-        blended!.Clear();
         if (previous != null)
         {
-            from!.Clear();
-            previous.Pose.Sample(previous.Phase(previousTime), from);
-            to!.Clear();
-            clip.Pose.Sample(clip.Phase(Time), to);
-            blended.Blend(from, to, fadeElapsed / fadeDuration);
+            mixer!.Apply(previous.Pose, previous.Phase(previousTime), clip.Pose, clip.Phase(Time), fadeElapsed / fadeDuration);
         }
         else
         {
-            clip.Pose.Sample(clip.Phase(Time), blended);
+            mixer!.Apply(clip.Pose, clip.Phase(Time));
         }
-
-        binding!.Apply(blended);
         if (!clip.Loop && Time >= clip.Length)
         {
             IsPlaying = false;
@@ -180,14 +167,11 @@ public sealed class LegacyAnimation : Component, IRosterMember
 
     private void EnsureBound()
     {
-        if (binding != null && binding.Set == Bones)
+        if (mixer != null && mixer.Set == Bones)
         {
             return;
         }
 
-        binding = new BoneBinding(Transform, Bones);
-        from = new PoseBuffer(Bones.Count);
-        to = new PoseBuffer(Bones.Count);
-        blended = new PoseBuffer(Bones.Count);
+        mixer = new PoseMixer(Transform, Bones);
     }
 }
