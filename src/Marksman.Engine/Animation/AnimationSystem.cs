@@ -9,8 +9,8 @@ namespace Marksman.Engine.Animation;
 public sealed class AnimationSystem
 {
     private readonly World world;
-    private readonly List<Animator> animators = [];
-    private readonly List<LegacyAnimation> players = [];
+    private readonly Roster<Animator> animators = new();
+    private readonly Roster<LegacyAnimation> players = new();
 
     internal AnimationSystem(World world) => this.world = world;
 
@@ -20,53 +20,13 @@ public sealed class AnimationSystem
 
     internal World World => world;
 
-    internal void Add(Animator animator)
-    {
-        if (animator.RosterIndex < 0)
-        {
-            animator.RosterIndex = animators.Count;
-            animators.Add(animator);
-        }
-    }
+    internal void Add(Animator animator) => animators.Add(animator);
 
-    internal void Remove(Animator animator)
-    {
-        var i = animator.RosterIndex;
-        if (i < 0)
-        {
-            return;
-        }
+    internal void Remove(Animator animator) => animators.Remove(animator);
 
-        var last = animators.Count - 1;
-        animators[i] = animators[last];
-        animators[i].RosterIndex = i;
-        animators.RemoveAt(last);
-        animator.RosterIndex = -1;
-    }
+    internal void Add(LegacyAnimation player) => players.Add(player);
 
-    internal void Add(LegacyAnimation player)
-    {
-        if (player.RosterIndex < 0)
-        {
-            player.RosterIndex = players.Count;
-            players.Add(player);
-        }
-    }
-
-    internal void Remove(LegacyAnimation player)
-    {
-        var i = player.RosterIndex;
-        if (i < 0)
-        {
-            return;
-        }
-
-        var last = players.Count - 1;
-        players[i] = players[last];
-        players[i].RosterIndex = i;
-        players.RemoveAt(last);
-        player.RosterIndex = -1;
-    }
+    internal void Remove(LegacyAnimation player) => players.Remove(player);
 
     internal void Update()
     {

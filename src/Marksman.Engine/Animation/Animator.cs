@@ -16,7 +16,7 @@ namespace Marksman.Engine.Animation;
 /// Without a controller the animator only keeps the state name given to <see cref="Play(string)"/>, its time
 /// (as if the state lasted one second) and the parameters.
 /// </remarks>
-public sealed class Animator : Component
+public sealed class Animator : Component, IRosterMember
 {
     private static readonly float[] LookShares = [0.15f, 0.25f, 0.4f, 1f];
 
@@ -24,11 +24,8 @@ public sealed class Animator : Component
     private Transform?[] lookChain = new Transform?[4];
     private float[] lookShares = new float[4];
     private AnimatorController? controller;
-    private BoneBinding? binding;
+    private PoseMixer? mixer;
     private BoneBinding? ikBinding;
-    private PoseBuffer? from;
-    private PoseBuffer? to;
-    private PoseBuffer? blended;
     private bool[] values = [];
     private Dictionary<string, bool>? loose;
     private int current = -1;
@@ -37,6 +34,7 @@ public sealed class Animator : Component
     private float previousTime;
     private float fadeElapsed;
     private float fadeDuration;
+    private int rosterIndex = -1;
     private string looseState = string.Empty;
     private Vector3 lookAtPosition;
     private float lookAtWeight;
@@ -56,7 +54,7 @@ public sealed class Animator : Component
             }
 
             controller = value;
-            binding = null;
+            mixer = null;
             ikBinding = null;
             previous = -1;
             currentTime = 0f;
@@ -94,7 +92,7 @@ public sealed class Animator : Component
     /// <summary>True while a cross-fade from the previous state is still blending.</summary>
     public bool IsInTransition => previous >= 0;
 
-    internal int RosterIndex { get; set; } = -1;
+    int IRosterMember.RosterIndex { get => rosterIndex; set => rosterIndex = value; }
 
     /// <summary>Switches to a state at once; a state that is already playing goes on undisturbed.</summary>
     public void Play(string state)
@@ -194,7 +192,7 @@ public sealed class Animator : Component
     /// <summary>Finds the bones again, for content that rebuilt the hierarchy under the animator.</summary>
     public void Rebind()
     {
-        binding = null;
+        mixer = null;
         ikBinding = null;
     }
 
@@ -205,16 +203,13 @@ public sealed class Animator : Component
     protected internal override void OnCloned(Component source)
     {
         // A copy is shallow: give it its own parameters and goals, and let it find its own bones.
-        RosterIndex = -1;
+        rosterIndex = -1;
         values = (bool[])values.Clone();
         goals = (IKGoalState[])goals.Clone();
         lookChain = new Transform?[lookChain.Length];
         lookShares = new float[lookShares.Length];
-        binding = null;
+        mixer = null;
         ikBinding = null;
-        from = null;
-        to = null;
-        blended = null;
         loose = loose == null ? null : new Dictionary<string, bool>(loose, StringComparer.Ordinal);
     }
 
@@ -243,22 +238,15 @@ public sealed class Animator : Component
             }
         }
 
-        blended!.Clear();
         if (previous >= 0)
         {
             var prior = states[previous];
-            from!.Clear();
-            prior.Pose.Sample(prior.Phase(previousTime / prior.Length), from);
-            to!.Clear();
-            state.Pose.Sample(state.Phase(NormalizedTime), to);
-            blended.Blend(from, to, fadeElapsed / fadeDuration);
+            mixer!.Apply(prior.Pose, prior.Phase(previousTime / prior.Length), state.Pose, state.Phase(NormalizedTime), fadeElapsed / fadeDuration);
         }
         else
         {
-            state.Pose.Sample(state.Phase(NormalizedTime), blended);
+            mixer!.Apply(state.Pose, state.Phase(NormalizedTime));
         }
-
-        binding!.Apply(blended);
     }
 
     /// <summary>The IK pass: listeners set goals, then look-at and limb goals are solved on the posed bones.</summary>
@@ -286,7 +274,7 @@ public sealed class Animator : Component
         }
 
         var bones = EnsureIKBones();
-        if (bones != binding)
+        if (bones != mixer?.Binding)
         {
             // Nothing poses these bones, so start each pass from rest rather than from last frame's result.
             bones.Restore();
@@ -382,19 +370,16 @@ public sealed class Animator : Component
 
     private void EnsureBound()
     {
-        if (binding != null && binding.Set == controller!.Bones)
+        if (mixer != null && mixer.Set == controller!.Bones)
         {
             return;
         }
 
         var set = controller!.Bones;
-        binding = new BoneBinding(Transform, set);
-        from = new PoseBuffer(set.Count);
-        to = new PoseBuffer(set.Count);
-        blended = new PoseBuffer(set.Count);
+        mixer = new PoseMixer(Transform, set);
         if (set == HumanBones.Set)
         {
-            AdoptIKBones(binding);
+            AdoptIKBones(mixer.Binding);
         }
     }
 

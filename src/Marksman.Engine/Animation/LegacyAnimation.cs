@@ -7,19 +7,17 @@ namespace Marksman.Engine.Animation;
 /// Clips pose the bones of <see cref="Bones"/> (the humanoid by default) found by name under this object.
 /// Playing a clip this player does not have changes nothing.
 /// </summary>
-public sealed class LegacyAnimation : Component
+public sealed class LegacyAnimation : Component, IRosterMember
 {
     private Dictionary<string, LegacyClip> clips = new(StringComparer.Ordinal);
-    private BoneBinding? binding;
-    private PoseBuffer? from;
-    private PoseBuffer? to;
-    private PoseBuffer? blended;
+    private PoseMixer? mixer;
     private LegacyClip? clip;
     private LegacyClip? previous;
     private LegacyClip? queued;
     private float previousTime;
     private float fadeElapsed;
     private float fadeDuration;
+    private int rosterIndex = -1;
 
     public BoneSet Bones { get; set; } = HumanBones.Set;
 
@@ -35,7 +33,7 @@ public sealed class LegacyAnimation : Component
 
     public float Speed { get; set; } = 1f;
 
-    internal int RosterIndex { get; set; } = -1;
+    int IRosterMember.RosterIndex { get => rosterIndex; set => rosterIndex = value; }
 
     public void AddClip(LegacyClip legacyClip)
     {
@@ -102,12 +100,9 @@ public sealed class LegacyAnimation : Component
 
     protected internal override void OnCloned(Component source)
     {
-        RosterIndex = -1;
+        rosterIndex = -1;
         clips = new Dictionary<string, LegacyClip>(clips, StringComparer.Ordinal);
-        binding = null;
-        from = null;
-        to = null;
-        blended = null;
+        mixer = null;
     }
 
     internal void Step(float delta)
@@ -130,21 +125,14 @@ public sealed class LegacyAnimation : Component
             }
         }
 
-        blended!.Clear();
         if (previous != null)
         {
-            from!.Clear();
-            previous.Pose.Sample(previous.Phase(previousTime), from);
-            to!.Clear();
-            clip.Pose.Sample(clip.Phase(Time), to);
-            blended.Blend(from, to, fadeElapsed / fadeDuration);
+            mixer!.Apply(previous.Pose, previous.Phase(previousTime), clip.Pose, clip.Phase(Time), fadeElapsed / fadeDuration);
         }
         else
         {
-            clip.Pose.Sample(clip.Phase(Time), blended);
+            mixer!.Apply(clip.Pose, clip.Phase(Time));
         }
-
-        binding!.Apply(blended);
         if (!clip.Loop && Time >= clip.Length)
         {
             IsPlaying = false;
@@ -179,14 +167,11 @@ public sealed class LegacyAnimation : Component
 
     private void EnsureBound()
     {
-        if (binding != null && binding.Set == Bones)
+        if (mixer != null && mixer.Set == Bones)
         {
             return;
         }
 
-        binding = new BoneBinding(Transform, Bones);
-        from = new PoseBuffer(Bones.Count);
-        to = new PoseBuffer(Bones.Count);
-        blended = new PoseBuffer(Bones.Count);
+        mixer = new PoseMixer(Transform, Bones);
     }
 }
