@@ -1,9 +1,11 @@
 using System.Numerics;
 using Marksman.Desktop.CommandLine;
 using Marksman.Engine.Input;
+using Marksman.Desktop.Tests.Hosting;
 
 namespace Marksman.Desktop.Tests.CommandLine;
 
+[Collection(InProcessRuns.Name)]
 public class CommandLineParserTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Marksman.Engine.Storage;
 
 namespace Marksman.Desktop.Tests.Hosting;
 
+[Collection(InProcessRuns.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "marksman-desktop-tests-" + Guid.NewGuid().ToString("N"));

@@ -4,6 +4,7 @@ using Marksman.Engine.Hosting;
 namespace Marksman.Desktop.Tests.Hosting;
 
 /// <summary>A scripted headless run through the menus: clicks by button name, the back key, and a name that is not there.</summary>
+[Collection(InProcessRuns.Name)]
 public sealed class HostScriptTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "marksman-script-tests-" + Guid.NewGuid().ToString("N"));
