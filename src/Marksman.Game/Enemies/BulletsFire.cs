@@ -24,11 +24,7 @@ public sealed class BulletsFire : Component
     /// <summary>How long a round flies before it is put away.</summary>
     private const float RoundSeconds = 2f;
 
-    // Rounds fired before: put away when their flight time is up or when they strike, and fired again, so a
-    // steady rhythm spawns nothing. One destroyed by something else is simply dropped from the list.
-    private List<SceneObject> rounds = [];
-    private List<float> roundsDue = [];
-    private SceneObject? roundsOf;
+    private RoundPool rounds = new();
 
     protected override void OnStart()
     {
@@ -60,7 +56,7 @@ public sealed class BulletsFire : Component
 
         if (Projectile != null)
         {
-            var copy = Round(Projectile, shootPoint.Position, shootPoint.Rotation);
+            var copy = rounds.Fire(World, Projectile, shootPoint.Position, shootPoint.Rotation, RoundSeconds);
             copy.GetComponent<Rigidbody>()?.AddForce(copy.Transform.Forward * ShootForce, ForceMode.Impulse);
             if (Audio != null && SoundShoot != null)
             {
@@ -79,70 +75,9 @@ public sealed class BulletsFire : Component
 
     public void StopMyRoutine() => StopAllRoutines();
 
-    protected override void OnUpdate() => PutAwaySpentRounds(World.Clock.Time);
+    protected override void OnUpdate() => rounds.PutAwaySpent(World.Clock.Time);
 
-    protected override void OnCloned(Component source)
-    {
-        rounds = [];
-        roundsDue = [];
-        roundsOf = null;
-    }
+    protected override void OnDestroy() => rounds.Release(World);
 
-    /// <summary>A round at the muzzle: one put away earlier if there is one, else a new copy.</summary>
-    private SceneObject Round(SceneObject template, Vector3 position, Quaternion rotation)
-    {
-        if (roundsOf != template)
-        {
-            rounds.Clear();
-            roundsDue.Clear();
-            roundsOf = template;
-        }
-
-        var due = World.Clock.Time + RoundSeconds;
-        for (var i = 0; i < rounds.Count; i++)
-        {
-            var spare = rounds[i];
-            if (!spare.IsDestroyed && !spare.ActiveSelf)
-            {
-                spare.Transform.SetPositionAndRotation(position, rotation);
-                var body = spare.GetComponent<Rigidbody>();
-                if (body != null)
-                {
-                    body.Velocity = Vector3.Zero;
-                }
-
-                spare.SetActive(true);
-                roundsDue[i] = due;
-                return spare;
-            }
-        }
-
-        var copy = World.Instantiate(template, position, rotation);
-        var projectile = copy.GetComponent<EnemyProjectile>();
-        if (projectile != null)
-        {
-            projectile.ReturnsToGun = true;
-        }
-
-        rounds.Add(copy);
-        roundsDue.Add(due);
-        return copy;
-    }
-
-    private void PutAwaySpentRounds(float now)
-    {
-        for (var i = rounds.Count - 1; i >= 0; i--)
-        {
-            var round = rounds[i];
-            if (round.IsDestroyed)
-            {
-                rounds.RemoveAt(i);
-                roundsDue.RemoveAt(i);
-            }
-            else if (round.ActiveSelf && roundsDue[i] <= now)
-            {
-                round.SetActive(false);
-            }
-        }
-    }
+    protected override void OnCloned(Component source) => rounds = new RoundPool();
 }

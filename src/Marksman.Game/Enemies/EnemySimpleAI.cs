@@ -15,6 +15,11 @@ public sealed class EnemySimpleAI : Component
 
     private readonly List<SceneObject> found = [];
 
+    /// <summary>How long a round flies before it is put away.</summary>
+    private const float RoundSeconds = 3f;
+
+    private RoundPool rounds = new();
+
     public float GravityMult = 1f;
     public float Slip = 10f;
     public float fallvelocity;
@@ -55,10 +60,15 @@ public sealed class EnemySimpleAI : Component
         ik = Owner.GetComponent<IKControl>();
     }
 
+    protected override void OnDestroy() => rounds.Release(World);
+
+    protected override void OnCloned(Component source) => rounds = new RoundPool();
+
     public bool GroundChecking() => GroundCheck.Test(this, characterController, DistanceToGround);
 
     protected override void OnUpdate()
     {
+        rounds.PutAwaySpent(World.Clock.Time);
         var dt = World.Clock.DeltaTime;
         var position = Transform.Position;
         targetPosition.Y = position.Y;
@@ -161,10 +171,8 @@ public sealed class EnemySimpleAI : Component
         var look = Rotations.LookRotation(direction);
         if (Projectile != null)
         {
-            var copy = World.Instantiate(Projectile, origin, Transform.Rotation);
-            copy.Transform.Rotation = look;
+            var copy = rounds.Fire(World, Projectile, origin, look, RoundSeconds);
             copy.GetComponent<Rigidbody>()?.AddForce(direction * ShootForce, ForceMode.Impulse);
-            World.Destroy(copy, 3f);
             if (Audio != null && SoundShoot != null)
             {
                 Audio.PlayOneShot(SoundShoot);

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+using Marksman.Engine.Physics;
+using Marksman.Game.Kits.Shooter;
+
+namespace Marksman.Game.Enemies;
+
+/// <summary>
+/// A gun's rounds: each is put away when its flight time is up or when it strikes, and fired again, so a steady
+/// rhythm of fire copies nothing once the first few rounds exist. One destroyed by something else is dropped.
+/// </summary>
+public sealed class RoundPool
+{
+    private readonly List<SceneObject> rounds = [];
+    private readonly List<float> due = [];
+    private SceneObject? template;
+
+    /// <summary>Rounds made so far and still alive, in flight or put away.</summary>
+    public int Count => rounds.Count;
+
+    /// <summary>A round of <paramref name="of"/> at the muzzle, at rest: one put away earlier if any, else a new copy.</summary>
+    public SceneObject Fire(World world, SceneObject of, Vector3 position, Quaternion rotation, float flightSeconds)
+    {
+        if (template != of)
+        {
+            rounds.Clear();
+            due.Clear();
+            template = of;
+        }
+
+        var until = world.Clock.Time + flightSeconds;
+        for (var i = 0; i < rounds.Count; i++)
+        {
+            var spare = rounds[i];
+            if (!spare.IsDestroyed && !spare.ActiveSelf)
+            {
+                spare.Transform.SetPositionAndRotation(position, rotation);
+                if (spare.GetComponent<Rigidbody>() is { } body)
+                {
+                    body.Velocity = Vector3.Zero;
+                }
+
+                spare.SetActive(true);
+                due[i] = until;
+                return spare;
+            }
+        }
+
+        var copy = world.Instantiate(of, position, rotation);
+        if (copy.GetComponent<EnemyProjectile>() is { } projectile)
+        {
+            projectile.ReturnsToGun = true;
+        }
+
+        rounds.Add(copy);
+        due.Add(until);
+        return copy;
+    }
+
+    /// <summary>Puts away the rounds whose flight time is up and forgets those destroyed meanwhile.</summary>
+    public void PutAwaySpent(float now)
+    {
+        for (var i = rounds.Count - 1; i >= 0; i--)
+        {
+            var round = rounds[i];
+            if (round.IsDestroyed)
+            {
+                rounds.RemoveAt(i);
+                due.RemoveAt(i);
+            }
+            else if (round.ActiveSelf && due[i] <= now)
+            {
+                round.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The gun is gone: rounds in flight fly out their time, those put away go now.</summary>
+    public void Release(World world)
+    {
+        var now = world.Clock.Time;
+        for (var i = 0; i < rounds.Count; i++)
+        {
+            var round = rounds[i];
+            if (!round.IsDestroyed)
+            {
+                world.Destroy(round, round.ActiveSelf ? MathF.Max(0f, due[i] - now) : 0f);
+            }
+        }
+
+        rounds.Clear();
+        due.Clear();
+    }
+}

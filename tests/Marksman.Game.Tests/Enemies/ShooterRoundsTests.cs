@@ -1,0 +1,59 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
+using Marksman.Engine.Storage;
+using Marksman.Game.Enemies;
+using Marksman.Game.Kits.Shooter;
+
+namespace Marksman.Game.Tests.Enemies;
+
+[Collection("GameState")]
+public class ShooterRoundsTests
+{
+    [Fact]
+    public void A_shooter_fires_the_same_few_rounds_again_and_its_last_rounds_outlive_it_by_their_flight()
+    {
+        var host = Start(out var shooter);
+        var rounds = new List<EnemyProjectile>();
+        for (var shot = 0; shot < 12; shot++)
+        {
+            shooter.ShootTarget(new Vector3(0f, 1.5f, 0f), Vector3.UnitZ);
+            host.Step(66);
+        }
+
+        // Three seconds of flight at a shot every 1.1 seconds: three rounds take turns.
+        host.World.FindObjectsOfType(rounds, includeInactive: true);
+        Assert.Equal(3, rounds.Count);
+
+        // All put away; one more shot, and the shooter is killed while it flies.
+        host.Step(60 * 3);
+        shooter.ShootTarget(new Vector3(0f, 1.5f, 0f), Vector3.UnitZ);
+        host.Step(1);
+        host.World.Destroy(shooter.Owner);
+        host.Step(2);
+        rounds.Clear();
+        host.World.FindObjectsOfType(rounds, includeInactive: true);
+        Assert.Single(rounds); // the one still flying; those put away went with the shooter
+        Assert.True(rounds[0].Owner.ActiveSelf);
+
+        host.Step(60 * 3);
+        rounds.Clear();
+        host.World.FindObjectsOfType(rounds, includeInactive: true);
+        Assert.Empty(rounds);
+    }
+
+    private static HeadlessHost Start(out EnemySimpleAI shooter)
+    {
+        EnemySimpleAI? made = null;
+        var host = GameWorld.Start(world =>
+        {
+            var round = world.CreateTemplate("Round");
+            round.AddComponent<EnemyProjectile>().Speed = 70f;
+            var soldier = world.CreateObject("Shooter");
+            made = soldier.AddComponent<EnemySimpleAI>();
+            made.Projectile = round;
+        }, new MemoryIntStore());
+        shooter = made!;
+        return host;
+    }
+}
