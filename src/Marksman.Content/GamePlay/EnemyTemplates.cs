@@ -8,6 +8,7 @@ using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
+using Marksman.Game.Play;
 
 namespace Marksman.Content.GamePlay;
 
@@ -79,6 +80,19 @@ internal sealed class EnemyTemplates
         return new EnemyTemplates(wanderer, shooter, round);
     }
 
+    /// <summary>A bar that rides the head bone (so it follows a crouch or a lean) and shows once the soldier is hit.</summary>
+    private static void AddHealthBar(Transform rig, SceneObject root)
+    {
+        var head = rig.FindDeep("Head") ?? root.Transform;
+        var label = head.Owner.AddComponent<WorldLabel>();
+        label.ShowBar = true;
+        label.Offset = new Vector3(0f, 0.5f, 0f);
+        label.BarSize = new Vector2(80f, 9f);
+        label.MinScale = 0.6f;
+        label.Enabled = false;
+        root.AddComponent<EnemyHealthBar>().Label = label;
+    }
+
     private static SceneObject Soldier(World world, string name, SceneObject dead, SceneObject impact)
     {
         var root = world.CreateTemplate(name);
@@ -107,6 +121,7 @@ internal sealed class EnemyTemplates
             part.ImpactFX = impact;
         }
 
+        AddHealthBar(rig, root);
         return root;
     }
 }

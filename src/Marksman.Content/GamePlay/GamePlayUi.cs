@@ -102,6 +102,47 @@ internal static class GamePlayUi
         return zoomImage;
     }
 
+    /// <summary>
+    /// The player's health, top left clear of the stick, the buttons, the zoom slider and the scope lens; it lives
+    /// on the controls canvas, so it stays up while scoped and goes with the controls at death and at the end.
+    /// </summary>
+    private static void BuildHealthBar(World world, Transform parent, SceneObject player)
+    {
+        var bar = world.CreateObject("HealthBar", parent);
+        bar.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(330f, 26f), new Vector2(28f, 26f), Vector2.Zero);
+        var label = UiKit.Label(world, "HealthLabel", bar.Transform, "HEALTH", new Vector2(0f, 0.5f), new Vector2(80f, 26f), 18f);
+        label.Align = TextAlign.Left;
+        label.Bold = true;
+        label.Wrap = false;
+
+        var frame = world.CreateObject("HealthFrame", bar.Transform);
+        frame.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(250f, 22f));
+        var frameImage = frame.AddComponent<Image>();
+        frameImage.Color = new Color(1f, 1f, 1f, 0.8f);
+        frameImage.RaycastTarget = false;
+        var back = world.CreateObject("HealthBack", frame.Transform);
+        back.AddComponent<RectTransform>().Stretch(2f);
+        var backImage = back.AddComponent<Image>();
+        backImage.Color = new Color(0.05f, 0.05f, 0.05f, 0.8f);
+        backImage.RaycastTarget = false;
+        // Nothing here catches the pointer: the look area lies under the bar.
+        var fill = world.CreateObject("HealthFill", back.Transform);
+        fill.AddComponent<RectTransform>().Stretch(2f);
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.Fill = ImageFill.Horizontal;
+        fillImage.RaycastTarget = false;
+
+        var health = player.GetComponent<DamageManager>();
+        var shown = bar.AddComponent<PlayerHealthBar>();
+        shown.Health = health;
+        shown.Fill = fillImage;
+
+        // The watcher only fails the level at death; the bar above draws the hit points.
+        var watcher = bar.AddComponent<PlayerHealthController>();
+        watcher.Player = player;
+        watcher.maxHealth = health?.hp ?? 100;
+    }
+
     private static SceneObject Popup(World world, SceneObject canvas, string name, string title,
         params (string Name, string Label, Action Click)[] buttons)
     {
@@ -135,18 +176,7 @@ internal static class GamePlayUi
         zoomLabel.SetActive(false);
         controller.zoomMultiplier = zoomLabel;
 
-        var bar = world.CreateObject("HealthBar", t);
-        bar.AddComponent<RectTransform>().Place(new Vector2(0.15f, 0.06f), new Vector2(300f, 24f));
-        bar.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.5f);
-        var fill = world.CreateObject("HealthFill", bar.Transform);
-        fill.AddComponent<RectTransform>().Stretch(2f);
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.Color = new Color(0.2f, 0.8f, 0.2f);
-        fillImage.Fill = ImageFill.Horizontal;
-        var watcher = bar.AddComponent<PlayerHealthController>();
-        watcher.Player = player;
-        watcher.filling = fill;
-        watcher.maxHealth = 100f;
+        BuildHealthBar(world, t, player);
 
         var message = UiKit.Label(world, "ScoreMessage", t, string.Empty, new Vector2(0.5f, 0.2f), new Vector2(700f, 60f), 34f);
         message.Owner.SetActive(false);
