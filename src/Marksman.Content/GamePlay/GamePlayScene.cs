@@ -38,6 +38,8 @@ public static class GamePlayScene
             environments[i].SetActive(false);
         }
 
+        // Made before the player, so its input reaches the player's input reader in the same frame.
+        world.CreateObject("Autopilot").AddComponent<Autopilot>();
         var (player, guns, cam, gunCam) = PlayerRig.Build(world);
         var templates = EnemyTemplates.Create(world);
 
