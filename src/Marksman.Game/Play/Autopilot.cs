@@ -61,7 +61,7 @@ public sealed class Autopilot : Component
         ReportOutcome();
 
         // While the slow-motion camera follows a kill shot, the view camera is off and there is nothing to aim.
-        if (controller == null || view == null || !view.IsActiveAndEnabled || holder?.CurrentGun is not { } gun || !Playing())
+        if (controller == null || view == null || !view.IsActiveAndEnabled || holder?.CurrentGun is not { } gun || !DesktopPlayControls.Playing())
         {
             phase = Phase.Seek;
             return;
@@ -164,13 +164,6 @@ public sealed class Autopilot : Component
     {
         phase = next;
         phaseEnd = now + seconds;
-    }
-
-    private static bool Playing()
-    {
-        var gm = GameManager.Instance;
-        var screen = GamePlayScript.Static;
-        return screen != null && !screen.AimWithdrawn && !gm.pause && !gm.win && !gm.gameover;
     }
 
     private static SceneObject? ActiveLevel(Game_Controller controller)

@@ -45,7 +45,7 @@ public sealed class DesktopPlayControls : Component
         var input = World.Input;
         var gm = GameManager.Instance;
         var screen = GamePlayScript.Static;
-        var playing = screen != null && !screen.AimWithdrawn && !gm.pause && !gm.win && !gm.gameover;
+        var playing = Playing();
         input.CursorLocked = playing;
         input.CursorVisible = !playing;
         if (playing && ScopeStepAtStart > 0 && World.FindObjectOfType<GunHanddle>() is { CurrentGun: { } gun } holder)
@@ -72,6 +72,14 @@ public sealed class DesktopPlayControls : Component
         {
             slider.Value += wheel > 0f ? WheelStep : -WheelStep;
         }
+    }
+
+    /// <summary>True while the level is being played: aiming, not paused, won or lost.</summary>
+    public static bool Playing()
+    {
+        var gm = GameManager.Instance;
+        var screen = GamePlayScript.Static;
+        return screen != null && !screen.AimWithdrawn && !gm.pause && !gm.win && !gm.gameover;
     }
 
     /// <summary>Looks through the scope at a zoom step, held to the rifle's own count of steps.</summary>
