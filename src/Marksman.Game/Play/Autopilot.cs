@@ -19,7 +19,7 @@ public sealed class Autopilot : Component
     /// <summary>Seconds between looks around while no enemy shows.</summary>
     public float SeekInterval = 0.25f;
 
-    /// <summary>Seconds for the scope to ease in before turning.</summary>
+    /// <summary>Seconds for the scope to ease in (or the view to settle) before turning.</summary>
     public float ScopeSettle = 0.35f;
 
     /// <summary>Seconds of turning towards one target before picking again.</summary>
@@ -89,6 +89,7 @@ public sealed class Autopilot : Component
                     input.TapButton(ControlNames.Fire2);
                 }
 
+                // Also after a kill shot's slow motion: time eases back and the sway settles before the turn.
                 Begin(Phase.Scope, now, ScopeSettle);
                 return;
             case Phase.Scope:
