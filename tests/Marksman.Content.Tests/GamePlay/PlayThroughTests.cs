@@ -84,6 +84,30 @@ public sealed class PlayThroughTests
     }
 
     [Fact]
+    public void Picking_and_aiming_allocate_nothing_once_warmed_up()
+    {
+        var f = new GamePlayFixture(8, 8);
+        f.Host.Click("BtnOk");
+        f.Host.Step(5);
+        var root = Game_Controller.Static!.LPlay[7];
+        var view = Game_Controller.Static.cam!.Transform;
+        var rifle = Game_Controller.Static.player!.GetComponentInChildren<GunMecanim>()!;
+        var sight = new Marksmanship(f.World);
+        var target = sight.NextTarget(root, view, out var point);
+        Assert.NotNull(target);
+        sight.AimStep(view, target, rifle, ref point, out _);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            target = sight.NextTarget(root, view, out point)!;
+            sight.AimStep(view, target, rifle, ref point, out _);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Without_the_option_the_autopilot_stays_idle()
     {
         var f = new GamePlayFixture(8, 8);
