@@ -116,6 +116,7 @@ public class CommandLineParserTests
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
     [InlineData("--scope")]
+    [InlineData("--rifle")]
     public void MissingValuesAreErrors(string option)
     {
         foreach (var args in new[] { new[] { option }, [option, "--headless"] })
