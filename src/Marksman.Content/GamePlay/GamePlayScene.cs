@@ -38,7 +38,9 @@ public static class GamePlayScene
             environments[i].SetActive(false);
         }
 
-        var (player, guns, cam) = PlayerRig.Build(world);
+        // Made before the player, so its input reaches the player's input reader in the same frame.
+        world.CreateObject("Autopilot").AddComponent<Autopilot>();
+        var (player, guns, cam, gunCam) = PlayerRig.Build(world);
         var templates = EnemyTemplates.Create(world);
 
         var roots = new SceneObject[LevelCount];
@@ -68,7 +70,7 @@ public static class GamePlayScene
         var bulletCam = world.CreateObject("BulletCamera");
         var follow = bulletCam.AddComponent<BulletCamera>();
         bulletCam.AddComponent<Camera>().Depth = 5f;
-        follow.otherCameras = [cam];
+        follow.otherCameras = [cam, gunCam];
 
         var screenObj = world.CreateObject("GamePlayScript");
         var screen = screenObj.AddComponent<GamePlayScript>();

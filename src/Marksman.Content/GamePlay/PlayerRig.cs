@@ -23,7 +23,10 @@ internal static class PlayerRig
         ([40f, 30f, 20f, 12f, 5f], 0.3f, 8, true, 8f, 200),
     ];
 
-    public static (SceneObject Player, SceneObject[] Guns, Camera Cam) Build(World world)
+    /// <summary>The render layer of the first-person rifles, drawn by the rifle camera only.</summary>
+    public const int RifleLayer = 1;
+
+    public static (SceneObject Player, SceneObject[] Guns, Camera Cam, Camera GunCam) Build(World world)
     {
         var player = world.CreateObject("Player");
         player.Tag = "Player";
@@ -44,9 +47,21 @@ internal static class PlayerRig
         cam.FieldOfView = 60f;
         cam.Depth = 1f;
 
+        // The rifles draw on their own layer with a camera that clears only depth, so a rifle held against a
+        // wall shows over it instead of sinking into it; the world camera leaves that layer out.
+        var gunCamObj = world.CreateObject("GunCamera", camObj.Transform);
+        var gunCam = gunCamObj.AddComponent<Camera>();
+        gunCam.FieldOfView = 60f;
+        gunCam.Near = 0.02f;
+        gunCam.Far = 10f;
+        gunCam.Depth = 2f;
+        gunCam.Clear = CameraClear.DepthOnly;
+        gunCam.CullingMask = 1 << RifleLayer;
+
         var fps = player.AddComponent<FPSController>();
         fps.FPSmain = view;
         fps.FPSCamera = cam;
+        fps.GunView = gunCam;
         var handle = player.AddComponent<GunHanddle>();
         handle.FPScamera = cam;
         player.AddComponent<FPSInputController>();
@@ -73,12 +88,13 @@ internal static class PlayerRig
             gun.NormalCamera = cam;
             gun.Bullets = BulletOf(world, kit.Damage, i);
             gun.MuzzlePoint = GamePlayModels.RifleMuzzle(world, rifle.Transform, i);
+            GamePlayModels.SetRenderLayer(rifle.Transform, RifleLayer);
             rifle.SetActive(false);
             guns[i] = rifle;
         }
 
         player.SetActive(false);
-        return (player, guns, cam);
+        return (player, guns, cam, gunCam);
     }
 
     private static SceneObject BulletOf(World world, int damage, int index)

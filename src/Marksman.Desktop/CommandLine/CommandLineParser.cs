@@ -10,6 +10,13 @@ public static class CommandLineParser
 {
     public const int MaxLevel = 15;
 
+    /// <summary>The longest rifle's count of zoom steps.</summary>
+    public const int MaxScopeStep = 5;
+
+    public const int MaxRifle = 3;
+
+    public const string GamePlayScene = "3_GamePlay";
+
     public const string Usage =
         """
         Usage: marksman [options]
@@ -24,6 +31,9 @@ public static class CommandLineParser
           --ads fill|fail|none  how the simulated ad network answers
           --play              dismiss the level's story panel on the first frame
           --seed N            random seed
+          --scope N           look through the scope as play begins, at zoom step N (1 = widest, up to 5)
+          --rifle N           rifle 0 to 3 for a start in the gameplay scene (with --scene 3_GamePlay)
+          --autopilot         the game aims and fires by itself through its input (implies --play)
           --size WxH          window size (default 1280x720)
           --click NAME@FRAME  at that frame (from 1), click the UI button of that object name (repeatable)
           --key KEY@FRAME     at that frame, tap a key, e.g. Escape (repeatable)
@@ -50,6 +60,18 @@ public static class CommandLineParser
                     break;
                 case "--play":
                     o.Play = true;
+                    break;
+                case "--autopilot":
+                    o.Autopilot = true;
+                    o.Play = true;
+                    break;
+                case "--scope":
+                    error = Int(args, ref i, 1, MaxScopeStep, out var step);
+                    o.ScopeStep = step;
+                    break;
+                case "--rifle":
+                    error = Int(args, ref i, 0, MaxRifle, out var rifle);
+                    o.Rifle = rifle;
                     break;
                 case "--scene":
                     error = Value(args, ref i, out var scene) ?? (scene.Length == 0 ? "--scene needs a scene name" : null);
@@ -102,6 +124,12 @@ public static class CommandLineParser
             {
                 return ParseResult.Failure(error);
             }
+        }
+
+        // The rifle choice is made in the menus; the option only stands in for them on a direct start.
+        if (o.Rifle >= 0 && o.Scene != GamePlayScene)
+        {
+            return ParseResult.Failure($"--rifle needs --scene {GamePlayScene}");
         }
 
         return ParseResult.Success(o);

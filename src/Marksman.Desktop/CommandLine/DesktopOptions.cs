@@ -34,6 +34,15 @@ public sealed class DesktopOptions
 
     public int Seed { get; set; } = 1;
 
+    /// <summary>Zoom step to look through the scope at as play begins (1 to 5), 0 when not given.</summary>
+    public int ScopeStep { get; set; }
+
+    /// <summary>Rifle for a direct gameplay start (0 to 3), -1 when not given.</summary>
+    public int Rifle { get; set; } = -1;
+
+    /// <summary>The game plays the level itself through its input.</summary>
+    public bool Autopilot { get; set; }
+
     public Vector2 Size { get; set; } = new(1280, 720);
 
     public bool Help { get; set; }
@@ -41,5 +50,9 @@ public sealed class DesktopOptions
     /// <summary>Scripted clicks and key taps, in the order given; a debugging aid for driving real runs.</summary>
     public List<ScriptStep> Script { get; } = [];
 
-    public LaunchOptions ToLaunchOptions() => new() { Offline = Offline, Ads = Ads, Play = Play, Level = Level, Seed = Seed };
+    public LaunchOptions ToLaunchOptions() => new()
+    {
+        Offline = Offline, Ads = Ads, Play = Play, Level = Level, Seed = Seed, ScopeStep = ScopeStep, Rifle = Rifle,
+        Autopilot = Autopilot,
+    };
 }

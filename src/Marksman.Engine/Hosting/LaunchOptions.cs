@@ -2,7 +2,8 @@ namespace Marksman.Engine.Hosting;
 
 /// <summary>
 /// How the game was launched, for the game layer to read: network reachability, how the simulated ad
-/// network answers, and whether to skip straight into play. The desktop host fills <see cref="Current"/>
+/// network answers, whether to skip straight into play,
+/// and the viewing aids (scope, rifle, autopilot). The desktop host fills <see cref="Current"/>
 /// before the first scene loads.
 /// </summary>
 public sealed class LaunchOptions
@@ -27,4 +28,13 @@ public sealed class LaunchOptions
     public int Level { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Look through the scope as play begins, at this zoom step (1 = the widest), or 0 for no scope.</summary>
+    public int ScopeStep { get; init; }
+
+    /// <summary>The rifle (0 to 3) for a run that starts in the gameplay scene, or -1 for the chosen one.</summary>
+    public int Rifle { get; init; } = -1;
+
+    /// <summary>The game plays itself through its own input (an attract and benchmark mode).</summary>
+    public bool Autopilot { get; init; }
 }

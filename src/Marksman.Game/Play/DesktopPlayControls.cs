@@ -1,4 +1,5 @@
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Ui;
 using Marksman.Game.Controls;
 using Marksman.Game.Kits.Shooter;
@@ -22,18 +23,17 @@ public sealed class DesktopPlayControls : Component
     /// <summary>The on-screen look area, when the screen has one.</summary>
     public Graphic? LookArea;
 
-    /// <summary>
-    /// Set the environment variable "MARKSMAN_START_SCOPED" to 1 to open the scope as play begins (for checking
-    /// the scope view, e.g. in a screenshot run); players never set it.
-    /// </summary>
-    public const string StartScopedVariable = "MARKSMAN_START_SCOPED";
-
-    private bool scopeAtStart;
+    /// <summary>Zoom step to open the scope at as play begins (1 = widest), 0 for none: the launch's scope option.</summary>
+    public int ScopeStepAtStart = -1;
 
     protected override void OnCreate()
     {
         DesktopBindings.Apply(World.Input, MouseSensitivity);
-        scopeAtStart = Environment.GetEnvironmentVariable(StartScopedVariable) == "1";
+        if (ScopeStepAtStart < 0)
+        {
+            ScopeStepAtStart = LaunchOptions.Current.ScopeStep;
+        }
+
         if (LookArea != null)
         {
             LookArea.RaycastTarget = false;
@@ -45,13 +45,13 @@ public sealed class DesktopPlayControls : Component
         var input = World.Input;
         var gm = GameManager.Instance;
         var screen = GamePlayScript.Static;
-        var playing = screen != null && !screen.AimWithdrawn && !gm.pause && !gm.win && !gm.gameover;
+        var playing = Playing();
         input.CursorLocked = playing;
         input.CursorVisible = !playing;
-        if (playing && scopeAtStart && World.FindObjectOfType<GunHanddle>() is { CurrentGun: not null } holder)
+        if (playing && ScopeStepAtStart > 0 && World.FindObjectOfType<GunHanddle>() is { CurrentGun: { } gun } holder)
         {
-            scopeAtStart = false;
-            holder.Zoom();
+            OpenScope(holder, gun, ScopeStepAtStart);
+            ScopeStepAtStart = 0;
         }
 
         if (screen != null && input.GetButtonDown(ControlNames.Pause))
@@ -71,6 +71,32 @@ public sealed class DesktopPlayControls : Component
         if (playing && slider != null && wheel != 0f)
         {
             slider.Value += wheel > 0f ? WheelStep : -WheelStep;
+        }
+    }
+
+    /// <summary>True while the level is being played: aiming, not paused, won or lost.</summary>
+    public static bool Playing()
+    {
+        var gm = GameManager.Instance;
+        var screen = GamePlayScript.Static;
+        return screen != null && !screen.AimWithdrawn && !gm.pause && !gm.win && !gm.gameover;
+    }
+
+    /// <summary>Looks through the scope at a zoom step, held to the rifle's own count of steps.</summary>
+    private static void OpenScope(GunHanddle holder, Gun gun, int step)
+    {
+        if (!gun.Zooming)
+        {
+            holder.Zoom();
+        }
+
+        var index = Math.Clamp(step - 1, 0, Math.Max(0, gun.ZoomFOVLists.Length - 1));
+        gun.IndexZoom = index;
+
+        // The zoom slider steps the zoom on touch screens; it must agree, or the next frame takes the zoom back.
+        if (Game_Controller.Static?.slider is { } slider)
+        {
+            slider.Value = index * 0.25f;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
 using Marksman.Game.Controls;
@@ -32,7 +33,24 @@ public sealed class Game_Controller : Component
     protected override void OnCreate()
     {
         Static = this;
+        TakeLaunchRifle(GameManager.Instance);
         ActivateChosen(guns, GameManager.Instance.Gun);
+    }
+
+    /// <summary>The launch whose rifle was taken: each launch's rifle stands in for the menus' choice once.</summary>
+    private static LaunchOptions? rifleTakenFrom;
+
+    /// <summary>A run started straight in play with a rifle asked for uses it once, in place of the menus' choice.</summary>
+    private static void TakeLaunchRifle(GameManager gm)
+    {
+        var launch = LaunchOptions.Current;
+        if (ReferenceEquals(rifleTakenFrom, launch) || launch.Rifle < 0)
+        {
+            return;
+        }
+
+        rifleTakenFrom = launch;
+        gm.Gun = launch.Rifle;
     }
 
     /// <summary>Activates the rifle of the chosen index, or none for an index outside 0 to 3.</summary>

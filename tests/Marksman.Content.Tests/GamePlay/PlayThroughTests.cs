@@ -1,9 +1,8 @@
 using System.Numerics;
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
-using Marksman.Engine.Mathematics;
 using Marksman.Engine.Physics;
-using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Play;
 using Marksman.Game.State;
@@ -13,10 +12,6 @@ namespace Marksman.Content.Tests.GamePlay;
 [Collection("GameRecord")]
 public sealed class PlayThroughTests
 {
-    private static readonly List<RaycastHit> Hits = [];
-
-    private static readonly string[] Parts = ["Chest", "Head", "Spine", "Hips"];
-
     private static readonly Vector2 Centre = new(640f, 360f);
 
     [Fact]
@@ -29,13 +24,13 @@ public sealed class PlayThroughTests
         var view = Game_Controller.Static.cam!.Transform;
         var rifle = Game_Controller.Static.player!.GetComponentInChildren<GunMecanim>()!;
         var screen = GamePlayScript.Static!;
-        var enemies = new List<DamageManager>();
+        var sight = new Marksmanship(f.World);
         var shots = 0;
         var scopedShots = 0;
         var trace = new List<string>();
         for (; shots < 100 && !screen.popups[GamePlayScript.CompletePanel].ActiveSelf; shots++)
         {
-            var target = NextTarget(f, root, enemies, view, out var aimPoint);
+            var target = sight.NextTarget(root, view, out var aimPoint);
             if (target == null)
             {
                 f.Host.Step(30);
@@ -50,7 +45,7 @@ public sealed class PlayThroughTests
 
             // Holding the breath steadies the scope's sway.
             f.Input.Press(Key.Space);
-            AimAt(f, view, target, aimPoint);
+            AimAt(f, sight, view, rifle, target, aimPoint);
             scopedShots += rifle.Zooming ? 1 : 0;
             var before = target.hp;
             f.Input.Click(Centre);
@@ -65,6 +60,61 @@ public sealed class PlayThroughTests
         Assert.True(GameManager.Instance.Enemy >= 10);
         Assert.True(scopedShots >= 10, "the shots were not taken through the scope");
         Assert.False(GameManager.Instance.gameover);
+    }
+
+    [Fact]
+    public void The_autopilot_wins_level_8_through_the_input()
+    {
+        LaunchOptions.Current = new LaunchOptions { Autopilot = true };
+        try
+        {
+            var f = new GamePlayFixture(8, 8);
+            f.Host.Click("BtnOk");
+            var screen = GamePlayScript.Static!;
+            var pilot = f.World.FindObjectOfType<Autopilot>()!;
+            Assert.True(f.Host.RunUntil(() => screen.popups[GamePlayScript.CompletePanel].ActiveSelf, 60 * 90),
+                $"not won after {pilot.Shots} shots, {GameManager.Instance.Enemy} kills");
+            Assert.True(GameManager.Instance.Enemy >= 10);
+            Assert.False(GameManager.Instance.gameover);
+        }
+        finally
+        {
+            LaunchOptions.Current = new LaunchOptions();
+        }
+    }
+
+    [Fact]
+    public void Picking_and_aiming_allocate_nothing_once_warmed_up()
+    {
+        var f = new GamePlayFixture(8, 8);
+        f.Host.Click("BtnOk");
+        f.Host.Step(5);
+        var root = Game_Controller.Static!.LPlay[7];
+        var view = Game_Controller.Static.cam!.Transform;
+        var rifle = Game_Controller.Static.player!.GetComponentInChildren<GunMecanim>()!;
+        var sight = new Marksmanship(f.World);
+        var target = sight.NextTarget(root, view, out var point);
+        Assert.NotNull(target);
+        sight.AimStep(view, target, rifle, ref point, out _);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            target = sight.NextTarget(root, view, out point)!;
+            sight.AimStep(view, target, rifle, ref point, out _);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Without_the_option_the_autopilot_stays_idle()
+    {
+        var f = new GamePlayFixture(8, 8);
+        f.Host.Click("BtnOk");
+        f.Host.Step(300);
+        Assert.Equal(0, f.World.FindObjectOfType<Autopilot>()!.Shots);
+        Assert.Equal(0, GameManager.Instance.Enemy);
     }
 
     [Fact]
@@ -88,92 +138,12 @@ public sealed class PlayThroughTests
         Assert.True(GameManager.Instance.gameover);
     }
 
-    /// <summary>The shooters first (they fire back), then the nearest walker; only those the view can see.</summary>
-    private static DamageManager? NextTarget(GamePlayFixture f, SceneObject root, List<DamageManager> enemies, Transform view,
-        out Vector3 aimPoint)
+    /// <summary>Turns the view with mouse motion (the look axes) until it holds on the target, as a marksman would.</summary>
+    private static void AimAt(GamePlayFixture f, Marksmanship sight, Transform view, Gun rifle, DamageManager target, Vector3 point)
     {
-        enemies.Clear();
-        root.GetComponentsInChildren(enemies);
-        DamageManager? best = null;
-        var bestScore = float.MaxValue;
-        aimPoint = default;
-        foreach (var e in enemies)
+        for (var i = 0; i < 120 && !sight.AimStep(view, target, rifle, ref point, out var mouse); i++)
         {
-            if (e.hp <= 0 || VisiblePart(f, view, e) is not { } point)
-            {
-                continue;
-            }
-
-            var score = Vector3.Distance(view.Position, point) - (e.Owner.GetComponent<EnemySimpleAI>() != null ? 1000f : 0f);
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = e;
-                aimPoint = point;
-            }
-        }
-
-        return best;
-    }
-
-    /// <summary>The first body part the view sees over cover: chest, head, then the hips.</summary>
-    private static Vector3? VisiblePart(GamePlayFixture f, Transform view, DamageManager enemy)
-    {
-        foreach (var name in Parts)
-        {
-            var bone = enemy.Transform.FindDeep(name);
-            if (bone == null)
-            {
-                continue;
-            }
-
-            var box = bone.Owner.GetComponent<BoxCollider>();
-            var point = bone.TransformPoint(box?.Center ?? Vector3.Zero);
-            var to = point - view.Position;
-            f.World.Physics.RaycastAll(view.Position, Vector3.Normalize(to), to.Length() + 1f, Hits);
-            foreach (var hit in Hits)
-            {
-                // The bullet flies through movement capsules and the shooter's own rig, so does this look.
-                if (hit.Collider is CharacterController || hit.Transform.IsChildOf(view.Root))
-                {
-                    continue;
-                }
-
-                if (hit.Transform == bone)
-                {
-                    return point;
-                }
-
-                break;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>
-    /// Turns the view with mouse motion (the look axes) until it faces the target's visible part, led for the
-    /// target's walk and the bullet's flight and drop, as a marksman would.
-    /// </summary>
-    private static void AimAt(GamePlayFixture f, Transform view, DamageManager target, Vector3 point)
-    {
-        var walk = target.Owner.GetComponent<CharacterController>();
-        for (var i = 0; i < 120; i++)
-        {
-            point = VisiblePart(f, view, target) ?? point;
-            var flight = Vector3.Distance(view.Position, point) / 400f;
-            var led = point + ((walk?.Velocity ?? Vector3.Zero) * flight) + new Vector3(0f, 0.5f * 9.81f * flight * flight, 0f);
-            var want = Rotations.ToEuler(Rotations.LookRotation(led - view.Position));
-            var have = Rotations.ToEuler(view.Rotation);
-            var yaw = Mathf.DeltaAngle(have.Y, want.Y);
-            var pitch = Mathf.DeltaAngle(have.X, want.X);
-            if (MathF.Abs(yaw) < 0.03f && MathF.Abs(pitch) < 0.03f)
-            {
-                return;
-            }
-
-            // Mouse right turns right; mouse down (screen y grows) looks down.
-            f.Input.MoveMouse(new Vector2(Math.Clamp(yaw * 2f, -40f, 40f), Math.Clamp(pitch * 2f, -40f, 40f)));
+            f.Input.MoveMouse(mouse);
             f.Host.Step();
         }
     }

@@ -45,6 +45,26 @@ public class CommandLineParserTests
         Assert.Equal("none", launch.Ads);
         Assert.Equal(15, launch.Level);
         Assert.Equal(-7, launch.Seed);
+        Assert.Equal((0, -1, false), (launch.ScopeStep, launch.Rifle, launch.Autopilot));
+    }
+
+    [Fact]
+    public void ViewingAidsReachTheLaunchOptions()
+    {
+        var launch = Parse("--scene", "3_GamePlay", "--scope", "4", "--rifle", "2", "--autopilot").ToLaunchOptions();
+        Assert.Equal((4, 2, true), (launch.ScopeStep, launch.Rifle, launch.Autopilot));
+
+        // The autopilot starts from play, so it dismisses the story panel as --play does.
+        Assert.True(launch.Play);
+    }
+
+    [Fact]
+    public void ARifleNeedsADirectGameplayStart()
+    {
+        var r = CommandLineParser.Parse(["--rifle", "1"]);
+        Assert.False(r.Ok);
+        Assert.Contains("--rifle", r.Error, StringComparison.Ordinal);
+        Assert.Contains("3_GamePlay", r.Error, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -55,6 +75,8 @@ public class CommandLineParserTests
     [InlineData("--fixed-dt", "1")]
     [InlineData("--size", "160x120")]
     [InlineData("--frames", "1")]
+    [InlineData("--scope", "1")]
+    [InlineData("--scope", "5")]
     public void BoundaryValuesAreAccepted(string option, string value) =>
         Assert.True(CommandLineParser.Parse([option, value]).Ok);
 
@@ -74,6 +96,11 @@ public class CommandLineParserTests
     [InlineData("--size", "1280")]
     [InlineData("--size", "0x720")]
     [InlineData("--size", "1280x-720")]
+    [InlineData("--scope", "0")]
+    [InlineData("--scope", "6")]
+    [InlineData("--scope", "max")]
+    [InlineData("--rifle", "-1")]
+    [InlineData("--rifle", "4")]
     public void BadValuesAreErrorsNamingTheOptionAndValue(string option, string value)
     {
         var r = CommandLineParser.Parse([option, value]);
@@ -88,6 +115,8 @@ public class CommandLineParserTests
     [InlineData("--frames")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
+    [InlineData("--scope")]
+    [InlineData("--rifle")]
     public void MissingValuesAreErrors(string option)
     {
         foreach (var args in new[] { new[] { option }, [option, "--headless"] })
