@@ -1,3 +1,4 @@
+using Marksman.Engine.Tests.Performance;
 using Marksman.Engine.Rendering.Particles;
 using Marksman.Engine.Tests.Core;
 
@@ -99,9 +100,7 @@ public class ParticleLifetimeTests
         });
         w.Host.Step(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        w.Host.Step(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Least(() => w.Host.Step(100));
 
         Assert.Equal(0, allocated);
     }

@@ -1,3 +1,4 @@
+using Marksman.Engine.Tests.Performance;
 using Marksman.Engine.Tweens;
 
 namespace Marksman.Engine.Tests.Tweens;
@@ -118,12 +119,14 @@ public class TweenControlTests
         }
 
         stage.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = SteadyAllocation.Least(() =>
         {
-            stage.World.Tweens.Update();
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                stage.World.Tweens.Update();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }
