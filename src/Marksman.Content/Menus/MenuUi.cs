@@ -73,6 +73,18 @@ public static class MenuUi
         return button;
     }
 
+    /// <summary>
+    /// The small, quiet "Watch an ad" button kept in a corner of a screen (its pivot at that corner, so the offset
+    /// is the gap to the edges). Its action asks the ad object published at the press, not one captured at build.
+    /// </summary>
+    public static Button WatchAdButton(World world, Transform canvas, Vector2 corner, Vector2 offset, Action onClick)
+    {
+        var button = Button(world, canvas, "BtnWatchAd", "Watch an ad", corner, new Vector2(200f, 52f), MenuSkin.Secondary,
+            onClick, offset, 24f);
+        button.Owner.GetComponent<RectTransform>()!.Pivot = corner;
+        return button;
+    }
+
     /// <summary>A full-screen loading panel with a caption and a bar; returns the panel and the bar's fill.</summary>
     public static (SceneObject Panel, SceneObject Filling) LoadingPanel(World world, Transform parent)
     {
