@@ -1,0 +1,126 @@
+using Marksman.Engine.Ui;
+using Marksman.Game.Ads.AppOpen;
+using Marksman.Game.Ads.Manager;
+using Marksman.Game.Ads.Rewarded;
+using Marksman.Game.Ads.Sdk;
+
+namespace Marksman.Content.Tests.Menus;
+
+[Collection("GameState")]
+public sealed class AdPlacementTests
+{
+    [Fact]
+    public void Coming_back_to_the_window_shows_the_app_open_ad_once_and_never_over_another_ad()
+    {
+        var run = new MenuRun();
+        Assert.True(run.Host.RunUntil(() => AppOpenAdManager.Instance.IsAdAvailable, 300));
+        run.Host.Step(30);
+        Assert.False(run.Sdk.IsFullScreenAdShowing);
+
+        run.LeaveAndComeBack();
+        Assert.Equal(AdFormat.AppOpen, run.Sdk.ShowingAd?.Format);
+        run.CloseAd();
+        Assert.True(run.Host.RunUntil(() => AppOpenAdManager.Instance.IsAdAvailable, 300));
+        run.Host.Step(30);
+        Assert.False(run.Sdk.IsFullScreenAdShowing);
+
+        // Away while a rewarded ad is on: that return is let go, not kept for later.
+        Assert.True(run.Host.RunUntil(() => MobAdsNetwork.instance!.rewardedAd?.IsLoaded == true, 300));
+        Assert.True(run.Host.Click("BtnWatchAd"));
+        run.Host.Step();
+        var rewarded = run.Sdk.ShowingAd;
+        Assert.Equal(AdFormat.Rewarded, rewarded?.Format);
+        run.LeaveAndComeBack();
+        run.Host.Step();
+        Assert.Same(rewarded, run.Sdk.ShowingAd);
+        Assert.True(AppOpenAdManager.Instance.IsAdAvailable);
+        run.CloseAd();
+        run.Host.Step(30);
+        Assert.False(run.Sdk.IsFullScreenAdShowing);
+
+        // The trigger outlives the main menu, and a second main menu does not bring a second one.
+        Assert.True(run.Host.Click("BtnPlay"));
+        Assert.True(run.RunUntilScene("1_WeaponSelection"));
+        run.LeaveAndComeBack();
+        Assert.Equal(AdFormat.AppOpen, run.Sdk.ShowingAd?.Format);
+        run.CloseAd();
+        Assert.True(run.Host.Click("BtnBack"));
+        Assert.True(run.RunUntilScene("0_MainMenu"));
+        run.Host.Step(2);
+        Assert.Single(run.World.FindObjectsOfType<AppOpenOnFocusReturn>());
+        Assert.Equal(0, run.World.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void No_app_open_ad_before_the_policy_is_answered_or_when_the_window_only_gets_its_first_focus(bool policyAnswered,
+        bool startFocused)
+    {
+        var run = new MenuRun(policyAnswered, startFocused);
+        Assert.True(run.Host.RunUntil(() => AppOpenAdManager.Instance.IsAdAvailable, 300));
+        run.World.ApplicationFocused = true;
+        run.Host.Step(2);
+        if (startFocused)
+            run.LeaveAndComeBack();
+        Assert.False(run.Sdk.IsFullScreenAdShowing);
+    }
+
+    [Fact]
+    public void Each_screens_watch_an_ad_button_shows_its_rewarded_format()
+    {
+        var run = new MenuRun();
+        Assert.True(run.Host.RunUntil(() => MobAdsNetwork.instance!.rewardedAd?.IsLoaded == true, 300));
+        ShowsRewarded(run, AdFormat.Rewarded, MobAdsNetwork.instance!.rewardedAd);
+
+        Assert.True(run.Host.Click("BtnPlay"));
+        Assert.True(run.RunUntilScene("1_WeaponSelection"));
+        Assert.True(run.Host.RunUntil(() => MobAdsNetwork.instance!.rewardedInterstitialAd?.IsLoaded == true, 300));
+        ShowsRewarded(run, AdFormat.RewardedInterstitial, MobAdsNetwork.instance!.rewardedInterstitialAd);
+
+        Assert.True(run.Host.Click("BtnSelect"));
+        Assert.True(run.RunUntilScene("2_LevelSelection"));
+        Assert.True(run.Host.RunUntil(() => RewardedVideo.rewardedAd?.IsLoaded == true, 300));
+        ShowsRewarded(run, AdFormat.Rewarded, RewardedVideo.rewardedAd);
+
+        // A main menu built again holds a copy of the manager that removes itself; the button still reaches the kept one.
+        Assert.True(run.Host.Click("BtnBack"));
+        Assert.True(run.RunUntilScene("1_WeaponSelection"));
+        Assert.True(run.Host.Click("BtnBack"));
+        Assert.True(run.RunUntilScene("0_MainMenu"));
+        Assert.True(run.Host.RunUntil(() => MobAdsNetwork.instance!.rewardedAd?.IsLoaded == true, 300));
+        ShowsRewarded(run, AdFormat.Rewarded, MobAdsNetwork.instance!.rewardedAd);
+        Assert.Equal(0, run.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_native_card_is_on_while_the_main_menu_is_and_off_on_the_other_screens()
+    {
+        var run = new MenuRun();
+        var manager = MobAdsNetwork.instance!;
+        Assert.True(manager.nativeAdCanvas!.Enabled);
+        Assert.True(run.Host.RunUntil(() => manager.adNativePanel!.ActiveSelf, 300));
+        Assert.NotEqual("", manager.adHeadline!.Value);
+
+        Assert.True(run.Host.Click("BtnPlay"));
+        Assert.True(run.RunUntilScene("1_WeaponSelection"));
+        run.Host.Step();
+        Assert.False(manager.nativeAdCanvas.Enabled);
+
+        Assert.True(run.Host.Click("BtnBack"));
+        Assert.True(run.RunUntilScene("0_MainMenu"));
+        run.Host.Step();
+        Assert.True(manager.nativeAdCanvas.Enabled);
+        Assert.Same(manager, MobAdsNetwork.instance);
+    }
+
+    private static void ShowsRewarded(MenuRun run, AdFormat format, FullScreenAd? expected)
+    {
+        Assert.True(run.Host.Click("BtnWatchAd"));
+        run.Host.Step();
+        Assert.Same(expected, run.Sdk.ShowingAd);
+        Assert.Equal(format, run.Sdk.ShowingAd!.Format);
+        Assert.True(run.Sdk.Overlay.IsRewarded);
+        run.CloseAd();
+    }
+}
