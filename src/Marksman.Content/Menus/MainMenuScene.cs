@@ -58,7 +58,9 @@ public static class MainMenuScene
     {
         var obj = world.CreateObject("OpenAppAd");
         var script = obj.AddComponent<OpenAppDemoScript>();
-        obj.AddComponent<AppOpenOnFocusReturn>().openApp = script;
+        var trigger = obj.AddComponent<AppOpenOnFocusReturn>();
+        trigger.openApp = script;
+        trigger.missionScene = GameScenes.GamePlay;
     }
 
     private static SceneObject SettingsPanel(World world, Transform parent, MainMenu menu)

@@ -1,4 +1,4 @@
-using Marksman.Engine.Ui;
+using Marksman.Engine.Input;
 using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Rewarded;
@@ -64,6 +64,30 @@ public sealed class AdPlacementTests
         if (startFocused)
             run.LeaveAndComeBack();
         Assert.False(run.Sdk.IsFullScreenAdShowing);
+    }
+
+    [Fact]
+    public void In_a_mission_only_a_paused_or_finished_one_lets_the_app_open_ad_show()
+    {
+        var run = new MenuRun();
+        Assert.True(run.Host.RunUntil(() => AppOpenAdManager.Instance.IsAdAvailable, 300));
+        run.World.Scenes.Load(GameScenes.GamePlay);
+        Assert.True(run.RunUntilScene(GameScenes.GamePlay));
+        run.Host.Step(5);
+        Assert.False(run.Sdk.IsFullScreenAdShowing);
+
+        Assert.True(run.World.Clock.TimeScale > 0f);
+        run.LeaveAndComeBack();
+        Assert.False(run.Sdk.IsFullScreenAdShowing);
+
+        // Pausing brings its own interstitial; once that is closed, a return to the paused mission may show the ad.
+        run.Host.Input!.Tap(Key.P);
+        run.Host.Step(60);
+        if (run.Sdk.IsFullScreenAdShowing)
+            run.CloseAd();
+        Assert.Equal(0f, run.World.Clock.TimeScale);
+        run.LeaveAndComeBack();
+        Assert.Equal(AdFormat.AppOpen, run.Sdk.ShowingAd?.Format);
     }
 
     [Fact]
