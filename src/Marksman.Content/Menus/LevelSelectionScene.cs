@@ -50,7 +50,8 @@ public static class LevelSelectionScene
         back.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 1f);
         var rewarded = world.CreateObject("RewardedVideo").AddComponent<RewardedVideo>();
         rewarded.activeScene = ActiveScene.Level;
-        MenuUi.WatchAdButton(world, canvas, new Vector2(1f, 1f), new Vector2(-30f, -34f), rewarded.ShowRewardedAd);
+        MenuUi.WatchAdButton(world, canvas, new Vector2(1f, 1f), new Vector2(-30f, -34f), rewarded.ShowRewardedAd,
+            () => RewardedVideo.rewardedAd?.IsLoaded == true);
 
         var (loading, filling) = MenuUi.LoadingPanel(world, MenuUi.Canvas(world, "LoadingCanvas", 50).Transform);
         screen.loadingMenu = loading;

@@ -39,7 +39,9 @@ public static class MainMenuScene
             MenuSkin.Secondary, menu.BtnPrivacyPolicy, new Vector2(140f, 0f));
         MenuUi.Button(world, canvas, "BtnExit", "Exit", new Vector2(0.5f, 0.82f), new Vector2(200f, 56f), MenuSkin.Danger,
             menu.BtnExit);
-        MenuUi.WatchAdButton(world, canvas, new Vector2(0f, 1f), new Vector2(30f, -30f), () => MobAdsNetwork.instance?.ShowRewardedAd());
+        MenuUi.WatchAdButton(world, canvas, new Vector2(0f, 1f), new Vector2(30f, -30f),
+            () => MobAdsNetwork.instance?.ShowRewardedAd(),
+            () => MobAdsNetwork.instance?.rewardedAd?.IsLoaded == true);
 
         var panels = MenuUi.Canvas(world, "PanelCanvas", 10).Transform;
         menu.setting = SettingsPanel(world, panels, menu);

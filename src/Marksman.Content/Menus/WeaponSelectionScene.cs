@@ -78,7 +78,8 @@ public static class WeaponSelectionScene
             screen.BtnBack, new Vector2(30f, -30f));
         back.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 1f);
         MenuUi.WatchAdButton(world, canvas, new Vector2(1f, 1f), new Vector2(-30f, -34f),
-            () => MobAdsNetwork.instance?.ShowRewardedInterstitialAd());
+            () => MobAdsNetwork.instance?.ShowRewardedInterstitialAd(),
+            () => MobAdsNetwork.instance?.rewardedInterstitialAd?.IsLoaded == true);
 
         var (loading, filling) = MenuUi.LoadingPanel(world, MenuUi.Canvas(world, "LoadingCanvas", 50).Transform);
         screen.loading = loading;

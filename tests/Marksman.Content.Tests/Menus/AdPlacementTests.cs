@@ -1,4 +1,6 @@
+using Marksman.Content.Menus;
 using Marksman.Engine.Input;
+using Marksman.Engine.Ui;
 using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Rewarded;
@@ -91,9 +93,10 @@ public sealed class AdPlacementTests
     }
 
     [Fact]
-    public void Each_screens_watch_an_ad_button_shows_its_rewarded_format()
+    public void Each_screens_watch_an_ad_button_shows_its_rewarded_format_and_is_closed_while_none_is_loaded()
     {
         var run = new MenuRun();
+        Assert.False(run.Host.Click("BtnWatchAd"));
         Assert.True(run.Host.RunUntil(() => MobAdsNetwork.instance!.rewardedAd?.IsLoaded == true, 300));
         ShowsRewarded(run, AdFormat.Rewarded, MobAdsNetwork.instance!.rewardedAd);
 
@@ -106,6 +109,9 @@ public sealed class AdPlacementTests
         Assert.True(run.RunUntilScene("2_LevelSelection"));
         Assert.True(run.Host.RunUntil(() => RewardedVideo.rewardedAd?.IsLoaded == true, 300));
         ShowsRewarded(run, AdFormat.Rewarded, RewardedVideo.rewardedAd);
+        // This screen's one ad is used up: the button stays dimmed instead of offering nothing.
+        run.Host.Step(120);
+        Assert.False(run.Host.Click("BtnWatchAd"));
 
         // A main menu built again holds a copy of the manager that removes itself; the button still reaches the kept one.
         Assert.True(run.Host.Click("BtnBack"));
@@ -138,8 +144,20 @@ public sealed class AdPlacementTests
         Assert.Same(manager, MobAdsNetwork.instance);
     }
 
+    [Fact]
+    public void Offline_the_watch_an_ad_button_stays_dimmed()
+    {
+        var run = new MenuRun(online: false);
+        run.Host.StepSeconds(8f);
+        var button = run.World.Find("BtnWatchAd")!;
+        Assert.Equal(AdReadyButton.DimmedAlpha, button.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.False(run.Host.Click("BtnWatchAd"));
+    }
+
     private static void ShowsRewarded(MenuRun run, AdFormat format, FullScreenAd? expected)
     {
+        // The button opens in the frame after the ad has loaded.
+        run.Host.Step();
         Assert.True(run.Host.Click("BtnWatchAd"));
         run.Host.Step();
         Assert.Same(expected, run.Sdk.ShowingAd);

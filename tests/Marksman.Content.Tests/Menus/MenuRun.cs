@@ -14,10 +14,10 @@ using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.Menus;
 
-/// <summary>The game from its main menu, headless, with the game's statics reset, online and with ads filling.</summary>
+/// <summary>The game from its main menu, headless, with the game's statics reset and ads filling.</summary>
 public sealed class MenuRun
 {
-    public MenuRun(bool policyAnswered = true, bool startFocused = true)
+    public MenuRun(bool policyAnswered = true, bool startFocused = true, bool online = true)
     {
         MobAdsNetwork.ResetStatics();
         AdSdkHost.ResetCurrent();
@@ -36,7 +36,7 @@ public sealed class MenuRun
         {
             Scenes = GameScenes.CreateRegistry(),
             Store = store,
-            Devices = new NullDevices { InternetReachable = true },
+            Devices = new NullDevices { InternetReachable = online },
             InputBackend = new ScriptedInput(),
         });
         world.ApplicationFocused = startFocused;
