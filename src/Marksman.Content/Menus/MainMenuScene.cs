@@ -147,17 +147,18 @@ public static class MainMenuScene
         var nativeCanvas = MenuUi.Canvas(world, "NativeAdCanvas", 5);
         var canvas = nativeCanvas.GetComponent<Canvas>()!;
         canvas.Enabled = false;
-        var panel = MenuUi.Box(world, nativeCanvas.Transform, "AdNativePanel", new Vector2(1f, 1f), new Vector2(420f, 120f),
-            MenuSkin.Panel, new Vector2(-20f, -20f), MenuSkin.RoundedSmall);
+        // Narrow enough to stay clear of the exit button down to a 5:4 window (the UI scales with the height).
+        var panel = MenuUi.Box(world, nativeCanvas.Transform, "AdNativePanel", new Vector2(1f, 1f), new Vector2(300f, 96f),
+            MenuSkin.Panel, new Vector2(-16f, -16f), MenuSkin.RoundedSmall);
         panel.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
         // Players should tell the card from the game's own buttons at a glance.
-        var badge = MenuUi.Box(world, panel.Transform, "AdBadge", new Vector2(0f, 0f), new Vector2(30f, 20f), MenuSkin.Highlight,
-            new Vector2(6f, 6f));
+        var badge = MenuUi.Box(world, panel.Transform, "AdBadge", new Vector2(0f, 0f), new Vector2(26f, 16f), MenuSkin.Highlight,
+            new Vector2(4f, 4f));
         badge.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0f);
         badge.GetComponent<Image>()!.RaycastTarget = false;
-        MenuUi.Label(world, badge.Transform, "Label", "Ad", 15f, Centre, new Vector2(30f, 20f), colour: MenuSkin.Panel, bold: true);
+        MenuUi.Label(world, badge.Transform, "Label", "Ad", 13f, Centre, new Vector2(26f, 16f), colour: MenuSkin.Panel, bold: true);
         var icon = world.CreateObject("AdIcon", panel.Transform);
-        icon.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(15f, 0f), new Vector2(0f, 0.5f));
+        icon.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(72f, 72f), new Vector2(12f, 0f), new Vector2(0f, 0.5f));
         var iconImage = icon.AddComponent<RawImage>();
         var choices = world.CreateObject("AdChoices", panel.Transform);
         choices.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(20f, 20f), new Vector2(-4f, 4f), new Vector2(1f, 0f));
@@ -174,8 +175,8 @@ public static class MainMenuScene
         manager.adNativePanel = panel;
         manager.adIcon = iconImage;
         manager.adChoices = choicesImage;
-        manager.adHeadline = MenuUi.Label(world, panel.Transform, "AdHeadline", "", 24f, new Vector2(0.62f, 0.25f), new Vector2(290f, 34f), bold: true);
-        manager.adAdvertiser = MenuUi.Label(world, panel.Transform, "AdAdvertiser", "", 18f, new Vector2(0.62f, 0.5f), new Vector2(290f, 26f), colour: MenuSkin.TextMuted);
-        manager.adCallToAction = MenuUi.Label(world, panel.Transform, "AdCallToAction", "", 20f, new Vector2(0.62f, 0.78f), new Vector2(290f, 28f), colour: MenuSkin.Highlight);
+        manager.adHeadline = MenuUi.Label(world, panel.Transform, "AdHeadline", "", 20f, new Vector2(0.617f, 0.25f), new Vector2(184f, 28f), bold: true);
+        manager.adAdvertiser = MenuUi.Label(world, panel.Transform, "AdAdvertiser", "", 15f, new Vector2(0.617f, 0.5f), new Vector2(184f, 22f), colour: MenuSkin.TextMuted);
+        manager.adCallToAction = MenuUi.Label(world, panel.Transform, "AdCallToAction", "", 17f, new Vector2(0.617f, 0.77f), new Vector2(184f, 24f), colour: MenuSkin.Highlight);
     }
 }
