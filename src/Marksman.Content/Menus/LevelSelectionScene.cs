@@ -3,11 +3,15 @@ using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
+using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Menus.Screens;
 
 namespace Marksman.Content.Menus;
 
-/// <summary>"2_LevelSelection": fifteen numbered level buttons with locks and a highlight, start, back and loading.</summary>
+/// <summary>
+/// "2_LevelSelection": fifteen numbered level buttons with locks and a highlight, start, back, loading, and a
+/// rewarded-ad loader with its "Watch an ad" button in the bottom-right corner.
+/// </summary>
 public static class LevelSelectionScene
 {
     private const int Columns = 5;
@@ -44,6 +48,10 @@ public static class LevelSelectionScene
         var back = MenuUi.Button(world, canvas, "BtnBack", "Back", new Vector2(0f, 1f), new Vector2(180f, 60f), MenuSkin.Secondary,
             screen.BtnBack, new Vector2(30f, -30f));
         back.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 1f);
+        var rewarded = world.CreateObject("RewardedVideo").AddComponent<RewardedVideo>();
+        rewarded.activeScene = ActiveScene.Level;
+        MenuUi.WatchAdButton(world, canvas, new Vector2(1f, 1f), new Vector2(-30f, -34f), rewarded.ShowRewardedAd,
+            () => RewardedVideo.rewardedAd?.IsLoaded == true);
 
         var (loading, filling) = MenuUi.LoadingPanel(world, MenuUi.Canvas(world, "LoadingCanvas", 50).Transform);
         screen.loadingMenu = loading;

@@ -3,12 +3,16 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
+using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Menus.Screens;
 
 namespace Marksman.Content.Menus;
 
-/// <summary>"0_MainMenu": the range backdrop, the title, play, settings, privacy and exit, and their panels.</summary>
+/// <summary>
+/// "0_MainMenu": the range backdrop, the title, play, settings, privacy and exit, and their panels; the ad manager,
+/// the native card in the bottom-right corner, a small "Watch an ad" button and the app-open ad on return.
+/// </summary>
 public static class MainMenuScene
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -35,6 +39,9 @@ public static class MainMenuScene
             MenuSkin.Secondary, menu.BtnPrivacyPolicy, new Vector2(140f, 0f));
         MenuUi.Button(world, canvas, "BtnExit", "Exit", new Vector2(0.5f, 0.82f), new Vector2(200f, 56f), MenuSkin.Danger,
             menu.BtnExit);
+        MenuUi.WatchAdButton(world, canvas, new Vector2(0f, 1f), new Vector2(30f, -30f),
+            () => MobAdsNetwork.instance?.ShowRewardedAd(),
+            () => MobAdsNetwork.instance?.rewardedAd?.IsLoaded == true);
 
         var panels = MenuUi.Canvas(world, "PanelCanvas", 10).Transform;
         menu.setting = SettingsPanel(world, panels, menu);
@@ -44,7 +51,18 @@ public static class MainMenuScene
         menu.consent = ConsentPanel(world, panels, menu);
         menu.Dailog = ExitDialog(world, panels, menu);
         AdManager(world);
+        world.CreateObject("NativeAdOnMenu").AddComponent<NativeAdWhileShown>();
+        AppOpenAd(world);
         MenuCommon.FadeOverlay(world);
+    }
+
+    private static void AppOpenAd(World world)
+    {
+        var obj = world.CreateObject("OpenAppAd");
+        var script = obj.AddComponent<OpenAppDemoScript>();
+        var trigger = obj.AddComponent<AppOpenOnFocusReturn>();
+        trigger.openApp = script;
+        trigger.missionScene = GameScenes.GamePlay;
     }
 
     private static SceneObject SettingsPanel(World world, Transform parent, MainMenu menu)
@@ -125,14 +143,22 @@ public static class MainMenuScene
 
     private static void AdManager(World world)
     {
-        var nativeCanvas = MenuUi.Canvas(world, "NativeAdCanvas", 20);
+        // Under the panels' canvas: a modal dims the card with the rest of the menu instead of sitting below it.
+        var nativeCanvas = MenuUi.Canvas(world, "NativeAdCanvas", 5);
         var canvas = nativeCanvas.GetComponent<Canvas>()!;
         canvas.Enabled = false;
-        var panel = MenuUi.Box(world, nativeCanvas.Transform, "AdNativePanel", new Vector2(1f, 1f), new Vector2(420f, 120f),
-            MenuSkin.Panel, new Vector2(-20f, -20f));
+        // Narrow enough to stay clear of the exit button down to a 5:4 window (the UI scales with the height).
+        var panel = MenuUi.Box(world, nativeCanvas.Transform, "AdNativePanel", new Vector2(1f, 1f), new Vector2(300f, 96f),
+            MenuSkin.Panel, new Vector2(-16f, -16f), MenuSkin.RoundedSmall);
         panel.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
+        // Players should tell the card from the game's own buttons at a glance.
+        var badge = MenuUi.Box(world, panel.Transform, "AdBadge", new Vector2(0f, 0f), new Vector2(26f, 16f), MenuSkin.Highlight,
+            new Vector2(4f, 4f));
+        badge.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0f);
+        badge.GetComponent<Image>()!.RaycastTarget = false;
+        MenuUi.Label(world, badge.Transform, "Label", "Ad", 13f, Centre, new Vector2(26f, 16f), colour: MenuSkin.Panel, bold: true);
         var icon = world.CreateObject("AdIcon", panel.Transform);
-        icon.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(15f, 0f), new Vector2(0f, 0.5f));
+        icon.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(72f, 72f), new Vector2(12f, 0f), new Vector2(0f, 0.5f));
         var iconImage = icon.AddComponent<RawImage>();
         var choices = world.CreateObject("AdChoices", panel.Transform);
         choices.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(20f, 20f), new Vector2(-4f, 4f), new Vector2(1f, 0f));
@@ -149,8 +175,8 @@ public static class MainMenuScene
         manager.adNativePanel = panel;
         manager.adIcon = iconImage;
         manager.adChoices = choicesImage;
-        manager.adHeadline = MenuUi.Label(world, panel.Transform, "AdHeadline", "", 24f, new Vector2(0.62f, 0.25f), new Vector2(290f, 34f), bold: true);
-        manager.adAdvertiser = MenuUi.Label(world, panel.Transform, "AdAdvertiser", "", 18f, new Vector2(0.62f, 0.5f), new Vector2(290f, 26f), colour: MenuSkin.TextMuted);
-        manager.adCallToAction = MenuUi.Label(world, panel.Transform, "AdCallToAction", "", 20f, new Vector2(0.62f, 0.78f), new Vector2(290f, 28f), colour: MenuSkin.Highlight);
+        manager.adHeadline = MenuUi.Label(world, panel.Transform, "AdHeadline", "", 20f, new Vector2(0.617f, 0.25f), new Vector2(184f, 28f), bold: true);
+        manager.adAdvertiser = MenuUi.Label(world, panel.Transform, "AdAdvertiser", "", 15f, new Vector2(0.617f, 0.5f), new Vector2(184f, 22f), colour: MenuSkin.TextMuted);
+        manager.adCallToAction = MenuUi.Label(world, panel.Transform, "AdCallToAction", "", 17f, new Vector2(0.617f, 0.77f), new Vector2(184f, 24f), colour: MenuSkin.Highlight);
     }
 }

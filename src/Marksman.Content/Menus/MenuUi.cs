@@ -73,6 +73,25 @@ public static class MenuUi
         return button;
     }
 
+    /// <summary>
+    /// The small, quiet "Watch an ad" button kept in a corner of a screen (its pivot at that corner, so the offset
+    /// is the gap to the edges); dimmed and closed to presses while <paramref name="ready"/> is false. Both actions
+    /// ask the ad object published at the time, not one captured at build.
+    /// </summary>
+    public static Button WatchAdButton(World world, Transform canvas, Vector2 corner, Vector2 offset, Action onClick, Func<bool> ready)
+    {
+        var button = Button(world, canvas, "BtnWatchAd", "Watch an ad", corner, new Vector2(200f, 52f), MenuSkin.Secondary,
+            onClick, offset, 24f);
+        button.Owner.GetComponent<RectTransform>()!.Pivot = corner;
+        var group = button.Owner.AddComponent<CanvasGroup>();
+        group.Alpha = AdReadyButton.DimmedAlpha;
+        group.Interactable = false;
+        var gate = button.Owner.AddComponent<AdReadyButton>();
+        gate.group = group;
+        gate.ready = ready;
+        return button;
+    }
+
     /// <summary>A full-screen loading panel with a caption and a bar; returns the panel and the bar's fill.</summary>
     public static (SceneObject Panel, SceneObject Filling) LoadingPanel(World world, Transform parent)
     {

@@ -4,12 +4,16 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
+using Marksman.Game.Ads.Manager;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;
 
 namespace Marksman.Content.Menus;
 
-/// <summary>"1_WeaponSelection": four rifles on a turning stand, their names, lock captions, arrows, select and back.</summary>
+/// <summary>
+/// "1_WeaponSelection": four rifles on a turning stand, their names, lock captions, arrows, select, back, and a
+/// "Watch an ad" button for the rewarded interstitial in the bottom-right corner.
+/// </summary>
 public static class WeaponSelectionScene
 {
     public static readonly string[] RifleNames = ["Ranger .308", "Viper SR", "Longbow M24", "Thunder .50"];
@@ -73,6 +77,9 @@ public static class WeaponSelectionScene
         var back = MenuUi.Button(world, canvas, "BtnBack", "Back", new Vector2(0f, 1f), new Vector2(180f, 60f), MenuSkin.Secondary,
             screen.BtnBack, new Vector2(30f, -30f));
         back.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 1f);
+        MenuUi.WatchAdButton(world, canvas, new Vector2(1f, 1f), new Vector2(-30f, -34f),
+            () => MobAdsNetwork.instance?.ShowRewardedInterstitialAd(),
+            () => MobAdsNetwork.instance?.rewardedInterstitialAd?.IsLoaded == true);
 
         var (loading, filling) = MenuUi.LoadingPanel(world, MenuUi.Canvas(world, "LoadingCanvas", 50).Transform);
         screen.loading = loading;

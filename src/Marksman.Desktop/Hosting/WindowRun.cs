@@ -59,6 +59,7 @@ public static class WindowRun
             var height = Raylib.GetScreenHeight();
             world.ScreenSize = new Vector2(width, height);
             input.ScreenSize = world.ScreenSize;
+            world.ApplicationFocused = Raylib.IsWindowFocused();
             script.BeforeFrame(world, ran + 1);
             world.Frame(options.FixedDelta ?? delta);
             audio.Update();

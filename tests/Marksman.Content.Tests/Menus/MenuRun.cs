@@ -1,0 +1,74 @@
+using Marksman.Engine.Core;
+using Marksman.Engine.Devices;
+using Marksman.Engine.Hosting;
+using Marksman.Engine.Input;
+using Marksman.Engine.Storage;
+using Marksman.Game.Ads.AppOpen;
+using Marksman.Game.Ads.Hosting;
+using Marksman.Game.Ads.Manager;
+using Marksman.Game.Ads.Rewarded;
+using Marksman.Game.Ads.Sdk;
+using Marksman.Game.Menus.Audio;
+using Marksman.Game.Menus.Fades;
+using Marksman.Game.State;
+
+namespace Marksman.Content.Tests.Menus;
+
+/// <summary>The game from its main menu, headless, with the game's statics reset and ads filling.</summary>
+public sealed class MenuRun
+{
+    public MenuRun(bool policyAnswered = true, bool startFocused = true, bool online = true)
+    {
+        MobAdsNetwork.ResetStatics();
+        AdSdkHost.ResetCurrent();
+        AppOpenAdManager.ResetInstance();
+        RewardedVideo.ResetStatics();
+        BgSoundController.ResetInstance();
+        FadeScript.Static = null;
+        AdLaunchSettings.Reset();
+        GameManager.Instance.isSound = true;
+        GameManager.Instance.isMusic = true;
+        var store = new MemoryIntStore();
+        if (policyAnswered)
+            store.SetInt("Consent", 1);
+        _PlayerPrefs.Store = store;
+        var world = new World(new WorldOptions
+        {
+            Scenes = GameScenes.CreateRegistry(),
+            Store = store,
+            Devices = new NullDevices { InternetReachable = online },
+            InputBackend = new ScriptedInput(),
+        });
+        world.ApplicationFocused = startFocused;
+        world.Scenes.LoadNow(GameScenes.MainMenu);
+        Host = new HeadlessHost(world);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public AdSdk Sdk => AdSdkHost.Current!.Sdk;
+
+    public string Scene => World.Scenes.ActiveSceneName;
+
+    /// <summary>The player switches to another window for a few frames and comes back.</summary>
+    public void LeaveAndComeBack()
+    {
+        World.ApplicationFocused = false;
+        Host.Step(3);
+        World.ApplicationFocused = true;
+        Host.Step();
+    }
+
+    /// <summary>Waits out the overlay's countdown and presses its close button.</summary>
+    public void CloseAd()
+    {
+        Host.StepSeconds(Sdk.Settings.FullScreenCountdownSeconds + 0.1f);
+        Assert.True(Sdk.CloseFullScreenAd());
+        Host.Step();
+    }
+
+    public bool RunUntilScene(string name) => Host.RunUntil(() => Scene == name, 400);
+}
