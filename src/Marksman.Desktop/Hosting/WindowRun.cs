@@ -19,7 +19,9 @@ public static class WindowRun
     private const float FirstFrameDelta = 1f / 60f;
 
     // Frames before the allocation count starts: first uploads, font atlases and caches fill up.
-    private const int WarmUpFrames = 30;
+    // Allocations are counted after the warm-up: the first seconds of a scene make things once (sound clips
+    // synthesised on first use, pools filled, code compiled at its final tier), which steady play reuses.
+    private const int WarmUpFrames = 600;
 
     public static int Run(DesktopOptions options, TextWriter console)
     {
@@ -47,10 +49,11 @@ public static class WindowRun
         var ran = 0;
         var world = session.World;
         long allocatedAtWarmUp = 0;
+        var warmUp = options.Frames is { } total ? Math.Min(WarmUpFrames, total / 2) : WarmUpFrames;
         while (!Raylib.WindowShouldClose() && !session.Devices.QuitRequested && (options.Frames is null || ran < options.Frames))
         {
             var start = clock.Elapsed.TotalSeconds;
-            if (ran == WarmUpFrames)
+            if (ran == warmUp)
             {
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             }
@@ -87,8 +90,8 @@ public static class WindowRun
 
         if (options.Frames is not null)
         {
-            var steady = ran > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(ran - WarmUpFrames) : 0;
-            session.Log.Info($"frame time: {frameTimes.Summary()}; work per frame: median {workTimes.Percentile(0.5):0.00} ms, p99 {workTimes.Percentile(0.99):0.00} ms; {renderer.DrawCalls} mesh draws; {steady:0} bytes allocated per frame after warm-up; {world.ExceptionCount} exceptions");
+            var steady = ran > warmUp ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(ran - warmUp) : 0;
+            session.Log.Info($"frame time: {frameTimes.Summary()}; work per frame: median {workTimes.Percentile(0.5):0.00} ms, p99 {workTimes.Percentile(0.99):0.00} ms; {renderer.DrawCalls} mesh draws; {steady:0} bytes allocated per frame after {warmUp} frames; {world.ExceptionCount} exceptions");
         }
 
         renderer.Dispose();
