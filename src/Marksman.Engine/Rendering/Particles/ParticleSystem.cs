@@ -19,6 +19,7 @@ public sealed class ParticleSystem : Component
     private bool playing;
     private bool hasPlayed;
     private bool destroyRequested;
+    private bool started;
     private float cycleTime;
     private float rateCarry;
     private int maxParticles = 100;
@@ -88,6 +89,9 @@ public sealed class ParticleSystem : Component
     public SimulationSpace Space { get; set; } = SimulationSpace.World;
 
     public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
+
+    /// <summary>Render layer, as for a mesh renderer: only cameras whose culling mask holds it draw these particles.</summary>
+    public int RenderLayer { get; set; }
 
     /// <summary>Live particles at most; emissions beyond it are dropped.</summary>
     public int MaxParticles
@@ -183,12 +187,24 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    protected internal override void OnEnable() => ParticleRegistry.For(World).Add(this);
+    /// <summary>
+    /// Re-enabling a started system that plays on start plays it again from the top, with no particles left over,
+    /// so a pooled effect that is put away and brought back replays like a fresh copy.
+    /// </summary>
+    protected internal override void OnEnable()
+    {
+        ParticleRegistry.For(World).Add(this);
+        if (started && PlayOnStart)
+        {
+            Replay();
+        }
+    }
 
     protected internal override void OnDisable() => ParticleRegistry.For(World).Remove(this);
 
     protected internal override void OnStart()
     {
+        started = true;
         if (PlayOnStart)
         {
             Play();
@@ -224,9 +240,17 @@ public sealed class ParticleSystem : Component
         playing = false;
         hasPlayed = false;
         destroyRequested = false;
+        started = false;
         cycleTime = 0f;
         rateCarry = 0f;
         RegistryIndex = -1;
+    }
+
+    private void Replay()
+    {
+        playing = false;
+        Clear();
+        Play();
     }
 
     private void AgeParticles(float dt)
