@@ -119,7 +119,7 @@ public static class DemoEffectsScene
         var muzzle = world.CreateObject("Muzzle", display.Transform);
         muzzle.Transform.LocalPosition = new Vector3(1.32f, 0.05f, 0f);
         muzzle.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        Repeat(muzzle, Enlarged(EffectTemplates.MuzzleFlash(world), 2.5f), 1f, 0.3f, 0.3f);
+        Repeat(muzzle, Enlarged(EffectTemplates.MuzzleFlash(world), 3f), 1f, 0.3f, 0.3f);
     }
 
     /// <summary>Effects that run for good (fire, smoke, dust) and bursts that repeat (blood, explosions).</summary>
@@ -133,10 +133,10 @@ public static class DemoEffectsScene
         var wound = world.CreateObject("Wound", dummy.Transform);
         wound.Transform.Position = new Vector3(3.3f, 1.5f, 1f);
         wound.Transform.Rotation = Rotations.LookRotation(new Vector3(-1f, 0.35f, -0.5f));
-        Repeat(wound, Enlarged(EffectTemplates.Blood(world), 2f), 1.3f, 0.6f, 1f);
+        Repeat(wound, Enlarged(EffectTemplates.Blood(world), 4f), 1.3f, 0.6f, 1f);
 
         var blast = world.CreateObject("BlastSite");
-        blast.Transform.Position = new Vector3(4f, 0.3f, 12f);
+        blast.Transform.Position = new Vector3(0.8f, 1f, 11f);
         Repeat(blast, EffectTemplates.Explosion(world), 4.5f, 1f, 7f);
     }
 
