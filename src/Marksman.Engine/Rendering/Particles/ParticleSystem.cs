@@ -8,7 +8,8 @@ namespace Marksman.Engine.Rendering.Particles;
 /// Headless: it only simulates; a renderer reads <see cref="Particles"/> through the world's
 /// <see cref="ParticleRegistry"/>. Particles live in one array sized by <see cref="MaxParticles"/>, packed at the
 /// front, so a running system allocates nothing per frame. It advances with the scaled delta and so stands still
-/// while the game is paused. Random draws come from the world's seeded source.
+/// while the game is paused. Random draws come from the world's particle stream (fixed seed, apart from the
+/// gameplay draws), so a replay looks the same and effects never change how play goes.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -171,7 +172,7 @@ public sealed class ParticleSystem : Component
         var rotation = Transform.Rotation;
         var origin = Transform.Position;
         var world = Space == SimulationSpace.World;
-        var random = World.Random;
+        var random = ParticleRegistry.For(World).Random;
         for (var i = 0; i < room; i++)
         {
             var dir = EmissionSampler.Direction(random, Shape, ConeAngle);
