@@ -1,7 +1,10 @@
 using System.Numerics;
+using Marksman.Content.Effects;
 using Marksman.Engine.Core;
+using Marksman.Engine.Mathematics;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
+using Marksman.Engine.Rendering.Particles;
 using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Controls;
@@ -11,8 +14,9 @@ namespace Marksman.Content.Demo;
 
 /// <summary>
 /// "Demo_Effects": a yard where every effect runs at once: shuttling, spinning and glowing props, a spinning
-/// rifle display, bobbing hint arrows, billboards, a slide-in panel with wobbling and pulsing buttons, blinking
-/// text, a scrolling banner and the on-screen controls.
+/// rifle display that fires a muzzle flash every second, a burning barrel under its smoke, a dust plume, a target
+/// dummy spraying blood, an explosion now and then, bobbing hint arrows, billboards, a slide-in panel with wobbling
+/// and pulsing buttons, blinking text, a scrolling banner and the on-screen controls.
 /// </summary>
 public static class DemoEffectsScene
 {
@@ -22,6 +26,7 @@ public static class DemoEffectsScene
     {
         var cam = BuildWorld(world);
         BuildProps(world, cam);
+        BuildParticles(world);
         BuildUi(world);
     }
 
@@ -109,6 +114,56 @@ public static class DemoEffectsScene
         Part(world, display, "Body", PrimitiveShape.Cube, steel, new Vector3(0f, 0f, 0f), new Vector3(1f, 0.18f, 0.12f), Vector3.Zero);
         Part(world, display, "Stock", PrimitiveShape.Cube, new Color(0.42f, 0.28f, 0.16f), new Vector3(-0.8f, -0.05f, 0f), new Vector3(0.7f, 0.22f, 0.1f), Vector3.Zero);
         Part(world, display, "Scope", PrimitiveShape.Cylinder, steel, new Vector3(0.05f, 0.18f, 0f), new Vector3(0.09f, 0.3f, 0.09f), new Vector3(0f, 0f, 90f));
+
+        // The muzzle looks down the barrel (+X of the display), where the flash flies.
+        var muzzle = world.CreateObject("Muzzle", display.Transform);
+        muzzle.Transform.LocalPosition = new Vector3(1.32f, 0.05f, 0f);
+        muzzle.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        Repeat(muzzle, Enlarged(EffectTemplates.MuzzleFlash(world), 3f), 1f, 0.3f, 0.3f);
+    }
+
+    /// <summary>Effects that run for good (fire, smoke, dust) and bursts that repeat (blood, explosions).</summary>
+    private static void BuildParticles(World world)
+    {
+        world.Instantiate(EffectTemplates.BurningBarrel(world), new Vector3(-2.8f, 0.05f, -1.5f), Quaternion.Identity);
+        world.Instantiate(EffectTemplates.DustPlume(world), new Vector3(7.5f, 0.05f, 6f), null);
+
+        var dummy = Prop(world, "TargetDummy", PrimitiveShape.Capsule, new Color(0.55f, 0.48f, 0.36f), new Vector3(3.6f, 1f, 1.2f), new Vector3(0.6f, 1f, 0.6f));
+        Prop(world, "DummyHead", PrimitiveShape.Sphere, new Color(0.6f, 0.52f, 0.4f), new Vector3(3.6f, 2.25f, 1.2f), new Vector3(0.45f, 0.45f, 0.45f));
+        var wound = world.CreateObject("Wound", dummy.Transform);
+        wound.Transform.Position = new Vector3(3.3f, 1.5f, 1f);
+        wound.Transform.Rotation = Rotations.LookRotation(new Vector3(-1f, 0.35f, -0.5f));
+        Repeat(wound, Enlarged(EffectTemplates.Blood(world), 4f), 1.3f, 0.6f, 1f);
+
+        var blast = world.CreateObject("BlastSite");
+        blast.Transform.Position = new Vector3(0.8f, 1f, 11f);
+        Repeat(blast, EffectTemplates.Explosion(world), 4.5f, 1f, 7f);
+    }
+
+    /// <summary>Grows an effect's particles and glow so it reads across the yard.</summary>
+    private static SceneObject Enlarged(SceneObject effect, float factor)
+    {
+        foreach (var system in effect.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            system.StartSizeMin *= factor;
+            system.StartSizeMax *= factor;
+        }
+
+        foreach (var shrink in effect.GetComponentsInChildren<ShrinkAway>(true))
+        {
+            shrink.Transform.LocalScale *= factor;
+        }
+
+        return effect;
+    }
+
+    private static void Repeat(SceneObject at, SceneObject effect, float interval, float firstAfter, float showSeconds)
+    {
+        var repeater = at.AddComponent<EffectRepeater>();
+        repeater.Effect = EffectTemplates.Reusable(effect);
+        repeater.Interval = interval;
+        repeater.FirstAfter = firstAfter;
+        repeater.ShowSeconds = showSeconds;
     }
 
     private static void BuildHints(World world)

@@ -106,7 +106,104 @@ public static class EffectTemplates
     {
         var root = world.CreateTemplate("Fire");
         root.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-        var flame = root.AddComponent<ParticleSystem>();
+        ConfigureFire(root.AddComponent<ParticleSystem>());
+        return root;
+    }
+
+    /// <summary>A slow tan plume, as of wind lifting dust off dry ground, that never stops.</summary>
+    public static SceneObject DustPlume(World world)
+    {
+        var root = world.CreateTemplate("DustPlume");
+        root.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        var dust = root.AddComponent<ParticleSystem>();
+        dust.Loop = true;
+        dust.Duration = 1f;
+        dust.RatePerSecond = 10f;
+        dust.MaxParticles = 40;
+        dust.EmitRadius = 0.6f;
+        dust.ConeAngle = 30f;
+        dust.LifetimeMin = 2.5f;
+        dust.LifetimeMax = 3.8f;
+        dust.StartSpeedMin = 0.6f;
+        dust.StartSpeedMax = 1.4f;
+        dust.Drag = 0.4f;
+        dust.StartSizeMin = 0.4f;
+        dust.StartSizeMax = 0.8f;
+        dust.EndSizeMultiplier = 3.2f;
+        dust.StartColor = new Color(0.74f, 0.63f, 0.45f, 0.55f);
+        dust.EndColor = new Color(0.8f, 0.72f, 0.58f, 0f);
+        return root;
+    }
+
+    /// <summary>An oil drum, standing on its base at the origin, burning for good under a column of dark smoke.</summary>
+    public static SceneObject BurningBarrel(World world)
+    {
+        var root = world.CreateTemplate("BurningBarrel");
+        var drum = world.CreateObject("Drum", root.Transform);
+        drum.Transform.LocalPosition = new(0f, 0.45f, 0f);
+        drum.Transform.LocalScale = new(0.6f, 0.9f, 0.6f);
+        var mesh = drum.AddComponent<MeshRenderer>();
+        mesh.Shape = PrimitiveShape.Cylinder;
+        mesh.Material = new Material(new Color(0.3f, 0.17f, 0.1f));
+
+        var fire = world.CreateObject("Fire", root.Transform);
+        fire.Transform.LocalPosition = new(0f, 0.95f, 0f);
+        fire.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        var flame = fire.AddComponent<ParticleSystem>();
+        ConfigureFire(flame);
+        flame.DestroyWhenDone = false;
+        flame.EmitRadius = 0.18f;
+        flame.StartSizeMin = 0.3f;
+        flame.StartSizeMax = 0.5f;
+
+        var column = world.CreateObject("Smoke", root.Transform);
+        column.Transform.LocalPosition = new(0f, 1.5f, 0f);
+        column.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        var smoke = column.AddComponent<ParticleSystem>();
+        ConfigureSmoke(smoke, 0.7f);
+        smoke.Loop = true;
+        smoke.DestroyWhenDone = false;
+        smoke.Shape = EmissionShape.Cone;
+        smoke.ConeAngle = 12f;
+        smoke.StartSpeedMin = 0.9f;
+        smoke.StartSpeedMax = 1.6f;
+        smoke.StartColor = new Color(0.16f, 0.15f, 0.14f, 0.6f);
+        smoke.EndColor = new Color(0.45f, 0.45f, 0.46f, 0f);
+        return root;
+    }
+
+    /// <summary>
+    /// Makes a template fit for a pool that puts copies away and fires them again: its systems no longer destroy
+    /// their object when done (they replay when it is brought back). Returns the template.
+    /// </summary>
+    public static SceneObject Reusable(SceneObject template)
+    {
+        foreach (var system in template.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            system.DestroyWhenDone = false;
+        }
+
+        return template;
+    }
+
+    /// <summary>Puts every mesh and particle system of a template on one render layer (1: the rifle overlay). Returns it.</summary>
+    public static SceneObject OnLayer(SceneObject template, int layer)
+    {
+        foreach (var mesh in template.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            mesh.RenderLayer = layer;
+        }
+
+        foreach (var system in template.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            system.RenderLayer = layer;
+        }
+
+        return template;
+    }
+
+    private static void ConfigureFire(ParticleSystem flame)
+    {
         flame.Loop = true;
         flame.Duration = 1f;
         flame.RatePerSecond = 45f;
@@ -126,7 +223,6 @@ public static class EffectTemplates
         flame.EndColor = new Color(0.18f, 0.06f, 0.03f, 0f);
         flame.Blend = ParticleBlend.Additive;
         flame.DestroyWhenDone = true;
-        return root;
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using Marksman.Engine.Audio;
 using System.Numerics;
+using Marksman.Content.Effects;
+using Marksman.Content.Models;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
@@ -25,11 +27,12 @@ internal sealed class EnemyTemplates
         ("LowerLeg.L", 0.5f, HitKind.Limb), ("LowerLeg.R", 0.5f, HitKind.Limb),
     ];
 
-    private EnemyTemplates(SceneObject wanderer, SceneObject shooter, SceneObject round)
+    private EnemyTemplates(SceneObject wanderer, SceneObject shooter, SceneObject round, SceneObject muzzleFlash)
     {
         Wanderer = wanderer;
         Shooter = shooter;
         Round = round;
+        MuzzleFlash = muzzleFlash;
     }
 
     public SceneObject Wanderer { get; }
@@ -39,11 +42,14 @@ internal sealed class EnemyTemplates
     /// <summary>The round the shooters fire: 10 points to the player.</summary>
     public SceneObject Round { get; }
 
+    /// <summary>The flash at an enemy gun's muzzle, made to be pooled: the guns put it away and fire it again.</summary>
+    public SceneObject MuzzleFlash { get; }
+
     public static EnemyTemplates Create(World world)
     {
-        var impact = world.CreateTemplate("BloodHit");
-        impact.AddComponent<MeshRenderer>().Material = new Material(new Color(0.6f, 0.05f, 0.05f));
-        impact.Transform.LocalScale = new Vector3(0.15f, 0.15f, 0.15f);
+        // Blood sprays out of the struck surface: body parts take their hit themselves, so it is theirs to show.
+        var impact = EffectTemplates.Blood(world);
+        var flash = EffectTemplates.Reusable(EffectTemplates.MuzzleFlash(world));
 
         var dead = world.CreateTemplate("DeadBody");
         GamePlayModels.Soldier(world, dead.Transform);
@@ -71,13 +77,15 @@ internal sealed class EnemyTemplates
         ik.player = shooter.Transform;
         var ai = shooter.AddComponent<EnemySimpleAI>();
         ai.Projectile = round;
+        ai.ShootFX = flash;
+        ai.MuzzlePoint = shooter.Transform.FindDeep(HumanoidBones.MuzzleName);
         ai.SoundShoot = ClipLibrary.Shared.EnemyShot;
         ai.DetectDistance = 120f;
         ai.AttackDistance = 100f;
         ai.ShootDelay = 1.2f;
         ai.ShootRate = 0.6f;
         ai.ShootSpread = 40f;
-        return new EnemyTemplates(wanderer, shooter, round);
+        return new EnemyTemplates(wanderer, shooter, round, flash);
     }
 
     /// <summary>A bar that rides the head bone (so it follows a crouch or a lean) and shows once the soldier is hit.</summary>

@@ -1,3 +1,4 @@
+using Marksman.Content.Effects;
 using Marksman.Engine.Audio;
 using System.Numerics;
 using Marksman.Engine.Animation;
@@ -66,6 +67,9 @@ internal static class PlayerRig
         handle.FPScamera = cam;
         player.AddComponent<FPSInputController>();
 
+        // The flash rides the muzzle on the rifles' layer, so their camera draws it over the world, never behind a wall.
+        var flash = EffectTemplates.OnLayer(EffectTemplates.MuzzleFlash(world), RifleLayer);
+        var dust = EffectTemplates.Dust(world);
         var guns = new SceneObject[Rifles.Length];
         for (var i = 0; i < Rifles.Length; i++)
         {
@@ -86,8 +90,9 @@ internal static class PlayerRig
             gun.SoundBoltStart = ClipLibrary.Shared.Bolt;
             gun.SoundReloadStart = ClipLibrary.Shared.Reload;
             gun.NormalCamera = cam;
-            gun.Bullets = BulletOf(world, kit.Damage, i);
+            gun.Bullets = BulletOf(world, kit.Damage, i, dust);
             gun.MuzzlePoint = GamePlayModels.RifleMuzzle(world, rifle.Transform, i);
+            gun.MuzzleFX = flash;
             GamePlayModels.SetRenderLayer(rifle.Transform, RifleLayer);
             rifle.SetActive(false);
             guns[i] = rifle;
@@ -97,10 +102,12 @@ internal static class PlayerRig
         return (player, guns, cam, gunCam);
     }
 
-    private static SceneObject BulletOf(World world, int damage, int index)
+    private static SceneObject BulletOf(World world, int damage, int index, SceneObject impact)
     {
         var bullet = world.CreateTemplate("SniperBullet" + (index + 1));
-        bullet.AddComponent<SniperBullet>().Damage = damage;
+        var sniper = bullet.AddComponent<SniperBullet>();
+        sniper.Damage = damage;
+        sniper.ImpactFX = impact;
         return bullet;
     }
 }

@@ -222,10 +222,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         seeThrough.Clear();
-        if ((cam.CullingMask & 1) != 0)
-        {
-            Particles.ParticleRenderer.DrawAll(drawing!, view);
-        }
+        Particles.ParticleRenderer.DrawAll(drawing!, view, cam.CullingMask);
 
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();

@@ -17,6 +17,9 @@ public sealed class BulletsFire : Component
     public SceneObject? Projectile;
     public float ShootForce = 3000f;
     public SceneObject? ShootFX;
+
+    /// <summary>How long a muzzle flash shows before it is put away for the next shot.</summary>
+    public float ShootFXSeconds = 0.25f;
     public AudioClip? SoundShoot;
     public SoundSource? Audio;
     public float timeDelay = 1f;
@@ -25,6 +28,9 @@ public sealed class BulletsFire : Component
     private const float RoundSeconds = 2f;
 
     private RoundPool rounds = new();
+
+    /// <summary>Muzzle flashes, put away and fired again like the rounds.</summary>
+    private RoundPool flashes = new();
 
     protected override void OnStart()
     {
@@ -66,8 +72,7 @@ public sealed class BulletsFire : Component
 
         if (ShootFX != null)
         {
-            var fx = World.Instantiate(ShootFX, shootPoint.Position, System.Numerics.Quaternion.Identity);
-            World.Destroy(fx, 1f);
+            flashes.Fire(World, ShootFX, shootPoint.Position, shootPoint.Rotation, ShootFXSeconds);
         }
     }
 
@@ -75,9 +80,21 @@ public sealed class BulletsFire : Component
 
     public void StopMyRoutine() => StopAllRoutines();
 
-    protected override void OnUpdate() => rounds.PutAwaySpent(World.Clock.Time);
+    protected override void OnUpdate()
+    {
+        rounds.PutAwaySpent(World.Clock.Time);
+        flashes.PutAwaySpent(World.Clock.Time);
+    }
 
-    protected override void OnDestroy() => rounds.Release(World);
+    protected override void OnDestroy()
+    {
+        rounds.Release(World);
+        flashes.Release(World);
+    }
 
-    protected override void OnCloned(Component source) => rounds = new RoundPool();
+    protected override void OnCloned(Component source)
+    {
+        rounds = new RoundPool();
+        flashes = new RoundPool();
+    }
 }

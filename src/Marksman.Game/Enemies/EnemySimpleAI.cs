@@ -20,6 +20,9 @@ public sealed class EnemySimpleAI : Component
 
     private RoundPool rounds = new();
 
+    /// <summary>Muzzle flashes, put away and fired again like the rounds, so steady fire copies none.</summary>
+    private RoundPool flashes = new();
+
     public float GravityMult = 1f;
     public float Slip = 10f;
     public float fallvelocity;
@@ -38,6 +41,9 @@ public sealed class EnemySimpleAI : Component
     public float ShootForce = 3000f;
     public float ShootSpread = 10f;
     public SceneObject? ShootFX;
+
+    /// <summary>How long a muzzle flash shows before it is put away for the next shot.</summary>
+    public float ShootFXSeconds = 0.25f;
     public CharacterController? characterController;
     public Animator? animator;
     public float shoottemp;
@@ -60,15 +66,24 @@ public sealed class EnemySimpleAI : Component
         ik = Owner.GetComponent<IKControl>();
     }
 
-    protected override void OnDestroy() => rounds.Release(World);
+    protected override void OnDestroy()
+    {
+        rounds.Release(World);
+        flashes.Release(World);
+    }
 
-    protected override void OnCloned(Component source) => rounds = new RoundPool();
+    protected override void OnCloned(Component source)
+    {
+        rounds = new RoundPool();
+        flashes = new RoundPool();
+    }
 
     public bool GroundChecking() => GroundCheck.Test(this, characterController, DistanceToGround);
 
     protected override void OnUpdate()
     {
         rounds.PutAwaySpent(World.Clock.Time);
+        flashes.PutAwaySpent(World.Clock.Time);
         var dt = World.Clock.DeltaTime;
         var position = Transform.Position;
         targetPosition.Y = position.Y;
@@ -181,9 +196,8 @@ public sealed class EnemySimpleAI : Component
 
         if (ShootFX != null)
         {
-            var fx = World.Instantiate(ShootFX, origin, Quaternion.Identity);
-            fx.Transform.Rotation = look;
-            World.Destroy(fx, 2f);
+            var at = MuzzlePoint != null ? MuzzlePoint.Position : origin;
+            flashes.Fire(World, ShootFX, at, look, ShootFXSeconds);
         }
     }
 }

@@ -6,8 +6,9 @@ using Marksman.Game.Kits.Shooter;
 namespace Marksman.Game.Enemies;
 
 /// <summary>
-/// A gun's rounds: each is put away when its flight time is up or when it strikes, and fired again, so a steady
-/// rhythm of fire copies nothing once the first few rounds exist. One destroyed by something else is dropped.
+/// A gun's rounds (or its muzzle flashes): each is put away when its time is up or when it strikes, and fired
+/// again, so a steady rhythm of fire copies nothing once the first few exist. One destroyed by something else is
+/// dropped.
 /// </summary>
 public sealed class RoundPool
 {

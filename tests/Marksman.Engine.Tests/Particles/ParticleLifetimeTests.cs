@@ -82,6 +82,36 @@ public class ParticleLifetimeTests
     }
 
     [Fact]
+    public void A_system_put_away_and_brought_back_replays_from_the_top_with_nothing_left_over()
+    {
+        var w = EngineWorld.Empty();
+        var flash = ParticleSystemTests.AddSystem(w, s =>
+        {
+            s.Bursts = [new ParticleBurst(0f, 8)];
+            s.Duration = 0.1f;
+            s.LifetimeMin = s.LifetimeMax = 1f;
+        });
+        w.Host.Step(10);
+        Assert.Equal(8, flash.ParticleCount);
+        Assert.False(flash.IsPlaying);
+
+        // Put away mid-life, then fired again: the old drops are gone and the burst comes once more.
+        flash.Owner.SetActive(false);
+        flash.Owner.SetActive(true);
+        Assert.True(flash.IsPlaying);
+        Assert.Equal(0, flash.ParticleCount);
+        w.Host.Step(1);
+        Assert.Equal(8, flash.ParticleCount);
+
+        // One that does not play on start stays quiet when it comes back.
+        var idle = ParticleSystemTests.AddSystem(w, s => s.PlayOnStart = false);
+        w.Host.Step(1);
+        idle.Owner.SetActive(false);
+        idle.Owner.SetActive(true);
+        Assert.False(idle.IsPlaying);
+    }
+
+    [Fact]
     public void A_running_system_allocates_nothing_per_frame()
     {
         var w = EngineWorld.Empty();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
+using Marksman.Engine.Rendering.Particles;
 using Marksman.Engine.Storage;
 using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Shooter;
@@ -40,6 +41,40 @@ public class ShooterRoundsTests
         rounds.Clear();
         host.World.FindObjectsOfType(rounds, includeInactive: true);
         Assert.Empty(rounds);
+    }
+
+    [Fact]
+    public void A_shooter_shows_one_pooled_flash_at_its_muzzle_that_replays_on_every_shot()
+    {
+        var host = Start(out var shooter);
+        var flash = host.World.CreateTemplate("Flash");
+        var sparks = flash.AddComponent<ParticleSystem>();
+        sparks.Bursts = [new ParticleBurst(0f, 5)];
+        sparks.Duration = 0.05f;
+        sparks.LifetimeMin = sparks.LifetimeMax = 0.1f;
+        shooter.ShootFX = flash;
+        var muzzle = host.World.CreateObject("Muzzle", shooter.Transform);
+        muzzle.Transform.LocalPosition = new Vector3(0.2f, 1.4f, 0.6f);
+        shooter.MuzzlePoint = muzzle.Transform;
+        host.Step(1);
+
+        var flashes = new List<ParticleSystem>();
+        for (var shot = 0; shot < 5; shot++)
+        {
+            shooter.ShootTarget(new Vector3(0f, 1.5f, 0f), Vector3.UnitZ);
+            host.Step(1);
+            flashes.Clear();
+            host.World.FindObjectsOfType(flashes);
+            var shown = Assert.Single(flashes);
+            Assert.Equal(5, shown.ParticleCount);
+            Assert.True(Vector3.Distance(muzzle.Transform.Position, shown.Transform.Position) < 1e-4f);
+            host.Step(30);
+        }
+
+        flashes.Clear();
+        host.World.FindObjectsOfType(flashes, includeInactive: true);
+        Assert.Single(flashes);
+        Assert.False(flashes[0].Owner.ActiveSelf);
     }
 
     private static HeadlessHost Start(out EnemySimpleAI shooter)

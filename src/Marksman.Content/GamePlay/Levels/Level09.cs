@@ -31,6 +31,7 @@ internal static class Level09
         var fire = nest.AddComponent<BulletsFire>();
         fire.shootPoint = muzzle.Transform;
         fire.Projectile = templates.Round;
+        fire.ShootFX = templates.MuzzleFlash;
         fire.timeDelay = 1.5f;
 
         // The nest covers the start: staying there is what it punishes.

@@ -21,10 +21,11 @@ public static class ParticleRenderer
 
     /// <param name="world">The world whose enabled particle systems are drawn.</param>
     /// <param name="camera">The camera of the current BeginMode3D, in the renderer's X-mirrored space.</param>
-    public static void DrawAll(World world, Camera3D camera)
+    /// <param name="cullingMask">The camera's render layers: systems on other layers are left to their own camera.</param>
+    public static void DrawAll(World world, Camera3D camera, int cullingMask)
     {
         var systems = ParticleRegistry.For(world).Systems;
-        var sorted = SortFarToNear(systems, camera.Position);
+        var sorted = SortFarToNear(systems, camera.Position, cullingMask);
         if (sorted == 0)
         {
             return;
@@ -74,7 +75,7 @@ public static class ParticleRenderer
     }
 
     /// <summary>Copies the systems with particles into <see cref="order"/>, farthest first; returns how many.</summary>
-    private static int SortFarToNear(ReadOnlySpan<ParticleSystem> systems, Vector3 mirroredEye)
+    private static int SortFarToNear(ReadOnlySpan<ParticleSystem> systems, Vector3 mirroredEye, int cullingMask)
     {
         if (order.Length < systems.Length)
         {
@@ -86,7 +87,7 @@ public static class ParticleRenderer
         var used = 0;
         foreach (var system in systems)
         {
-            if (system.ParticleCount == 0)
+            if (system.ParticleCount == 0 || (cullingMask & (1 << system.RenderLayer)) == 0)
             {
                 continue;
             }

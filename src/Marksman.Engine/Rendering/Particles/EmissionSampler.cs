@@ -3,7 +3,7 @@ using Marksman.Engine.Mathematics;
 
 namespace Marksman.Engine.Rendering.Particles;
 
-/// <summary>Draws launch directions from the world's seeded random source, so a replay with one seed looks the same.</summary>
+/// <summary>Draws launch directions from the particles' own seeded stream, so a replay looks the same.</summary>
 internal static class EmissionSampler
 {
     /// <summary>A unit direction in the emitter's own frame (forward is +Z).</summary>

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Marksman.Engine.Core;
+using Marksman.Engine.Mathematics;
 
 namespace Marksman.Engine.Rendering.Particles;
 
@@ -13,6 +14,12 @@ public sealed class ParticleRegistry
     private static readonly ConditionalWeakTable<World, ParticleRegistry> Registries = new();
 
     private readonly List<ParticleSystem> systems = [];
+
+    /// <summary>
+    /// The effects' own random stream: drawing launch directions from the world's source would shift every later
+    /// gameplay draw (enemy spread, who fires when), so a flash would change how a fight plays out.
+    /// </summary>
+    internal RandomSource Random { get; } = new(0x5EED);
 
     private ParticleRegistry()
     {

@@ -8,7 +8,8 @@ namespace Marksman.Engine.Rendering.Particles;
 /// Headless: it only simulates; a renderer reads <see cref="Particles"/> through the world's
 /// <see cref="ParticleRegistry"/>. Particles live in one array sized by <see cref="MaxParticles"/>, packed at the
 /// front, so a running system allocates nothing per frame. It advances with the scaled delta and so stands still
-/// while the game is paused. Random draws come from the world's seeded source.
+/// while the game is paused. Random draws come from the world's particle stream (fixed seed, apart from the
+/// gameplay draws), so a replay looks the same and effects never change how play goes.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -19,6 +20,7 @@ public sealed class ParticleSystem : Component
     private bool playing;
     private bool hasPlayed;
     private bool destroyRequested;
+    private bool started;
     private float cycleTime;
     private float rateCarry;
     private int maxParticles = 100;
@@ -88,6 +90,9 @@ public sealed class ParticleSystem : Component
     public SimulationSpace Space { get; set; } = SimulationSpace.World;
 
     public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
+
+    /// <summary>Render layer, as for a mesh renderer: only cameras whose culling mask holds it draw these particles.</summary>
+    public int RenderLayer { get; set; }
 
     /// <summary>Live particles at most; emissions beyond it are dropped.</summary>
     public int MaxParticles
@@ -167,7 +172,7 @@ public sealed class ParticleSystem : Component
         var rotation = Transform.Rotation;
         var origin = Transform.Position;
         var world = Space == SimulationSpace.World;
-        var random = World.Random;
+        var random = ParticleRegistry.For(World).Random;
         for (var i = 0; i < room; i++)
         {
             var dir = EmissionSampler.Direction(random, Shape, ConeAngle);
@@ -183,12 +188,24 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    protected internal override void OnEnable() => ParticleRegistry.For(World).Add(this);
+    /// <summary>
+    /// Re-enabling a started system that plays on start plays it again from the top, with no particles left over,
+    /// so a pooled effect that is put away and brought back replays like a fresh copy.
+    /// </summary>
+    protected internal override void OnEnable()
+    {
+        ParticleRegistry.For(World).Add(this);
+        if (started && PlayOnStart)
+        {
+            Replay();
+        }
+    }
 
     protected internal override void OnDisable() => ParticleRegistry.For(World).Remove(this);
 
     protected internal override void OnStart()
     {
+        started = true;
         if (PlayOnStart)
         {
             Play();
@@ -224,9 +241,17 @@ public sealed class ParticleSystem : Component
         playing = false;
         hasPlayed = false;
         destroyRequested = false;
+        started = false;
         cycleTime = 0f;
         rateCarry = 0f;
         RegistryIndex = -1;
+    }
+
+    private void Replay()
+    {
+        playing = false;
+        Clear();
+        Play();
     }
 
     private void AgeParticles(float dt)

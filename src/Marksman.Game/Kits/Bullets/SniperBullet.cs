@@ -25,6 +25,11 @@ public sealed class SniperBullet : Component
 
     public int LayerMask = -1;
 
+    /// <summary>Optional effect (a dust puff) left where the bullet strikes something that takes no hit itself.</summary>
+    public SceneObject? ImpactFX;
+
+    public float ImpactLifeTime = 3f;
+
     /// <summary>The shooter's rig: the bullet leaves from inside it and flies through its colliders.</summary>
     public Transform? Shooter;
 
@@ -96,6 +101,11 @@ public sealed class SniperBullet : Component
         var info = new BulletHit(Damage, direction, HitForce, hit.Point, hit.Normal,
             Vector3.Distance(origin, hit.Point), Owner);
         var killed = receiver != null && receiver.OnBulletHit(info);
+        if (receiver == null && ImpactFX != null)
+        {
+            World.Destroy(World.Instantiate(ImpactFX, hit.Point, Engine.Mathematics.Rotations.LookRotation(hit.Normal)), ImpactLifeTime);
+        }
+
         if (killed && FollowKills)
         {
             World.FindObjectOfType<BulletCamera>()?.FollowKill(hit.Point, direction);
