@@ -48,7 +48,7 @@ internal sealed class EnemyTemplates
     public static EnemyTemplates Create(World world)
     {
         // Blood sprays out of the struck surface: body parts take their hit themselves, so it is theirs to show.
-        var impact = EffectTemplates.Blood(world);
+        var impact = EffectTemplates.Reusable(EffectTemplates.Blood(world));
         var flash = EffectTemplates.Reusable(EffectTemplates.MuzzleFlash(world));
 
         var dead = world.CreateTemplate("DeadBody");

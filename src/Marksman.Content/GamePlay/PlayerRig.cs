@@ -68,8 +68,8 @@ internal static class PlayerRig
         player.AddComponent<FPSInputController>();
 
         // The flash rides the muzzle on the rifles' layer, so their camera draws it over the world, never behind a wall.
-        var flash = EffectTemplates.OnLayer(EffectTemplates.MuzzleFlash(world), RifleLayer);
-        var dust = EffectTemplates.Dust(world);
+        var flash = EffectTemplates.Reusable(EffectTemplates.OnLayer(EffectTemplates.MuzzleFlash(world), RifleLayer));
+        var dust = EffectTemplates.Reusable(EffectTemplates.Dust(world));
         var guns = new SceneObject[Rifles.Length];
         for (var i = 0; i < Rifles.Length; i++)
         {

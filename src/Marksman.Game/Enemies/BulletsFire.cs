@@ -4,6 +4,7 @@ using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Scheduling;
+using Marksman.Game.Kits.Pooling;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.State;

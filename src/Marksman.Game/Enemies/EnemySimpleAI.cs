@@ -4,6 +4,7 @@ using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Physics;
+using Marksman.Game.Kits.Pooling;
 using Marksman.Game.Kits.Sound;
 
 namespace Marksman.Game.Enemies;

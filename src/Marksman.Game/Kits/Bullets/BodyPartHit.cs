@@ -1,5 +1,6 @@
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
+using Marksman.Game.Kits.Pooling;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
 
@@ -44,7 +45,6 @@ public class BodyPartHit : BulletHitReceiver
             return;
         }
 
-        var fx = World.Instantiate(ImpactFX, hit.Point, Engine.Mathematics.Rotations.LookRotation(hit.Normal));
-        World.Destroy(fx, ImpactLifeTime);
+        EffectPool.For(World).Spawn(ImpactFX, hit.Point, Engine.Mathematics.Rotations.LookRotation(hit.Normal), ImpactLifeTime);
     }
 }

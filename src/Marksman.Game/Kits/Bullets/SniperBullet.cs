@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
+using Marksman.Game.Kits.Pooling;
 
 namespace Marksman.Game.Kits.Bullets;
 
@@ -103,7 +104,7 @@ public sealed class SniperBullet : Component
         var killed = receiver != null && receiver.OnBulletHit(info);
         if (receiver == null && ImpactFX != null)
         {
-            World.Destroy(World.Instantiate(ImpactFX, hit.Point, Engine.Mathematics.Rotations.LookRotation(hit.Normal)), ImpactLifeTime);
+            EffectPool.For(World).Spawn(ImpactFX, hit.Point, Engine.Mathematics.Rotations.LookRotation(hit.Normal), ImpactLifeTime);
         }
 
         if (killed && FollowKills)

@@ -7,6 +7,7 @@ using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
 using Marksman.Game.Kits.Bullets;
+using Marksman.Game.Kits.Pooling;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.Play;
 using Marksman.Game.State;
@@ -129,8 +130,7 @@ public class Gun : Component
             FireBullet();
             if (MuzzleFX != null && MuzzlePoint != null)
             {
-                var fx = World.Instantiate(MuzzleFX, MuzzlePoint.Position, MuzzlePoint.Rotation, MuzzlePoint);
-                World.Destroy(fx, 3f);
+                EffectPool.For(World).Spawn(MuzzleFX, MuzzlePoint.Position, MuzzlePoint.Rotation, 3f, MuzzlePoint);
             }
         }
 
@@ -203,15 +203,13 @@ public class Gun : Component
             return;
         }
 
-        var shell = World.Instantiate(Shell, ShellSpawn.Position, ShellSpawn.Rotation);
+        var shell = EffectPool.For(World).Spawn(Shell, ShellSpawn.Position, ShellSpawn.Rotation, 5f);
         var body = shell.GetComponent<Rigidbody>();
         if (body != null)
         {
             body.AddForce(ShellSpawn.Right * 2f, ForceMode.Impulse);
             body.AngularVelocity = Rotations.ToEuler(World.Random.Rotation) * 10f * Mathf.Deg2Rad;
         }
-
-        World.Destroy(shell, 5f);
     }
 
     public void SetActive(bool active)

@@ -3,7 +3,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Game.Kits.Shooter;
 
-namespace Marksman.Game.Enemies;
+namespace Marksman.Game.Kits.Pooling;
 
 /// <summary>
 /// A gun's rounds (or its muzzle flashes): each is put away when its time is up or when it strikes, and fired

@@ -1,0 +1,62 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Marksman.Engine.Core;
+
+namespace Marksman.Game.Kits.Pooling;
+
+/// <summary>
+/// The world's short-lived copies of effect templates (muzzle flashes, cases, impact sprays), shared by every
+/// rifle and hit box: a copy whose time is up is taken again for the next one, so steady fire copies nothing once
+/// the first few exist. Nothing ticks it: spent copies are put away when the next copy of their template is asked for.
+/// </summary>
+public sealed class EffectPool
+{
+    private static readonly ConditionalWeakTable<World, EffectPool> Pools = [];
+
+    private readonly World world;
+    private readonly Dictionary<SceneObject, RoundPool> byTemplate = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SceneObject> gone = [];
+
+    private EffectPool(World world) => this.world = world;
+
+    public static EffectPool For(World world) => Pools.GetValue(world, static w => new EffectPool(w));
+
+    /// <summary>A copy of <paramref name="template"/> at a pose, under <paramref name="parent"/> if given, for <paramref name="seconds"/>.</summary>
+    public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, float seconds, Transform? parent = null)
+    {
+        if (!byTemplate.TryGetValue(template, out var pool))
+        {
+            ForgetUnloadedTemplates();
+            pool = new RoundPool();
+            byTemplate.Add(template, pool);
+        }
+
+        pool.PutAwaySpent(world.Clock.Time);
+        var copy = pool.Fire(world, template, position, rotation, seconds);
+        if (parent != null && copy.Transform.Parent != parent)
+        {
+            copy.Transform.SetParent(parent, worldPositionStays: true);
+        }
+
+        return copy;
+    }
+
+    /// <summary>Templates of a scene that has been unloaded are dropped with their copies.</summary>
+    private void ForgetUnloadedTemplates()
+    {
+        foreach (var template in byTemplate.Keys)
+        {
+            if (template.IsDestroyed)
+            {
+                gone.Add(template);
+            }
+        }
+
+        foreach (var template in gone)
+        {
+            byTemplate.Remove(template);
+        }
+
+        gone.Clear();
+    }
+}
