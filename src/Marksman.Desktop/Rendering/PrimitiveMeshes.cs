@@ -62,8 +62,9 @@ public sealed class PrimitiveMeshes : IDisposable
         return set;
     }
 
-    private Mesh Own(Mesh mesh)
+    private Mesh Own(Mesh generated)
     {
+        var mesh = WeldedMesh.From(generated);
         owned.Add(mesh);
         return mesh;
     }

@@ -32,6 +32,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material instancedMaterial;
     private const float CoarseBelowPixels = 28f;
     private const float TinyBelowPixels = 7f;
+    private const int FrontFaces = 0;
+    private const int BackFaces = 1;
+    private Culling culling = Culling.Back;
     private Light? light;
     private Vector3 viewEye;
     private float pixelsPerUnit;
@@ -158,7 +161,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(cam.Near, cam.Far);
         Raylib.BeginMode3D(view);
-        Rlgl.DisableBackfaceCulling();
+        SetCulling(Culling.Front);
         SetSceneUniforms(shader, Mirror(eye));
         SetSceneUniforms(instancedShader, Mirror(eye));
         batches.Clear();
@@ -211,23 +214,26 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         if ((cam.CullingMask & 1) != 0)
         {
+            SetCulling(Culling.None);
             shadows.Draw(drawing!, frustum, eye, Mirror(eye), FogDensity);
             DrawCalls += shadows.Drawn > 0 ? 1 : 0;
         }
 
         // See-through surfaces last, over everything opaque, so what lies behind them shows.
+        // They keep both faces, so the far side of a see-through shape shows through its near side.
         for (var i = 0; i < seeThrough.Count; i++)
         {
-            DrawRenderer(seeThrough[i]);
+            DrawRenderer(seeThrough[i], twoSided: true);
         }
 
         seeThrough.Clear();
+        SetCulling(Culling.None);
         if ((cam.CullingMask & 1) != 0)
         {
             Particles.ParticleRenderer.DrawAll(drawing!, view);
         }
 
-        Rlgl.EnableBackfaceCulling();
+        SetCulling(Culling.Back);
         Raylib.EndMode3D();
     }
 
@@ -270,9 +276,40 @@ public sealed unsafe class SceneRenderer : IDisposable
         return pixels < TinyBelowPixels ? 2 : pixels < CoarseBelowPixels ? 1 : 0;
     }
 
+    // Culling the faces turned away halves the triangles a software rasteriser sets up. The world is mirrored
+    // in X on the way in, which turns the meshes' outward (counter-clockwise) faces clockwise on screen, so the
+    // faces culled are GL's "front" ones; a mirrored object turns them back. Planes stay two-sided.
+    private static Culling CullingFor(PrimitiveShape shape, bool mirrored) =>
+        shape == PrimitiveShape.Plane ? Culling.None : mirrored ? Culling.Back : Culling.Front;
+
+    private void SetCulling(Culling wanted)
+    {
+        if (wanted == culling)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (wanted == Culling.None)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            if (culling == Culling.None)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+
+            Rlgl.SetCullFace(wanted == Culling.Front ? FrontFaces : BackFaces);
+        }
+
+        culling = wanted;
+    }
+
     private float FogDensity => look != null && look.Fog ? look.FogDensity : 0f;
 
-    private void DrawRenderer(MeshRenderer r)
+    private void DrawRenderer(MeshRenderer r, bool twoSided = false)
     {
         var m = r.Material;
         var maps = material.Maps;
@@ -281,6 +318,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(Emission(m), m.Unlit, new Vector4(m.TextureOffset, m.TextureScale.X, m.TextureScale.Y));
 
         var world = r.Transform.LocalToWorld;
+        SetCulling(twoSided ? Culling.None : CullingFor(r.Shape, InstanceBatches.IsMirrored(world)));
         var parts = meshes.Parts(r.Shape, Detail(world.Translation, ViewFrustum.Radius(world)));
         for (var i = 0; i < parts.Length; i++)
         {
@@ -299,6 +337,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var worlds = batch.Worlds;
         var scratch = batch.Scratch;
         var parts = meshes.Parts(key.Shape, key.Detail);
+        SetCulling(CullingFor(key.Shape, key.Mirrored));
         for (var p = 0; p < parts.Length; p++)
         {
             var local = parts[p].Local;
@@ -313,4 +352,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static Vector3 Emission(EngineMaterial m) => m.EmissionEnabled ? Rgb(m.EmissionColor) : Vector3.Zero;
+
+    private enum Culling
+    {
+        None,
+        Front,
+        Back,
+    }
 }
