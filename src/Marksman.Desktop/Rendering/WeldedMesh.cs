@@ -54,18 +54,7 @@ public static unsafe class WeldedMesh
             new ReadOnlySpan<float>(source.Normals, n * 3),
             new ReadOnlySpan<float>(source.TexCoords, n * 2));
         Raylib.UnloadMesh(source);
-
-        var mesh = new Mesh(positions.Length / 3, indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        positions.CopyTo(new Span<float>(mesh.Vertices, positions.Length));
-        normals.CopyTo(new Span<float>(mesh.Normals, normals.Length));
-        texCoords.CopyTo(new Span<float>(mesh.TexCoords, texCoords.Length));
-        indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return MeshUpload.Indexed(positions, normals, texCoords, indices);
     }
 
     private readonly record struct Corner(float Px, float Py, float Pz, float Nx, float Ny, float Nz, float U, float V);
