@@ -25,6 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes meshes = new();
     private readonly TextureCache textures;
     private readonly BlobShadows shadows = new();
+    private readonly SkyShader sky = new();
     private readonly List<EngineCamera> cameras = [];
     private readonly List<MeshRenderer> seeThrough = [];
     private readonly Texture2D white;
@@ -92,6 +93,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Particles.ParticleRenderer.Unload();
         meshes.Dispose();
         shadows.Dispose();
+        sky.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
     }
@@ -136,7 +138,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         switch (cam.Clear)
         {
             case CameraClear.Sky:
-                DrawSky(width, height);
+                // The first view drawn: colour and depth are fresh, and the sky goes in after the opaque world.
                 break;
             case CameraClear.SolidColor:
                 Rlgl.DrawRenderBatchActive();
@@ -212,9 +214,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        SetCulling(Culling.None);
+        if (cam.Clear == CameraClear.Sky)
+        {
+            DrawSky(height);
+        }
+
         if ((cam.CullingMask & 1) != 0)
         {
-            SetCulling(Culling.None);
             shadows.Draw(drawing!, frustum, eye, Mirror(eye), FogDensity);
             DrawCalls += shadows.Drawn > 0 ? 1 : 0;
         }
@@ -237,14 +244,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawSky(int width, int height)
+    private void DrawSky(int height)
     {
         var top = look?.SkyTop ?? new Marksman.Engine.Rendering.Color(0.32f, 0.52f, 0.82f);
         var horizon = look?.SkyHorizon ?? new Marksman.Engine.Rendering.Color(0.75f, 0.82f, 0.9f);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(RenderColors.ToRaylib(horizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RenderColors.ToRaylib(top), RenderColors.ToRaylib(horizon));
-        ClearDepth();
+        sky.Draw(RenderColors.ToRaylib(top), RenderColors.ToRaylib(horizon), height);
     }
 
     private void SetSceneUniforms(LitShader target, Vector3 eye)
