@@ -12,7 +12,7 @@ namespace Marksman.Desktop.Rendering;
 public sealed class PrimitiveMeshes : IDisposable
 {
     private const int Slices = 20;
-    public const int DetailLevels = 3;
+    public const int DetailLevels = 4;
 
     private readonly MeshPart[][][] levels = new MeshPart[DetailLevels][][];
     private readonly List<Mesh> owned = [];
@@ -20,8 +20,9 @@ public sealed class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         levels[0] = Build(16, Slices);
-        levels[1] = Build(8, 10);
-        levels[2] = Build(4, 6);
+        levels[1] = Build(12, 14);
+        levels[2] = Build(8, 10);
+        levels[3] = Build(4, 6);
     }
 
     /// <summary>The shape's meshes; a higher <paramref name="detail"/> has fewer vertices, for objects small on screen.</summary>

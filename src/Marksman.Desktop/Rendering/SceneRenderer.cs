@@ -31,6 +31,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D white;
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
+    private const float MediumBelowPixels = 70f;
     private const float CoarseBelowPixels = 28f;
     private const float TinyBelowPixels = 7f;
     private const int FrontFaces = 0;
@@ -273,11 +274,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         target.SetScene(direction, sun, ambient, eye, fogColor, FogDensity);
     }
 
-    // Vertex work runs on one thread in a software rasteriser: shapes a few pixels across get the coarser meshes.
+    // Vertex and triangle setup run on one thread in a software rasteriser, and a triangle of a pixel or two
+    // costs about as much as a large one: shapes small on screen get the coarser meshes. The radius is that of
+    // the object's box, about 1.7 times a round shape's own, so the steps keep the outline within a pixel or so
+    // of the finest mesh's.
     private int Detail(Vector3 centre, float radius)
     {
         var pixels = radius * pixelsPerUnit / MathF.Max(Vector3.Distance(centre, viewEye), 1e-3f);
-        return pixels < TinyBelowPixels ? 2 : pixels < CoarseBelowPixels ? 1 : 0;
+        return pixels < TinyBelowPixels ? 3 : pixels < CoarseBelowPixels ? 2 : pixels < MediumBelowPixels ? 1 : 0;
     }
 
     // Culling the faces turned away halves the triangles a software rasteriser sets up. The world is mirrored
