@@ -5,7 +5,8 @@ namespace Marksman.Desktop.Rendering;
 
 /// <summary>
 /// Untextured renderers of one shape and one look (colour, emission, unlit), gathered per view so each group
-/// is drawn with one instanced call. Groups and their matrix arrays are kept between frames: no allocation once warm.
+/// is drawn with one instanced call. Mirrored members (negative scale) turn their faces inside out, so they batch
+/// apart and are drawn with the other face culled. Groups and their matrix arrays are kept between frames: no allocation once warm.
 /// </summary>
 public sealed class InstanceBatches
 {
@@ -31,7 +32,7 @@ public sealed class InstanceBatches
     public void Add(MeshRenderer r, Matrix4x4 world, int detail = 0)
     {
         var m = r.Material;
-        var key = new BatchKey(r.Shape, m.Color, m.EmissionEnabled ? m.EmissionColor : Color.Black, m.Unlit, detail);
+        var key = new BatchKey(r.Shape, m.Color, m.EmissionEnabled ? m.EmissionColor : Color.Black, m.Unlit, detail, IsMirrored(world));
         if (!batches.TryGetValue(key, out var batch))
         {
             batch = new Batch(key);
@@ -46,7 +47,10 @@ public sealed class InstanceBatches
         batch.Add(world, r);
     }
 
-    public readonly record struct BatchKey(PrimitiveShape Shape, Color Color, Color Emission, bool Unlit, int Detail);
+    /// <summary>Whether the matrix turns space inside out (an odd number of negative scales).</summary>
+    public static bool IsMirrored(in Matrix4x4 world) => world.GetDeterminant() < 0f;
+
+    public readonly record struct BatchKey(PrimitiveShape Shape, Color Color, Color Emission, bool Unlit, int Detail, bool Mirrored = false);
 
     public sealed class Batch(BatchKey key)
     {

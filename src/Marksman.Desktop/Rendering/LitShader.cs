@@ -5,7 +5,8 @@ namespace Marksman.Desktop.Rendering;
 
 /// <summary>
 /// The world's one shader: a directional sun with ambient light, an optional texture with offset and scale,
-/// emission for glowing parts, unlit surfaces, and exponential fog by distance from the eye.
+/// emission for glowing parts, unlit surfaces, and exponential fog by distance from the eye. The instanced
+/// variant draws untextured surfaces only.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -76,8 +77,7 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 tex = texture(texture0, fragTexCoord * uvTransform.zw + uvTransform.xy);
-            vec4 base = tex * colDiffuse;
+            vec4 base = TEXEL * colDiffuse;
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 lit = base.rgb * (ambient + lightColor * diffuse) + emission;
@@ -87,6 +87,11 @@ public sealed class LitShader : IDisposable
             finalColor = vec4(colour, base.a);
         }
         """;
+
+    // Instanced draws are untextured: sampling a blank texture for every pixel is a large share of the
+    // fragment work on a software rasteriser, so that variant reads none.
+    private const string Texel = "texture(texture0, fragTexCoord * uvTransform.zw + uvTransform.xy)";
+    private const string NoTexel = "vec4(1.0)";
 
     private readonly int lightDirLoc;
     private readonly int lightColorLoc;
@@ -100,7 +105,9 @@ public sealed class LitShader : IDisposable
 
     public unsafe LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(
+            instanced ? InstancedVertexSource : VertexSource,
+            FragmentSource.Replace("TEXEL", instanced ? NoTexel : Texel, StringComparison.Ordinal));
         if (instanced)
         {
             // Raylib feeds per-instance matrices to the attribute at the model-matrix slot.

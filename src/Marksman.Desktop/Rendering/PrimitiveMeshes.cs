@@ -12,7 +12,7 @@ namespace Marksman.Desktop.Rendering;
 public sealed class PrimitiveMeshes : IDisposable
 {
     private const int Slices = 20;
-    public const int DetailLevels = 3;
+    public const int DetailLevels = 4;
 
     private readonly MeshPart[][][] levels = new MeshPart[DetailLevels][][];
     private readonly List<Mesh> owned = [];
@@ -20,8 +20,9 @@ public sealed class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         levels[0] = Build(16, Slices);
-        levels[1] = Build(8, 10);
-        levels[2] = Build(4, 6);
+        levels[1] = Build(12, 14);
+        levels[2] = Build(8, 10);
+        levels[3] = Build(4, 6);
     }
 
     /// <summary>The shape's meshes; a higher <paramref name="detail"/> has fewer vertices, for objects small on screen.</summary>
@@ -42,28 +43,24 @@ public sealed class PrimitiveMeshes : IDisposable
         var set = new MeshPart[(int)PrimitiveShape.Cone + 1][];
         var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f));
         var sphere = Own(Raylib.GenMeshSphere(0.5f, rings, slices));
-        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, slices));
-        var capsuleBody = Own(Raylib.GenMeshCylinder(0.5f, 0.5f, slices));
+        var cylinder = Own(MeshUpload.Indexed(LatheMesh.Cylinder(slices)));
+        var capsule = Own(MeshUpload.Indexed(LatheMesh.Capsule(rings / 2, slices)));
         var plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        var cone = Own(Raylib.GenMeshCone(0.5f, 1f, slices));
+        var cone = Own(MeshUpload.Indexed(LatheMesh.Cone(slices)));
 
-        // Raylib's cylinders and cones stand on y = 0; shift them down to centre them.
+        // Cylinders and cones are made standing on y = 0; shift them down to centre them.
         set[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];
         set[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.Identity)];
         set[(int)PrimitiveShape.Cylinder] = [new(cylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
-        set[(int)PrimitiveShape.Capsule] =
-        [
-            new(capsuleBody, Matrix4x4.CreateTranslation(0f, -0.25f, 0f)),
-            new(sphere, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, 0.25f, 0f)),
-            new(sphere, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, -0.25f, 0f)),
-        ];
+        set[(int)PrimitiveShape.Capsule] = [new(capsule, Matrix4x4.Identity)];
         set[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
         set[(int)PrimitiveShape.Cone] = [new(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
         return set;
     }
 
-    private Mesh Own(Mesh mesh)
+    private Mesh Own(Mesh generated)
     {
+        var mesh = WeldedMesh.From(generated);
         owned.Add(mesh);
         return mesh;
     }

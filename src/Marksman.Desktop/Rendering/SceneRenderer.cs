@@ -25,13 +25,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes meshes = new();
     private readonly TextureCache textures;
     private readonly BlobShadows shadows = new();
+    private readonly SkyShader sky = new();
     private readonly List<EngineCamera> cameras = [];
     private readonly List<MeshRenderer> seeThrough = [];
     private readonly Texture2D white;
     private Raylib_cs.Material material;
     private Raylib_cs.Material instancedMaterial;
+    private const float MediumBelowPixels = 70f;
     private const float CoarseBelowPixels = 28f;
     private const float TinyBelowPixels = 7f;
+    private const int FrontFaces = 0;
+    private const int BackFaces = 1;
+    private Culling culling = Culling.Back;
     private Light? light;
     private Vector3 viewEye;
     private float pixelsPerUnit;
@@ -89,6 +94,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Particles.ParticleRenderer.Unload();
         meshes.Dispose();
         shadows.Dispose();
+        sky.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
     }
@@ -133,7 +139,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         switch (cam.Clear)
         {
             case CameraClear.Sky:
-                DrawSky(width, height);
+                // The first view drawn: colour and depth are fresh, and the sky goes in after the opaque world.
                 break;
             case CameraClear.SolidColor:
                 Rlgl.DrawRenderBatchActive();
@@ -158,7 +164,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(cam.Near, cam.Far);
         Raylib.BeginMode3D(view);
-        Rlgl.DisableBackfaceCulling();
+        SetCulling(Culling.Front);
         SetSceneUniforms(shader, Mirror(eye));
         SetSceneUniforms(instancedShader, Mirror(eye));
         batches.Clear();
@@ -209,6 +215,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        SetCulling(Culling.None);
+        if (cam.Clear == CameraClear.Sky)
+        {
+            DrawSky(height);
+        }
+
         if ((cam.CullingMask & 1) != 0)
         {
             shadows.Draw(drawing!, frustum, eye, Mirror(eye), FogDensity);
@@ -216,26 +228,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         // See-through surfaces last, over everything opaque, so what lies behind them shows.
+        // They keep both faces, so the far side of a see-through shape shows through its near side.
         for (var i = 0; i < seeThrough.Count; i++)
         {
-            DrawRenderer(seeThrough[i]);
+            DrawRenderer(seeThrough[i], twoSided: true);
         }
 
         seeThrough.Clear();
+        SetCulling(Culling.None);
         Particles.ParticleRenderer.DrawAll(drawing!, view, cam.CullingMask);
 
-        Rlgl.EnableBackfaceCulling();
+        SetCulling(Culling.Back);
         Raylib.EndMode3D();
     }
 
-    private void DrawSky(int width, int height)
+    private void DrawSky(int height)
     {
         var top = look?.SkyTop ?? new Marksman.Engine.Rendering.Color(0.32f, 0.52f, 0.82f);
         var horizon = look?.SkyHorizon ?? new Marksman.Engine.Rendering.Color(0.75f, 0.82f, 0.9f);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(RenderColors.ToRaylib(horizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RenderColors.ToRaylib(top), RenderColors.ToRaylib(horizon));
-        ClearDepth();
+        sky.Draw(RenderColors.ToRaylib(top), RenderColors.ToRaylib(horizon), height);
     }
 
     private void SetSceneUniforms(LitShader target, Vector3 eye)
@@ -260,16 +271,50 @@ public sealed unsafe class SceneRenderer : IDisposable
         target.SetScene(direction, sun, ambient, eye, fogColor, FogDensity);
     }
 
-    // Vertex work runs on one thread in a software rasteriser: shapes a few pixels across get the coarser meshes.
+    // Vertex and triangle setup run on one thread in a software rasteriser, and a triangle of a pixel or two
+    // costs about as much as a large one: shapes small on screen get the coarser meshes. The radius is that of
+    // the object's box, about 1.7 times a round shape's own, so the steps keep the outline within a pixel or so
+    // of the finest mesh's.
     private int Detail(Vector3 centre, float radius)
     {
         var pixels = radius * pixelsPerUnit / MathF.Max(Vector3.Distance(centre, viewEye), 1e-3f);
-        return pixels < TinyBelowPixels ? 2 : pixels < CoarseBelowPixels ? 1 : 0;
+        return pixels < TinyBelowPixels ? 3 : pixels < CoarseBelowPixels ? 2 : pixels < MediumBelowPixels ? 1 : 0;
+    }
+
+    // Culling the faces turned away halves the triangles a software rasteriser sets up. The world is mirrored
+    // in X on the way in, which turns the meshes' outward (counter-clockwise) faces clockwise on screen, so the
+    // faces culled are GL's "front" ones; a mirrored object turns them back. Planes stay two-sided.
+    private static Culling CullingFor(PrimitiveShape shape, bool mirrored) =>
+        shape == PrimitiveShape.Plane ? Culling.None : mirrored ? Culling.Back : Culling.Front;
+
+    private void SetCulling(Culling wanted)
+    {
+        if (wanted == culling)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (wanted == Culling.None)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            if (culling == Culling.None)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+
+            Rlgl.SetCullFace(wanted == Culling.Front ? FrontFaces : BackFaces);
+        }
+
+        culling = wanted;
     }
 
     private float FogDensity => look != null && look.Fog ? look.FogDensity : 0f;
 
-    private void DrawRenderer(MeshRenderer r)
+    private void DrawRenderer(MeshRenderer r, bool twoSided = false)
     {
         var m = r.Material;
         var maps = material.Maps;
@@ -278,6 +323,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(Emission(m), m.Unlit, new Vector4(m.TextureOffset, m.TextureScale.X, m.TextureScale.Y));
 
         var world = r.Transform.LocalToWorld;
+        SetCulling(twoSided ? Culling.None : CullingFor(r.Shape, InstanceBatches.IsMirrored(world)));
         var parts = meshes.Parts(r.Shape, Detail(world.Translation, ViewFrustum.Radius(world)));
         for (var i = 0; i < parts.Length; i++)
         {
@@ -296,6 +342,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var worlds = batch.Worlds;
         var scratch = batch.Scratch;
         var parts = meshes.Parts(key.Shape, key.Detail);
+        SetCulling(CullingFor(key.Shape, key.Mirrored));
         for (var p = 0; p < parts.Length; p++)
         {
             var local = parts[p].Local;
@@ -310,4 +357,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static Vector3 Emission(EngineMaterial m) => m.EmissionEnabled ? Rgb(m.EmissionColor) : Vector3.Zero;
+
+    private enum Culling
+    {
+        None,
+        Front,
+        Back,
+    }
 }

@@ -32,6 +32,20 @@ public class InstanceBatchesTests
     }
 
     [Fact]
+    public void MirroredRenderersBatchApartSinceTheirFacesAreCulledTheOtherWay()
+    {
+        var batches = new InstanceBatches();
+        var r = Make(PrimitiveShape.Sphere, new Material(Color.Gray));
+        batches.Add(r, Matrix4x4.CreateScale(2f));
+        batches.Add(r, Matrix4x4.CreateScale(-1f, 1f, 1f));
+        batches.Add(r, Matrix4x4.CreateScale(-1f, -1f, 1f));
+
+        Assert.Equal([2, 1], Counts(batches));
+        Assert.False(batches.Used[0].Key.Mirrored);
+        Assert.True(batches.Used[1].Key.Mirrored);
+    }
+
+    [Fact]
     public void TexturedRenderersAreNotBatched()
     {
         var textured = Make(PrimitiveShape.Cube, new Material(Color.White) { Texture = new Texture("t", 2, 2) });

@@ -1,0 +1,27 @@
+using Marksman.Desktop.Rendering;
+
+namespace Marksman.Desktop.Tests.Rendering;
+
+public class WeldedMeshTests
+{
+    [Fact]
+    public void SharedCornersBecomeOneVertexAndTheIndicesRebuildEveryTriangle()
+    {
+        // Two triangles of a quad listed corner by corner; the second's copy of (0,0,0) differs in its normal.
+        float[] positions = [0, 0, 0, 1, 0, 0, 1, 1, 0, 0, 0, 0, 1, 1, 0, 0, 1, 0];
+        float[] normals = [0, 0, 1, 0, 0, 1, 0, 0, 1, 0, 1, 0, 0, 0, 1, 0, 0, 1];
+        float[] uvs = [0, 0, 1, 0, 1, 1, 0, 0, 1, 1, 0, 1];
+
+        var (p, n, t, indices) = WeldedMesh.Weld(positions, normals, uvs);
+
+        Assert.Equal(5, p.Length / 3);
+        Assert.Equal([0, 1, 2, 3, 2, 4], indices);
+        for (var i = 0; i < indices.Length; i++)
+        {
+            var v = indices[i];
+            Assert.Equal(positions.AsSpan(3 * i, 3).ToArray(), p.AsSpan(3 * v, 3).ToArray());
+            Assert.Equal(normals.AsSpan(3 * i, 3).ToArray(), n.AsSpan(3 * v, 3).ToArray());
+            Assert.Equal(uvs.AsSpan(2 * i, 2).ToArray(), t.AsSpan(2 * v, 2).ToArray());
+        }
+    }
+}
