@@ -23,6 +23,8 @@ public static class WindowRun
     // synthesised on first use, pools filled, code compiled at its final tier), which steady play reuses.
     private const int WarmUpFrames = 600;
 
+    private const int StartUpFrames = 30;
+
     public static int Run(DesktopOptions options, TextWriter console)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -91,7 +93,7 @@ public static class WindowRun
         if (options.Frames is not null)
         {
             var steady = ran > warmUp ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(ran - warmUp) : 0;
-            session.Log.Info($"frame time: {frameTimes.Summary()}; work per frame: median {workTimes.Percentile(0.5):0.00} ms, p99 {workTimes.Percentile(0.99):0.00} ms; {renderer.DrawCalls} mesh draws; {steady:0} bytes allocated per frame after {warmUp} frames; {world.ExceptionCount} exceptions");
+            session.Log.Info($"frame time: {frameTimes.Summary(StartUpFrames)}; work per frame: median {workTimes.Percentile(0.5):0.00} ms, p99 {workTimes.Percentile(0.99):0.00} ms; {renderer.DrawCalls} mesh draws; {steady:0} bytes allocated per frame after {warmUp} frames; {world.ExceptionCount} exceptions");
         }
 
         renderer.Dispose();

@@ -30,4 +30,28 @@ public class FrameTimesTests
         Assert.Equal(2, t.Count);
         Assert.Equal(2, t.Percentile(0.99));
     }
+
+    [Fact]
+    public void StartUpFramesAreLeftOutOfTheSteadyFigures()
+    {
+        var t = new FrameTimes(100);
+        t.Add(120);
+        t.Add(90);
+        for (var i = 0; i < 98; i++)
+        {
+            t.Add(16.7);
+        }
+
+        Assert.Equal(90, t.Percentile(0.99));
+        Assert.Equal(16.7, t.Percentile(0.99, skip: 2));
+        Assert.Contains("after the first 2: median 16.70 ms, p99 16.70 ms", t.Summary(2), StringComparison.Ordinal);
+
+        // A run shorter than twice the start-up keeps half of its frames.
+        var shortRun = new FrameTimes(4);
+        shortRun.Add(100);
+        shortRun.Add(100);
+        shortRun.Add(10);
+        shortRun.Add(10);
+        Assert.Contains("after the first 2: median 10.00 ms", shortRun.Summary(30), StringComparison.Ordinal);
+    }
 }
