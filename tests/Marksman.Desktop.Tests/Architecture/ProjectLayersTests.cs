@@ -1,0 +1,66 @@
+using System.Reflection;
+using System.Xml.Linq;
+
+namespace Marksman.Desktop.Tests.Architecture;
+
+/// <summary>
+/// The projects stand on each other one way only, Desktop on Content on Game on Engine, and only the desktop host
+/// knows the window library: the game and its runtime stay headless and testable.
+/// </summary>
+public class ProjectLayersTests
+{
+    private static readonly string[] Layers = ["Marksman.Engine", "Marksman.Game", "Marksman.Content", "Marksman.Desktop"];
+
+    [Theory]
+    [InlineData("Marksman.Engine", new string[0])]
+    [InlineData("Marksman.Game", new[] { "Marksman.Engine" })]
+    [InlineData("Marksman.Content", new[] { "Marksman.Game" })]
+    [InlineData("Marksman.Desktop", new[] { "Marksman.Content" })]
+    public void EachProjectReferencesOnlyTheLayerBelow(string project, string[] expected)
+    {
+        var references = ProjectFile(project).Descendants("ProjectReference")
+            .Select(r => Path.GetFileNameWithoutExtension((string)r.Attribute("Include")!))
+            .ToArray();
+        Assert.Equal(expected, references);
+    }
+
+    [Theory]
+    [InlineData("Marksman.Engine", false)]
+    [InlineData("Marksman.Game", false)]
+    [InlineData("Marksman.Content", false)]
+    [InlineData("Marksman.Desktop", true)]
+    public void OnlyTheDesktopHostUsesTheWindowLibrary(string project, bool uses)
+    {
+        var packages = ProjectFile(project).Descendants("PackageReference").Select(r => (string)r.Attribute("Include")!);
+        Assert.Equal(uses, packages.Contains("Raylib-cs"));
+    }
+
+    [Fact]
+    public void NoBuiltAssemblyReachesUpOrIntoTheWindowLibrary()
+    {
+        for (var i = 0; i < Layers.Length; i++)
+        {
+            var assembly = Assembly.Load(Layers[i] == "Marksman.Desktop" ? "marksman" : Layers[i]);
+            var names = assembly.GetReferencedAssemblies().Select(a => a.Name!).ToHashSet();
+            foreach (var above in Layers.Skip(i + 1))
+            {
+                Assert.DoesNotContain(above, names);
+            }
+
+            Assert.DoesNotContain("marksman", names);
+            Assert.Equal(Layers[i] == "Marksman.Desktop", names.Contains("Raylib-cs"));
+        }
+    }
+
+    private static XDocument ProjectFile(string project)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Marksman.sln")))
+        {
+            dir = dir.Parent;
+        }
+
+        Assert.NotNull(dir);
+        return XDocument.Load(Path.Combine(dir.FullName, "src", project, project + ".csproj"));
+    }
+}
