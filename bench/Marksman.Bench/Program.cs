@@ -10,8 +10,9 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services]; with no scene, every scene of the game
-/// and then the service benches (physics, animation, UI); --services runs the service benches alone.
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window]; with no scene, every scene of
+/// the game and then the service benches (physics, animation, UI); --services runs the service benches alone;
+/// --window runs the built game in a real window and prints its frame times.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -23,6 +24,7 @@ public static class Program
     private const int WarmUpFrames = 600;
     private const int ColdWarmUpFrames = 120;
     private const int DefaultFrames = 600;
+    private const int WindowFrames = 1200;
 
     public static int Main(string[] args)
     {
@@ -31,6 +33,7 @@ public static class Program
         var level = 0;
         var cold = false;
         var services = false;
+        var window = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 15)
@@ -45,9 +48,13 @@ public static class Program
             {
                 services = true;
             }
+            else if (args[i] == "--window")
+            {
+                window = true;
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services] [--window])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -66,6 +73,11 @@ public static class Program
         {
             Console.Error.WriteLine($"bench: no scene named '{scene}'");
             return 2;
+        }
+
+        if (window)
+        {
+            return WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames);
         }
 
         if (services)
