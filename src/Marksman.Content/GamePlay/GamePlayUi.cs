@@ -20,7 +20,6 @@ internal static class GamePlayUi
     {
         var main = UiKit.Canvas(world, "GamePlayCanvas", 10);
         var controls = UiKit.Canvas(world, "ControlsCanvas", 5);
-        var scope = UiKit.Canvas(world, "ScopeCanvas", 1);
         var overlay = UiKit.Canvas(world, "OverlayCanvas", 20);
 
         // Between the controls and the panels: the death look tints the view, never the fail panel over it.
@@ -56,10 +55,11 @@ internal static class GamePlayUi
             Popup(world, main, "Rifle4Unlocked", "New rifle unlocked!", ("BtnRifle4Close", "OK", screen.DisableSniperPopups)),
         ];
 
-        var onScreen = BuildControls(world, controls, screen, controller, player);
-
-        var zoomImage = BuildScope(world, scope);
+        // The scope view is the controls canvas's first child: drawn under the buttons and the zoom slider, and
+        // hidden with them when an outcome or a cut-scene takes the screen.
+        var zoomImage = BuildScope(world, controls);
         screen.zoomImage = zoomImage;
+        var onScreen = BuildControls(world, controls, screen, controller, player);
         screen.crosshair =
         [
             UiKit.Crosshair("Crosshair1", 48, Color.White, false),
@@ -86,7 +86,11 @@ internal static class GamePlayUi
         zoomImage.AddComponent<RectTransform>().Stretch();
         var lens = world.CreateObject("Lens", zoomImage.Transform);
         lens.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(720f, 720f));
-        lens.AddComponent<RawImage>().Texture = UiKit.Crosshair("Scope", 512, Color.Black, true);
+        var glass = lens.AddComponent<RawImage>();
+        glass.Texture = UiKit.Crosshair("Scope", 512, Color.Black, true);
+
+        // A picture only: presses go through it to the look area and the world.
+        glass.RaycastTarget = false;
         for (var side = 0; side < 2; side++)
         {
             var bar = world.CreateObject(side == 0 ? "ScopeLeft" : "ScopeRight", zoomImage.Transform);
@@ -95,7 +99,9 @@ internal static class GamePlayUi
             rect.AnchorMax = new Vector2(0.5f + (side * 0.5f), 1f);
             rect.Pivot = new Vector2(side == 0 ? 0f : 1f, 0.5f);
             rect.SizeDelta = new Vector2(-360f, 0f);
-            bar.AddComponent<Image>().Color = Color.Black;
+            var black = bar.AddComponent<Image>();
+            black.Color = Color.Black;
+            black.RaycastTarget = false;
         }
 
         zoomImage.SetActive(false);
@@ -151,7 +157,7 @@ internal static class GamePlayUi
         for (var i = 0; i < buttons.Length; i++)
         {
             var x = 0.5f + ((i - ((buttons.Length - 1) / 2f)) * 0.24f);
-            UiKit.Button(world, buttons[i].Name, panel.Transform, buttons[i].Label, new Vector2(x, 0.65f), buttons[i].Click);
+            UiKit.Button(world, buttons[i].Name, panel.Transform, buttons[i].Label, new Vector2(x, 0.65f), buttons[i].Click, new Vector2(220f, 70f));
         }
 
         return panel;

@@ -47,6 +47,28 @@ public sealed class OutcomeFlowTests
     }
 
     [Fact]
+    public void The_scope_view_leaves_with_the_controls_when_the_level_is_won_and_lets_presses_through()
+    {
+        var f = new GamePlayFixture(8, 8);
+        f.Host.Click("BtnOk");
+        f.Host.Step(5);
+        var screen = GamePlayScript.Static!;
+        Game_Controller.Static!.player!.GetComponent<GunHanddle>()!.Zoom();
+        f.Host.Step(2);
+        var scope = screen.zoomImage!;
+        Assert.True(scope.ActiveInHierarchy);
+        var canvas = scope.GetComponentInParent<Canvas>()!;
+        Assert.True(canvas.Enabled);
+        foreach (var graphic in scope.GetComponentsInChildren<Graphic>())
+        {
+            Assert.False(graphic.RaycastTarget, $"{graphic.Owner.Name} would catch the presses meant for the view");
+        }
+
+        screen.LevelWin();
+        Assert.False(canvas.Enabled);
+    }
+
+    [Fact]
     public void The_third_win_of_a_run_offers_the_rate_prompt()
     {
         GameManager.Instance.CountForRateUs = 0;
