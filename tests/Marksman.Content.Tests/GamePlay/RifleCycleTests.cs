@@ -30,4 +30,32 @@ public sealed class RifleCycleTests
         // A full magazine after the reload, less the round the bolt chambered.
         Assert.Equal(magazine - 1, rifle.Clip);
     }
+
+    [Fact]
+    public void Bullets_are_fired_again_once_spent_each_from_the_muzzle_on_a_fresh_flight()
+    {
+        var f = new GamePlayFixture(8, 8);
+        f.Host.Click("BtnOk");
+        f.Host.Step(60);
+        var view = Game_Controller.Static!.cam!.Transform;
+        var bullets = new List<Marksman.Game.Kits.Bullets.SniperBullet>();
+        var fired = new HashSet<Marksman.Engine.Core.SceneObject>(ReferenceEqualityComparer.Instance);
+        for (var shot = 0; shot < 8; shot++)
+        {
+            f.Input.Click(new Vector2(640f, 360f));
+            f.Host.Step();
+            bullets.Clear();
+            f.World.FindObjectsOfType(bullets);
+            var flying = Assert.Single(bullets);
+            fired.Add(flying.Owner);
+
+            // Leaves from the view, along it, however its last flight ended.
+            Assert.InRange(Vector3.Distance(view.Position, flying.Transform.Position), 0f, 12f);
+            Assert.True(Vector3.Dot(Vector3.Normalize(flying.CurrentVelocity), view.Forward) > 0.95f);
+            f.Host.Step(90);
+        }
+
+        // Each shot strikes the valley floor within a second and a half, so one bullet serves them all.
+        Assert.Single(fired);
+    }
 }

@@ -9,7 +9,7 @@ namespace Marksman.Game.Kits.Bullets;
 /// A ballistic bullet: leaves the muzzle along its forward axis, falls with gravity and slows with drag, and
 /// casts a ray along each step of its path so that fast shots never pass through thin parts.
 /// </summary>
-public sealed class SniperBullet : Component
+public sealed class SniperBullet : Component, IPooledCopy
 {
     public float Speed = 400f;
     public float Gravity = 9.81f;
@@ -39,13 +39,23 @@ public sealed class SniperBullet : Component
     private Vector3 velocity;
     private float travelled;
     private bool spent;
+    private bool returnsToPool;
 
     public Vector3 CurrentVelocity => velocity;
 
-    protected override void OnStart()
+    public void KeptByPool() => returnsToPool = true;
+
+    protected override void OnStart() => Launch();
+
+    /// <summary>A bullet fired again from its pool starts a fresh flight from where it now stands.</summary>
+    protected override void OnEnable() => Launch();
+
+    private void Launch()
     {
         origin = Transform.Position;
         velocity = Transform.Forward * Speed;
+        travelled = 0f;
+        spent = false;
     }
 
     protected override void OnFixedUpdate()
@@ -120,6 +130,13 @@ public sealed class SniperBullet : Component
     private void Finish()
     {
         spent = true;
-        World.Destroy(Owner);
+        if (returnsToPool)
+        {
+            Owner.SetActive(false);
+        }
+        else
+        {
+            World.Destroy(Owner);
+        }
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
-using Marksman.Game.Kits.Shooter;
 
 namespace Marksman.Game.Kits.Pooling;
 
@@ -48,10 +47,7 @@ public sealed class RoundPool
         }
 
         var copy = world.Instantiate(of, position, rotation);
-        if (copy.GetComponent<EnemyProjectile>() is { } projectile)
-        {
-            projectile.ReturnsToGun = true;
-        }
+        copy.GetComponent<IPooledCopy>()?.KeptByPool();
 
         rounds.Add(copy);
         due.Add(until);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
+using Marksman.Game.Kits.Pooling;
 
 namespace Marksman.Game.Kits.Shooter;
 
@@ -8,7 +9,7 @@ namespace Marksman.Game.Kits.Shooter;
 /// An enemy's round: flies with its rigid body (or its own speed), and the first damageable thing it strikes
 /// takes 10 points. It passes through those it must not harm (the shooter's own side), and stops at walls.
 /// </summary>
-public sealed class EnemyProjectile : Component
+public sealed class EnemyProjectile : Component, IPooledCopy
 {
     public int Damage = 10;
 
@@ -22,6 +23,8 @@ public sealed class EnemyProjectile : Component
 
     /// <summary>Set by a gun that fires its rounds again: a spent round is put away for it, not destroyed.</summary>
     public bool ReturnsToGun { get; set; }
+
+    public void KeptByPool() => ReturnsToGun = true;
 
     private Rigidbody? body;
     private Vector3 start;

@@ -178,13 +178,11 @@ public class Gun : Component
         var rz = Spread > 0 ? rnd.Range(-Spread, Spread) : 0;
         var local = new Vector3(Offset.X + rx, Offset.Y + ry, rz) * 0.001f;
         var direction = camT.Forward + local;
-        var bullet = World.Instantiate(Bullets, camT.Position, camT.Rotation);
-        bullet.Transform.Rotation = Rotations.LookRotation(direction);
+        var bullet = EffectPool.For(World).Spawn(Bullets, camT.Position, Rotations.LookRotation(direction), LifeTimeBullet);
         if (bullet.GetComponent<SniperBullet>() is { } sniper)
         {
             sniper.Shooter = Transform.Root;
         }
-        World.Destroy(bullet, LifeTimeBullet);
     }
 
     public virtual void ShootAnimation()
