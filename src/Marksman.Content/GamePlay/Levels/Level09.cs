@@ -1,5 +1,8 @@
 using System.Numerics;
+using Marksman.Content.Models;
 using Marksman.Engine.Core;
+using Marksman.Engine.Mathematics;
+using Marksman.Engine.Rendering;
 using Marksman.Game.Enemies;
 
 namespace Marksman.Content.GamePlay.Levels;
@@ -36,5 +39,39 @@ internal static class Level09
 
         // The nest covers the start: staying there is what it punishes.
         muzzle.Transform.LookAt(marker.Transform.LocalPosition + new Vector3(0f, 1.2f, 0f));
+        NestModel(world, nest.Transform, muzzle.Transform);
+    }
+
+    /// <summary>A machine gun on a tripod behind a ring of sandbags; the barrel lies along the line of fire.</summary>
+    private static void NestModel(World world, Transform nest, Transform muzzle)
+    {
+        var sand = new Material(new Color(0.62f, 0.55f, 0.4f));
+        for (var layer = 0; layer < 2; layer++)
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                var angle = ((i + (layer * 0.5f)) / 10f) * MathF.Tau;
+                var at = new Vector3(MathF.Sin(angle) * 1.5f, 0.22f + (layer * 0.4f), MathF.Cos(angle) * 1.5f);
+                Parts.Shape(world, nest, "Sandbag", PrimitiveShape.Sphere, at, new Vector3(0.95f, 0.45f, 0.6f), sand,
+                    Rotations.Euler(0f, angle * Mathf.Rad2Deg, 0f));
+            }
+        }
+
+        var steel = new Material(new Color(0.16f, 0.17f, 0.18f));
+        Parts.Shape(world, muzzle, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.55f), new Vector3(0.07f, 1.1f, 0.07f), steel,
+            Parts.AlongZ);
+        Parts.Shape(world, muzzle, "Receiver", PrimitiveShape.Cube, new Vector3(0f, 0f, -1.25f), new Vector3(0.22f, 0.24f, 0.6f), steel);
+        Parts.Shape(world, muzzle, "AmmoBox", PrimitiveShape.Cube, new Vector3(0.2f, -0.08f, -1.2f), new Vector3(0.16f, 0.2f, 0.3f),
+            new Color(0.3f, 0.34f, 0.22f));
+        // The tripod stands under the receiver, wherever the line of fire turned it.
+        var receiver = muzzle.LocalPosition + Vector3.Transform(new Vector3(0f, -0.12f, -1.2f), muzzle.LocalRotation);
+        for (var leg = 0; leg < 3; leg++)
+        {
+            var angle = (leg / 3f) * MathF.Tau;
+            var foot = new Vector3(receiver.X + (MathF.Sin(angle) * 0.5f), 0f, receiver.Z + (MathF.Cos(angle) * 0.5f));
+            var top = receiver;
+            Parts.Shape(world, nest, "TripodLeg", PrimitiveShape.Cylinder, (foot + top) / 2f, new Vector3(0.05f, Vector3.Distance(foot, top), 0.05f), steel,
+                Rotations.FromToRotation(Vector3.UnitY, Vector3.Normalize(top - foot)));
+        }
     }
 }
