@@ -28,10 +28,7 @@ public sealed class BulletsFire : Component
     /// <summary>How long a round flies before it is put away.</summary>
     private const float RoundSeconds = 2f;
 
-    private RoundPool rounds = new();
-
-    /// <summary>Muzzle flashes, put away and fired again like the rounds.</summary>
-    private RoundPool flashes = new();
+    private GunPools pools = new();
 
     protected override void OnStart()
     {
@@ -63,7 +60,7 @@ public sealed class BulletsFire : Component
 
         if (Projectile != null)
         {
-            var copy = rounds.Fire(World, Projectile, shootPoint.Position, shootPoint.Rotation, RoundSeconds);
+            var copy = pools.Rounds.Fire(World, Projectile, shootPoint.Position, shootPoint.Rotation, RoundSeconds);
             copy.GetComponent<Rigidbody>()?.AddForce(copy.Transform.Forward * ShootForce, ForceMode.Impulse);
             if (Audio != null && SoundShoot != null)
             {
@@ -73,7 +70,7 @@ public sealed class BulletsFire : Component
 
         if (ShootFX != null)
         {
-            flashes.Fire(World, ShootFX, shootPoint.Position, shootPoint.Rotation, ShootFXSeconds);
+            pools.Flashes.Fire(World, ShootFX, shootPoint.Position, shootPoint.Rotation, ShootFXSeconds);
         }
     }
 
@@ -83,19 +80,10 @@ public sealed class BulletsFire : Component
 
     protected override void OnUpdate()
     {
-        rounds.PutAwaySpent(World.Clock.Time);
-        flashes.PutAwaySpent(World.Clock.Time);
+        pools.PutAwaySpent(World.Clock.Time);
     }
 
-    protected override void OnDestroy()
-    {
-        rounds.Release(World);
-        flashes.Release(World);
-    }
+    protected override void OnDestroy() => pools.Release(World);
 
-    protected override void OnCloned(Component source)
-    {
-        rounds = new RoundPool();
-        flashes = new RoundPool();
-    }
+    protected override void OnCloned(Component source) => pools = new GunPools();
 }

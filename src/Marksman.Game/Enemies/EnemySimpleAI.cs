@@ -19,10 +19,7 @@ public sealed class EnemySimpleAI : Component
     /// <summary>How long a round flies before it is put away.</summary>
     private const float RoundSeconds = 3f;
 
-    private RoundPool rounds = new();
-
-    /// <summary>Muzzle flashes, put away and fired again like the rounds, so steady fire copies none.</summary>
-    private RoundPool flashes = new();
+    private GunPools pools = new();
 
     public float GravityMult = 1f;
     public float Slip = 10f;
@@ -67,24 +64,15 @@ public sealed class EnemySimpleAI : Component
         ik = Owner.GetComponent<IKControl>();
     }
 
-    protected override void OnDestroy()
-    {
-        rounds.Release(World);
-        flashes.Release(World);
-    }
+    protected override void OnDestroy() => pools.Release(World);
 
-    protected override void OnCloned(Component source)
-    {
-        rounds = new RoundPool();
-        flashes = new RoundPool();
-    }
+    protected override void OnCloned(Component source) => pools = new GunPools();
 
     public bool GroundChecking() => GroundCheck.Test(this, characterController, DistanceToGround);
 
     protected override void OnUpdate()
     {
-        rounds.PutAwaySpent(World.Clock.Time);
-        flashes.PutAwaySpent(World.Clock.Time);
+        pools.PutAwaySpent(World.Clock.Time);
         var dt = World.Clock.DeltaTime;
         var position = Transform.Position;
         targetPosition.Y = position.Y;
@@ -187,7 +175,7 @@ public sealed class EnemySimpleAI : Component
         var look = Rotations.LookRotation(direction);
         if (Projectile != null)
         {
-            var copy = rounds.Fire(World, Projectile, origin, look, RoundSeconds);
+            var copy = pools.Rounds.Fire(World, Projectile, origin, look, RoundSeconds);
             copy.GetComponent<Rigidbody>()?.AddForce(direction * ShootForce, ForceMode.Impulse);
             if (Audio != null && SoundShoot != null)
             {
@@ -198,7 +186,7 @@ public sealed class EnemySimpleAI : Component
         if (ShootFX != null)
         {
             var at = MuzzlePoint != null ? MuzzlePoint.Position : origin;
-            flashes.Fire(World, ShootFX, at, look, ShootFXSeconds);
+            pools.Flashes.Fire(World, ShootFX, at, look, ShootFXSeconds);
         }
     }
 }
