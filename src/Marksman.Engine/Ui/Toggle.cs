@@ -1,4 +1,3 @@
-using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 
@@ -9,15 +8,11 @@ namespace Marksman.Engine.Ui;
 /// (when it changes). It shows <see cref="Checkmark"/> while on and swaps <see cref="TargetImage"/>'s sprite between
 /// <see cref="OnSprite"/> and <see cref="OffSprite"/> when those are set.
 /// </summary>
-public sealed class Toggle : Component, IPointerHandler
+public sealed class Toggle : Pressable
 {
     private bool isOn;
 
     public UiEvent<bool> OnValueChanged { get; private set; } = new();
-
-    public bool Interactable { get; set; } = true;
-
-    public bool Pressed { get; private set; }
 
     public Graphic? Checkmark { get; set; }
 
@@ -36,7 +31,7 @@ public sealed class Toggle : Component, IPointerHandler
     public void SetIsOnWithoutNotify(bool on) => Set(on, false);
 
     /// <summary>Flips the switch as a user's click does.</summary>
-    public void Click()
+    public override void Click()
     {
         if (Interactable)
         {
@@ -44,25 +39,7 @@ public sealed class Toggle : Component, IPointerHandler
         }
     }
 
-    void IPointerHandler.OnPointerDown(Vector2 position) => Pressed = Interactable;
-
-    void IPointerHandler.OnPointerDrag(Vector2 position, Vector2 delta)
-    {
-    }
-
-    void IPointerHandler.OnPointerUp(Vector2 position, bool inside)
-    {
-        var was = Pressed;
-        Pressed = false;
-        if (was && inside)
-        {
-            Click();
-        }
-    }
-
     protected internal override void OnCreate() => UpdateVisuals();
-
-    protected internal override void OnDisable() => Pressed = false;
 
     protected internal override void OnCloned(Component source) => OnValueChanged = ((Toggle)source).OnValueChanged.Copy();
 
