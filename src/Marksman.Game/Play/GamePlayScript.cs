@@ -375,7 +375,12 @@ public sealed class GamePlayScript : Component
         SetCrosshair();
     }
 
-    private void SetCrosshair()
+    /// <summary>Rifles 0 and 1 take the first crosshair, 2 and 3 the second; all four the scope image.</summary>
+    private void SetCrosshair() => ApplyCrosshairs(crosshair[0], crosshair[1], crosshair[2]);
+
+    public void NullCrosshair() => ApplyCrosshairs(null, null, null);
+
+    private static void ApplyCrosshairs(Texture? lightRifles, Texture? heavyRifles, Texture? scope)
     {
         var guns = Game_Controller.Static?.guns;
         if (guns == null)
@@ -388,27 +393,8 @@ public sealed class GamePlayScript : Component
             var gun = guns[i].GetComponent<Gun>();
             if (gun != null)
             {
-                gun.CrosshairImg = i < 2 ? crosshair[0] : crosshair[1];
-                gun.CrosshairZoom = crosshair[2];
-            }
-        }
-    }
-
-    public void NullCrosshair()
-    {
-        var guns = Game_Controller.Static?.guns;
-        if (guns == null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < guns.Length; i++)
-        {
-            var gun = guns[i].GetComponent<Gun>();
-            if (gun != null)
-            {
-                gun.CrosshairImg = null;
-                gun.CrosshairZoom = null;
+                gun.CrosshairImg = i < 2 ? lightRifles : heavyRifles;
+                gun.CrosshairZoom = scope;
             }
         }
     }

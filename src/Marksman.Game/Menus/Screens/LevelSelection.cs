@@ -77,12 +77,8 @@ public sealed class LevelSelection : Component
         // One press of the back key is one step back.
         if (World.Input.GetKeyDown(Key.Escape))
             BtnBack();
-        if (isOk && bar != null)
-        {
-            var image = filling?.GetComponent<Image>();
-            if (image != null)
-                image.FillAmount = bar.IsDone ? 1f : bar.Progress + 0.1f;
-        }
+        if (isOk)
+            MenuScreen.ShowLoad(filling, bar, 0.1f);
     }
 
     private void CheckLevelAtStart()

@@ -112,12 +112,8 @@ public sealed class WeaponSelection : Component
         // One press of the back key is one step back.
         if (World.Input.GetKeyDown(Key.Escape))
             BtnBack();
-        if (isOk && bar != null)
-        {
-            var image = filling?.GetComponent<Image>();
-            if (image != null)
-                image.FillAmount = bar.IsDone ? 1f : bar.Progress;
-        }
+        if (isOk)
+            MenuScreen.ShowLoad(filling, bar, 0f);
     }
 
     private void ShowRifle(int index)
