@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Marksman.Content.Models;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 
 namespace Marksman.Bench;
 
-/// <summary>Thirty animated humanoids with look-at and hand goals: time and allocation per frame.</summary>
+/// <summary>Thirty animated soldiers with look-at and hand goals: time and allocation per frame.</summary>
 public static class AnimationBench
 {
     private const int Humanoids = 30;
@@ -73,32 +74,12 @@ public static class AnimationBench
         }
     }
 
+    /// <summary>A soldier as the levels build it: the game's own humanoid rig, meshes and all.</summary>
     private static SceneObject BuildRig(World world, int index)
     {
         var root = world.CreateObject("Soldier" + index);
         root.Transform.Position = new Vector3((index % 6) * 2f, 0f, (index / 6) * 2f);
-        var hips = Bone(world, "Hips", root.Transform, new Vector3(0f, 1f, 0f));
-        var spine = Bone(world, "Spine", hips, new Vector3(0f, 0.1f, 0f));
-        var chest = Bone(world, "Chest", spine, new Vector3(0f, 0.2f, 0f));
-        var neck = Bone(world, "Neck", chest, new Vector3(0f, 0.25f, 0f));
-        _ = Bone(world, "Head", neck, new Vector3(0f, 0.1f, 0f));
-        foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
-        {
-            var upperArm = Bone(world, "UpperArm." + side, chest, new Vector3(0.2f * x, 0.2f, 0f));
-            var lowerArm = Bone(world, "LowerArm." + side, upperArm, new Vector3(0f, -0.3f, 0f));
-            _ = Bone(world, "Hand." + side, lowerArm, new Vector3(0f, -0.25f, 0f));
-            var upperLeg = Bone(world, "UpperLeg." + side, hips, new Vector3(0.1f * x, -0.05f, 0f));
-            var lowerLeg = Bone(world, "LowerLeg." + side, upperLeg, new Vector3(0f, -0.45f, 0f));
-            _ = Bone(world, "Foot." + side, lowerLeg, new Vector3(0f, -0.45f, 0f));
-        }
-
+        HumanoidRig.Build(world, root.Transform, HumanoidLook.Enemy);
         return root;
-    }
-
-    private static Transform Bone(World world, string name, Transform parent, Vector3 local)
-    {
-        var o = world.CreateObject(name, parent);
-        o.Transform.LocalPosition = local;
-        return o.Transform;
     }
 }
