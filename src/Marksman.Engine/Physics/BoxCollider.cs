@@ -12,21 +12,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            MarkDirty();
-        }
+        set => Reshape(ref center, value);
     }
 
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            size = value;
-            MarkDirty();
-        }
+        set => Reshape(ref size, value);
     }
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)

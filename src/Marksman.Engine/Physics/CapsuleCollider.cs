@@ -14,42 +14,26 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            MarkDirty();
-        }
+        set => Reshape(ref center, value);
     }
 
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            MarkDirty();
-        }
+        set => Reshape(ref radius, value);
     }
 
     public float Height
     {
         get => height;
-        set
-        {
-            height = value;
-            MarkDirty();
-        }
+        set => Reshape(ref height, value);
     }
 
     /// <summary>The capsule's axis: 0 = X, 1 = Y, 2 = Z.</summary>
     public int Direction
     {
         get => direction;
-        set
-        {
-            direction = Math.Clamp(value, 0, 2);
-            MarkDirty();
-        }
+        set => Reshape(ref direction, Math.Clamp(value, 0, 2));
     }
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)

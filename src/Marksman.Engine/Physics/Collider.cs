@@ -135,6 +135,13 @@ public abstract class Collider : Component
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 
+    /// <summary>Sets a field that shapes the collider and has its physics shapes rebuilt.</summary>
+    protected void Reshape<T>(ref T field, T value)
+    {
+        field = value;
+        MarkDirty();
+    }
+
     /// <summary>Rebuilds the shapes at the next step (after a size change).</summary>
     protected void MarkDirty()
     {

@@ -16,21 +16,13 @@ public sealed class MeshCollider : Collider
     public Vector3[] Vertices
     {
         get => vertices;
-        set
-        {
-            vertices = value;
-            MarkDirty();
-        }
+        set => Reshape(ref vertices, value);
     }
 
     public int[] Triangles
     {
         get => triangles;
-        set
-        {
-            triangles = value;
-            MarkDirty();
-        }
+        set => Reshape(ref triangles, value);
     }
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)

@@ -12,21 +12,13 @@ public sealed class SphereCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            MarkDirty();
-        }
+        set => Reshape(ref center, value);
     }
 
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            MarkDirty();
-        }
+        set => Reshape(ref radius, value);
     }
 
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
