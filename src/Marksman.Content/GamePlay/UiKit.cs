@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marksman.Content.Menus;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
@@ -8,13 +9,7 @@ namespace Marksman.Content.GamePlay;
 /// <summary>Small helpers for the gameplay screen's canvases, panels, labels and buttons.</summary>
 internal static class UiKit
 {
-    public static SceneObject Canvas(World world, string name, int order)
-    {
-        var obj = world.CreateObject(name);
-        obj.AddComponent<Canvas>().SortOrder = order;
-        obj.AddComponent<RectTransform>().Stretch();
-        return obj;
-    }
+    public static SceneObject Canvas(World world, string name, int order) => MenuUi.Canvas(world, name, order);
 
     public static SceneObject Panel(World world, string name, Transform parent, Color color, bool active = false)
     {
