@@ -8,16 +8,16 @@ public static class GameSettings
     public const string PrivacyPolicyAddress = MakerSiteAddress + PrivacyPolicyPath;
     public const string PackageName = "com.marksman.sniper";
 
-    public const string BannerId = "ca-app-pub-3940256099942544/6300978111";
-    public const string RewardedVideoId = "ca-app-pub-3940256099942544/5224354917";
-    public const string RewardedInterstitialId = "ca-app-pub-3940256099942544/5354046379";
-    public const string NativeId = "ca-app-pub-3940256099942544/2247696110";
+    public const string BannerId = "test/banner";
+    public const string RewardedVideoId = "test/rewarded";
+    public const string RewardedInterstitialId = "test/rewarded-interstitial";
+    public const string NativeId = "test/native";
 
     /// <summary>Interstitial units in order of preference; the first three take part in the fall-through.</summary>
     public static readonly IReadOnlyList<string> InterstitialIds =
     [
-        "ca-app-pub-3940256099942544/1033173712",
-        "ca-app-pub-3940256099942544/8691691433",
-        "ca-app-pub-3940256099942544/1033173712",
+        "test/interstitial-1",
+        "test/interstitial-2",
+        "test/interstitial-3",
     ];
 }

@@ -9,7 +9,7 @@ using Marksman.Game.State;
 namespace Marksman.Game.Tests;
 
 /// <summary>
-/// A headless world for game tests: memory store (also behind <see cref="_PlayerPrefs"/>), memory log,
+/// A headless world for game tests: memory store (also behind <see cref="_PlayerData"/>), memory log,
 /// scripted input, a fresh <see cref="GameManager"/>, and the first scene loaded. Tests that use it touch
 /// the game's statics, so their classes belong to the "GameState" collection.
 /// </summary>
@@ -27,7 +27,7 @@ internal static class GameWorld
     {
         GameManager.Instance.ResetForTests();
         store ??= new MemoryIntStore();
-        _PlayerPrefs.Store = store;
+        _PlayerData.Store = store;
         log = new MemoryLogSink();
         var engineLog = new EngineLog();
         engineLog.AddSink(log);

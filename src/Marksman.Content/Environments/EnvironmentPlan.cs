@@ -27,7 +27,7 @@ public sealed class EnvironmentPlan(string name, Color groundColor, SunLook sun,
 
     public List<Hill> Hills { get; } = [];
 
-    public List<PropSpec> Props { get; } = [];
+    public List<PropPlacement> Props { get; } = [];
 
     public List<SpawnPoint> Spawns { get; } = [];
 
@@ -71,11 +71,11 @@ public sealed class EnvironmentPlan(string name, Color groundColor, SunLook sun,
 
     public void Add(string group, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color,
         float yaw = 0f, bool solid = true, Color? glow = null) =>
-        Props.Add(new PropSpec(group, name, shape, position, size, Rotations.Euler(0f, yaw, 0f), color, solid, glow));
+        Props.Add(new PropPlacement(group, name, shape, position, size, Rotations.Euler(0f, yaw, 0f), color, solid, glow));
 
     public void Add(string group, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color,
         Quaternion rotation, bool solid = true) =>
-        Props.Add(new PropSpec(group, name, shape, position, size, rotation, color, solid));
+        Props.Add(new PropPlacement(group, name, shape, position, size, rotation, color, solid));
 
     /// <summary>An enemy spot in the open at (x, z), facing <paramref name="yaw"/>.</summary>
     public void OpenSpawn(float x, float z, float yaw) => Spawns.Add(new SpawnPoint(OnGround(x, z), false, yaw));

@@ -20,7 +20,7 @@ public static class GamePlayScene
 
     public static void Build(World world)
     {
-        _PlayerPrefs.Store = world.Store;
+        _PlayerData.Store = world.Store;
         var storyCam = world.CreateObject("StoryCamera");
         var overview = storyCam.AddComponent<Camera>();
         overview.Depth = -1f;

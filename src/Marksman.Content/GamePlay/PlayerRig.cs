@@ -79,7 +79,7 @@ internal static class PlayerRig
             rifle.Transform.LocalPosition = new Vector3(0.2f, -0.24f, 0.62f);
             rifle.AddComponent<Animator>().Controller = RifleController.Create();
             rifle.AddComponent<SoundSource>();
-            var gun = rifle.AddComponent<GunMecanim>();
+            var gun = rifle.AddComponent<GunAnimated>();
             gun.ZoomFOVLists = kit.Zoom;
             gun.FireRate = kit.FireRate;
             gun.Clip = kit.Clip;

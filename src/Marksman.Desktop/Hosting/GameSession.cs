@@ -56,7 +56,7 @@ public sealed class GameSession : IDisposable
         log.Info($"Marksman starting: scene {options.Scene}, data folder {folder}{(options.Headless ? ", headless" : string.Empty)}");
 
         var store = new FileIntStore(folder, log);
-        _PlayerPrefs.Store = store;
+        _PlayerData.Store = store;
         ApplyLevel(store, options.Level);
         LaunchOptions.Current = options.ToLaunchOptions();
         AdLaunchSettings.FillMode = options.Ads switch

@@ -18,7 +18,7 @@ public sealed class Tutorial : Component
     protected override void OnUpdate()
     {
         var gm = GameManager.Instance;
-        if (_PlayerPrefs.GetCurrentLevelNumber() != 1 || !gm.tag || !gm.onetime)
+        if (_PlayerData.GetCurrentLevelNumber() != 1 || !gm.tag || !gm.onetime)
         {
             return;
         }

@@ -33,7 +33,7 @@ public sealed class BulletsFire : Component
     protected override void OnStart()
     {
         Audio = Owner.GetComponent<SoundSource>();
-        var level = _PlayerPrefs.GetCurrentLevelNumber();
+        var level = _PlayerData.GetCurrentLevelNumber();
         if (level is 1 or 9)
         {
             StartRoutine(StartFiring());

@@ -28,7 +28,7 @@ public sealed class CheckLevelCompletion : Component
     protected override void OnUpdate()
     {
         var gm = GameManager.Instance;
-        var needed = KillsNeeded(_PlayerPrefs.GetCurrentLevelNumber());
+        var needed = KillsNeeded(_PlayerData.GetCurrentLevelNumber());
         if (!gameWin && needed > 0 && gm.Enemy >= needed)
         {
             gameWin = true;

@@ -120,7 +120,7 @@ public sealed class GamePlayScript : Component
         }
     }
 
-    private static int Level => _PlayerPrefs.GetCurrentLevelNumber();
+    private static int Level => _PlayerData.GetCurrentLevelNumber();
 
     private void PlayClick()
     {
@@ -219,7 +219,7 @@ public sealed class GamePlayScript : Component
         var level = Level;
         if (level <= 14)
         {
-            _PlayerPrefs.SetCurrentLevelNumber(level + 1);
+            _PlayerData.SetCurrentLevelNumber(level + 1);
         }
 
         loading?.SetActive(true);
@@ -303,7 +303,7 @@ public sealed class GamePlayScript : Component
 
     public void CheckForRateUs()
     {
-        if (_PlayerPrefs.GetRateUs() != 0)
+        if (_PlayerData.GetRateUs() != 0)
         {
             return;
         }
@@ -322,16 +322,16 @@ public sealed class GamePlayScript : Component
     public void BtnRateUs()
     {
         ShowPopup(RatePanel, false);
-        _PlayerPrefs.SetRateUs(1);
+        _PlayerData.SetRateUs(1);
         GameplayAds.RateUs();
     }
 
     public void OpenLock()
     {
-        var unlocked = _PlayerPrefs.GetLevelNumber();
+        var unlocked = _PlayerData.GetLevelNumber();
         if (unlocked <= 14 && Level == unlocked)
         {
-            _PlayerPrefs.SetLevelNumber(unlocked + 1);
+            _PlayerData.SetLevelNumber(unlocked + 1);
         }
 
         var notice = RifleUnlocks.Apply();

@@ -74,7 +74,7 @@ public sealed class Game_Controller : Component
 
         FadeScript.Static?.FadeOut();
         screen?.ShowStory();
-        var level = _PlayerPrefs.GetCurrentLevelNumber();
+        var level = _PlayerData.GetCurrentLevelNumber();
         var band = LevelBands.EnvironmentOf(level);
         if (band >= 0)
         {
@@ -95,7 +95,7 @@ public sealed class Game_Controller : Component
 
     public void LevelActivation()
     {
-        var level = _PlayerPrefs.GetCurrentLevelNumber();
+        var level = _PlayerData.GetCurrentLevelNumber();
         if (level >= 1 && level <= LPlay.Length)
         {
             LPlay[level - 1].SetActive(true);
@@ -104,7 +104,7 @@ public sealed class Game_Controller : Component
 
     public void PositonPlayer()
     {
-        var level = _PlayerPrefs.GetCurrentLevelNumber();
+        var level = _PlayerData.GetCurrentLevelNumber();
         if (player == null || level < 1 || level > levelPositions.Length)
         {
             return;

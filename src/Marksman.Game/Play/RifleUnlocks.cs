@@ -8,8 +8,8 @@ public static class RifleUnlocks
     /// <summary>Stores the next rifle when "Level" has just reached its point; returns the notice panel or -1.</summary>
     public static int Apply()
     {
-        var level = _PlayerPrefs.GetLevelNumber();
-        var weapon = _PlayerPrefs.GetWeapon();
+        var level = _PlayerData.GetLevelNumber();
+        var weapon = _PlayerData.GetWeapon();
         var (next, notice) = (level, weapon) switch
         {
             (4, 1) => (2, GamePlayScript.SecondRifleNotice),
@@ -19,7 +19,7 @@ public static class RifleUnlocks
         };
         if (notice >= 0)
         {
-            _PlayerPrefs.SetWeapon(next);
+            _PlayerData.SetWeapon(next);
         }
 
         return notice;

@@ -17,7 +17,7 @@ public sealed class StartLevel : Component
         controller.PositonPlayer();
         controller.player?.SetActive(true);
         var screen = GamePlayScript.Static;
-        if (_PlayerPrefs.GetCurrentLevelNumber() != 4 && screen != null && screen.canvases.Length > 1)
+        if (_PlayerData.GetCurrentLevelNumber() != 4 && screen != null && screen.canvases.Length > 1)
         {
             GamePlayScript.SetCanvas(screen.canvases[0], true);
             GamePlayScript.SetCanvas(screen.canvases[1], true);

@@ -3,7 +3,7 @@ namespace Marksman.Game.State;
 /// <summary>
 /// The one record of shared game state in the process: end-of-level flags, the kill count, the chosen rifle,
 /// the sound and music switches and the control mode. A plain object, created on first use and never replaced,
-/// so it outlives every scene load. Nothing here is stored between runs; that is <see cref="_PlayerPrefs"/>.
+/// so it outlives every scene load. Nothing here is stored between runs; that is <see cref="_PlayerData"/>.
 /// </summary>
 public sealed class GameManager
 {

@@ -17,7 +17,7 @@ public sealed class PlayControlsTests
         var f = new GamePlayFixture(8, 8);
         f.Host.Click("BtnOk");
         f.Host.Step(5);
-        var rifle = Game_Controller.Static!.player!.GetComponentInChildren<GunMecanim>()!;
+        var rifle = Game_Controller.Static!.player!.GetComponentInChildren<GunAnimated>()!;
         foreach (var name in new[] { ControlNames.Fire1, ControlNames.Fire2, ControlNames.Reload, ControlNames.Gun, ControlNames.Jump, ControlNames.Run, ControlNames.Hold })
         {
             Assert.NotNull(f.World.Find(name)?.GetComponent<ControlButton>());

@@ -22,7 +22,7 @@ public sealed class PlayThroughTests
         f.Host.Step(5);
         var root = Game_Controller.Static!.LPlay[7];
         var view = Game_Controller.Static.cam!.Transform;
-        var rifle = Game_Controller.Static.player!.GetComponentInChildren<GunMecanim>()!;
+        var rifle = Game_Controller.Static.player!.GetComponentInChildren<GunAnimated>()!;
         var screen = GamePlayScript.Static!;
         var sight = new Marksmanship(f.World);
         var shots = 0;
@@ -91,7 +91,7 @@ public sealed class PlayThroughTests
         f.Host.Step(5);
         var root = Game_Controller.Static!.LPlay[7];
         var view = Game_Controller.Static.cam!.Transform;
-        var rifle = Game_Controller.Static.player!.GetComponentInChildren<GunMecanim>()!;
+        var rifle = Game_Controller.Static.player!.GetComponentInChildren<GunAnimated>()!;
         var sight = new Marksmanship(f.World);
         var target = sight.NextTarget(root, view, out var point);
         Assert.NotNull(target);

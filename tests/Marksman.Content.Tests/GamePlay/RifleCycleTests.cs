@@ -13,7 +13,7 @@ public sealed class RifleCycleTests
         var f = new GamePlayFixture(8, 8, gun: 1);
         f.Host.Click("BtnOk");
         f.Host.Step(60);
-        var rifle = Game_Controller.Static!.player!.GetComponentInChildren<GunMecanim>()!;
+        var rifle = Game_Controller.Static!.player!.GetComponentInChildren<GunAnimated>()!;
         Assert.False(rifle.SemiAuto);
         var magazine = rifle.ClipSize;
 

@@ -146,7 +146,7 @@ public sealed class MenuFlowTests
         GameManager.Instance.isSound = true;
         GameManager.Instance.isMusic = true;
         devices = new NullDevices { InternetReachable = online };
-        _PlayerPrefs.Store = store;
+        _PlayerData.Store = store;
         var world = new World(new WorldOptions
         {
             Scenes = GameScenes.CreateRegistry(),

@@ -31,7 +31,7 @@ public sealed class MenuRun
         var store = new MemoryIntStore();
         if (policyAnswered)
             store.SetInt("Consent", 1);
-        _PlayerPrefs.Store = store;
+        _PlayerData.Store = store;
         var world = new World(new WorldOptions
         {
             Scenes = GameScenes.CreateRegistry(),

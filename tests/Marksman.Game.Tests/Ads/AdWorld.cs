@@ -35,7 +35,7 @@ public sealed class AdWorld
         gm.Fade = false;
         Devices = new NullDevices { InternetReachable = online };
         Store = new MemoryIntStore();
-        _PlayerPrefs.Store = Store;
+        _PlayerData.Store = Store;
         World = new World(new WorldOptions { Scenes = scenes ?? new SceneRegistry(), Store = Store, Devices = Devices, Log = Log });
         Log.AddSink(Lines);
         Host = new HeadlessHost(World);
@@ -60,7 +60,7 @@ public sealed class AdWorld
     {
         var m = World.CreateObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
         m.PackageName = "com.test.game";
-        m.InterstitialIds = interstitialIds.Length > 0 ? interstitialIds : ["i0", "i1", "i2"];
+        m.InterstitialIds = interstitialIds.Length > 0 ? interstitialIds : ["test/interstitial-1", "test/interstitial-2", "test/interstitial-3"];
         Host.Step();
         return m;
     }

@@ -25,7 +25,7 @@ public sealed class MobAdsNetworkTests
         Assert.True(m.initialized);
         Assert.False(m.initializedCalled);
         // One initialisation, so one interstitial preload.
-        Assert.Equal("i0", m.interstitial!.AdUnitId);
+        Assert.Equal("test/interstitial-1", m.interstitial!.AdUnitId);
     }
 
     [Fact]
@@ -76,12 +76,12 @@ public sealed class MobAdsNetworkTests
     }
 
     [Theory]
-    [InlineData(3, new[] { "i0", "i1", "i2", "i0", "i1", "i2", "i0" })]
-    [InlineData(1, new[] { "i0", "i0", "i0" })]
+    [InlineData(3, new[] { "test/interstitial-1", "test/interstitial-2", "test/interstitial-3", "test/interstitial-1", "test/interstitial-2", "test/interstitial-3", "test/interstitial-1" })]
+    [InlineData(1, new[] { "test/interstitial-1", "test/interstitial-1", "test/interstitial-1" })]
     public void Failing_interstitial_loads_fall_through_the_first_three_units(int units, string[] expected)
     {
         var w = new AdWorld(fill: AdFillMode.Fail);
-        string[] ids = units == 1 ? ["i0"] : ["i0", "i1", "i2", "i3"];
+        string[] ids = units == 1 ? ["test/interstitial-1"] : ["test/interstitial-1", "test/interstitial-2", "test/interstitial-3", "test/interstitial-4"];
         var m = w.Manager(ids);
         m.intersitialUsed = true;
         m.bannerUsed = m.rewardedAdUsed = m.nativeAdUsed = m.rewardedInterstitialUsed = false;
@@ -114,7 +114,7 @@ public sealed class MobAdsNetworkTests
         m.bannerUsed = m.rewardedAdUsed = m.nativeAdUsed = m.rewardedInterstitialUsed = false;
         m.InitializeAds();
         w.Host.StepSeconds(3.5f);
-        Assert.Equal("i2", m.interstitial!.AdUnitId);
+        Assert.Equal("test/interstitial-3", m.interstitial!.AdUnitId);
         Assert.True(m.interstitial.IsLoaded);
         Assert.Equal(0, m.interstitialCounter);
 
@@ -126,7 +126,7 @@ public sealed class MobAdsNetworkTests
         Assert.True(w.Sdk.CloseFullScreenAd());
         w.Host.Step(2);
         Assert.Equal(1, w.Count("HandleInterstitialClosed event received"));
-        Assert.Equal("i0", m.interstitial!.AdUnitId);
+        Assert.Equal("test/interstitial-1", m.interstitial!.AdUnitId);
         Assert.False(w.World.Input.Suppressed);
         Assert.False(w.World.Audio.ListenerPaused);
     }

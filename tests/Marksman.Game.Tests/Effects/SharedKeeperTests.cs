@@ -38,8 +38,8 @@ public class SharedKeeperTests
     {
         var gm = GameManager.Instance;
         gm.ResetForTests();
-        var storedLevel = _PlayerPrefs.GetCurrentLevelNumber();
-        _PlayerPrefs.SetCurrentLevelNumber(level);
+        var storedLevel = _PlayerData.GetCurrentLevelNumber();
+        _PlayerData.SetCurrentLevelNumber(level);
         gm.tag = tag;
         gm.onetime = onetime;
         try
@@ -56,7 +56,7 @@ public class SharedKeeperTests
         }
         finally
         {
-            _PlayerPrefs.SetCurrentLevelNumber(storedLevel);
+            _PlayerData.SetCurrentLevelNumber(storedLevel);
             gm.ResetForTests();
         }
     }

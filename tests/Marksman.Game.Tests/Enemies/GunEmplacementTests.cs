@@ -95,7 +95,7 @@ public class GunEmplacementTests
     private static HeadlessHost Start(bool wallInFront)
     {
         var store = new MemoryIntStore();
-        store.SetInt(_PlayerPrefs.CurrentLevelKey, 9);
+        store.SetInt(_PlayerData.CurrentLevelKey, 9);
         return GameWorld.Start(world =>
         {
             var round = world.CreateTemplate("Round");

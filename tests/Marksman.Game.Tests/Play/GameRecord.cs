@@ -16,7 +16,7 @@ internal static class GameRecord
         gm.MobileControlles = true;
         gm.isSound = true;
         var store = new MemoryIntStore();
-        _PlayerPrefs.Store = store;
+        _PlayerData.Store = store;
         return store;
     }
 }

@@ -16,9 +16,9 @@ public sealed class RifleUnlockTests
     public void Rifles_unlock_at_levels_four_eight_and_twelve(int level, int weapon, int after, int notice)
     {
         GameRecord.Fresh();
-        _PlayerPrefs.SetLevelNumber(level);
-        _PlayerPrefs.SetWeapon(weapon);
+        _PlayerData.SetLevelNumber(level);
+        _PlayerData.SetWeapon(weapon);
         Assert.Equal(notice, RifleUnlocks.Apply());
-        Assert.Equal(after, _PlayerPrefs.GetWeapon());
+        Assert.Equal(after, _PlayerData.GetWeapon());
     }
 }

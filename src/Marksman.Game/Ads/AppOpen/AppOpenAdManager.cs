@@ -9,7 +9,7 @@ namespace Marksman.Game.Ads.AppOpen;
 /// </summary>
 public sealed class AppOpenAdManager
 {
-    public const string AdUnitId = "ca-app-pub-3940256099942544/3419835294";
+    public const string AdUnitId = "test/app-open";
 
     public static readonly TimeSpan MaxAge = TimeSpan.FromHours(4);
 

@@ -21,10 +21,10 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
 
     public BannerStatus statusOfBanner = BannerStatus.Show;
     public Canvas? nativeAdCanvas;
-    public string BannerID = "ca-app-pub-3940256099942544/6300978111";
-    public string RewardedVideoId = "ca-app-pub-3940256099942544/5224354917";
-    public string RewardedInterstitialId = "ca-app-pub-3940256099942544/5354046379";
-    public string NativeId = "ca-app-pub-3940256099942544/2247696110";
+    public string BannerID = "test/banner";
+    public string RewardedVideoId = "test/rewarded";
+    public string RewardedInterstitialId = "test/rewarded-interstitial";
+    public string NativeId = "test/native";
     public string PackageName = "";
     public string[] InterstitialIds = [];
     public int interstitialCounter = 0;

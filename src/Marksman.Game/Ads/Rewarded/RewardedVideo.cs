@@ -10,7 +10,7 @@ namespace Marksman.Game.Ads.Rewarded;
 /// </summary>
 public sealed class RewardedVideo : Component
 {
-    public static string AdmobRewardedVideoID = "ca-app-pub-3940256099942544/5224354917";
+    public static string DefaultRewardedVideoID = "test/rewarded";
     public static string AppleRewardedVideoID = "";
     public static string? RewardedInterstitialFinal;
     public static string? adUnitId;
@@ -32,7 +32,7 @@ public sealed class RewardedVideo : Component
 
     public void CreateAndLoadRewardedAd()
     {
-        adUnitId = RewardedInterstitialFinal ?? AdmobRewardedVideoID;
+        adUnitId = RewardedInterstitialFinal ?? DefaultRewardedVideoID;
         rewardedAd = AdSdkHost.Ensure(World).Sdk.CreateRewardedAd(adUnitId);
         rewardedAd.Loaded += HandleRewardedAdLoaded;
         rewardedAd.Opening += HandleRewardedAdOpening;
@@ -83,7 +83,7 @@ public sealed class RewardedVideo : Component
         if (FirstTimeFlag)
             return;
         FirstTimeFlag = true;
-        RewardedInterstitialFinal = AdmobRewardedVideoID;
+        RewardedInterstitialFinal = DefaultRewardedVideoID;
         Invoke(nameof(CreateAndLoadRewardedAd), 1f);
     }
 }

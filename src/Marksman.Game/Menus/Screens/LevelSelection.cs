@@ -41,10 +41,10 @@ public sealed class LevelSelection : Component
 
     public void BtnStart()
     {
-        if (_PlayerPrefs.GetLevelNumber() < levelNum)
+        if (_PlayerData.GetLevelNumber() < levelNum)
             return;
         click?.Play();
-        _PlayerPrefs.SetCurrentLevelNumber(levelNum);
+        _PlayerData.SetCurrentLevelNumber(levelNum);
         loadingMenu?.SetActive(true);
         Invoke(nameof(AdCall), 2f);
         Invoke(nameof(LoadLevel), 4f);
@@ -61,11 +61,11 @@ public sealed class LevelSelection : Component
         MenuScreen.ApplySwitches(World);
         levelNum = 1;
         World.Input.CursorLocked = false;
-        if (_PlayerPrefs.GetLevelNumber() == 0)
-            _PlayerPrefs.SetLevelNumber(1);
-        if (_PlayerPrefs.GetCurrentLevelNumber() == 0)
-            _PlayerPrefs.SetCurrentLevelNumber(1);
-        int unlocked = _PlayerPrefs.GetLevelNumber();
+        if (_PlayerData.GetLevelNumber() == 0)
+            _PlayerData.SetLevelNumber(1);
+        if (_PlayerData.GetCurrentLevelNumber() == 0)
+            _PlayerData.SetCurrentLevelNumber(1);
+        int unlocked = _PlayerData.GetLevelNumber();
         for (int i = 0; i < unlocked && i < locks.Length; i++)
             locks[i]?.SetActive(false);
         Invoke(nameof(SetFade), 1f);
@@ -83,7 +83,7 @@ public sealed class LevelSelection : Component
 
     private void CheckLevelAtStart()
     {
-        levelNum = _PlayerPrefs.GetCurrentLevelNumber();
+        levelNum = _PlayerData.GetCurrentLevelNumber();
         SetAt(outlines, levelNum - 1, true);
     }
 

@@ -61,7 +61,7 @@ public sealed class MainMenu : Component
         isSound = !isSound;
         ShowSprite(btnSound, sound, isSound ? 0 : 1);
         GameManager.Instance.isSound = !isSound;
-        _PlayerPrefs.SetSound(isSound ? 1 : 2);
+        _PlayerData.SetSound(isSound ? 1 : 2);
         World.Audio.ListenerPaused = isSound;
     }
 
@@ -70,7 +70,7 @@ public sealed class MainMenu : Component
         isMusic = !isMusic;
         ShowSprite(btnMusic, music, isMusic ? 0 : 1);
         GameManager.Instance.isMusic = !isMusic;
-        _PlayerPrefs.SetMusic(isMusic ? 1 : 2);
+        _PlayerData.SetMusic(isMusic ? 1 : 2);
         SetMusicVolume(isMusic ? 0f : 1f);
     }
 
@@ -87,8 +87,8 @@ public sealed class MainMenu : Component
     {
         PlayClick();
         isPress = false;
-        _PlayerPrefs.SetPolicy(1);
-        _PlayerPrefs.SetConsent(1);
+        _PlayerData.SetPolicy(1);
+        _PlayerData.SetConsent(1);
         policy?.SetActive(false);
         MobAdsNetwork.instance?.InitializeAds();
     }
@@ -151,7 +151,7 @@ public sealed class MainMenu : Component
         World.Devices.ScreenMaySleep = false;
         Invoke(nameof(SetFade), 0.5f);
         SetMusicVolume(GameManager.Instance.isMusic ? 1f : 0f);
-        if (_PlayerPrefs.GetConsent() != 0)
+        if (_PlayerData.GetConsent() != 0)
         {
             MobAdsNetwork.instance?.InitializeAds();
             return;
@@ -170,20 +170,20 @@ public sealed class MainMenu : Component
 
     private void CheckAtStart()
     {
-        if (_PlayerPrefs.GetVibration() == 0)
-            _PlayerPrefs.SetVibration(2);
-        if (_PlayerPrefs.GetSound() == 0)
-            _PlayerPrefs.SetSound(2);
-        if (_PlayerPrefs.GetMusic() == 0)
-            _PlayerPrefs.SetMusic(2);
+        if (_PlayerData.GetVibration() == 0)
+            _PlayerData.SetVibration(2);
+        if (_PlayerData.GetSound() == 0)
+            _PlayerData.SetSound(2);
+        if (_PlayerData.GetMusic() == 0)
+            _PlayerData.SetMusic(2);
 
-        bool soundOn = _PlayerPrefs.GetSound() == 2;
+        bool soundOn = _PlayerData.GetSound() == 2;
         GameManager.Instance.isSound = soundOn;
         ShowSprite(btnSound, sound, soundOn ? 1 : 0);
         isSound = !soundOn;
         World.Audio.ListenerPaused = !soundOn;
 
-        bool musicOn = _PlayerPrefs.GetMusic() == 2;
+        bool musicOn = _PlayerData.GetMusic() == 2;
         GameManager.Instance.isMusic = musicOn;
         ShowSprite(btnMusic, music, musicOn ? 1 : 0);
         isMusic = !musicOn;
@@ -197,8 +197,8 @@ public sealed class MainMenu : Component
         PlayClick();
         isPress = false;
         consent?.SetActive(false);
-        _PlayerPrefs.SetConsent(1);
-        _PlayerPrefs.Store.SetInt("ConsentSet", agreed);
+        _PlayerData.SetConsent(1);
+        _PlayerData.Store.SetInt("ConsentSet", agreed);
         MobAdsNetwork.instance?.InitializeAds();
     }
 

@@ -82,7 +82,7 @@ public sealed class WeaponSelection : Component
     public void BtnSelect()
     {
         click?.Play();
-        if (GameManager.Instance.Gun >= _PlayerPrefs.GetWeapon())
+        if (GameManager.Instance.Gun >= _PlayerData.GetWeapon())
             return;
         for (int i = 0; i < guns.Length; i++)
             guns[i]?.SetActive(false);
@@ -102,8 +102,8 @@ public sealed class WeaponSelection : Component
         MenuScreen.ApplySwitches(World);
         counter = 0;
         GameManager.Instance.Gun = 0;
-        if (_PlayerPrefs.GetWeapon() == 0)
-            _PlayerPrefs.SetWeapon(1);
+        if (_PlayerData.GetWeapon() == 0)
+            _PlayerData.SetWeapon(1);
         HideUnlockedCaptions();
     }
 
@@ -127,7 +127,7 @@ public sealed class WeaponSelection : Component
 
     private void HideUnlockedCaptions()
     {
-        int unlocked = _PlayerPrefs.GetWeapon();
+        int unlocked = _PlayerData.GetWeapon();
         for (int i = 0; i < unlocked && i < unlockText.Length; i++)
             unlockText[i]?.SetActive(false);
     }

@@ -42,7 +42,7 @@ public class AdEventDeliveryTests
     public void A_failed_show_comes_in_the_next_tick_too()
     {
         var sdk = new AdSdk();
-        RewardedAd ad = sdk.CreateRewardedAd("unit-rewarded");
+        RewardedAd ad = sdk.CreateRewardedAd("test/rewarded");
         AdErrorReason? reason = null;
         ad.FailedToShow += (_, e) => reason = e.Error.Reason;
 
@@ -58,7 +58,7 @@ public class AdEventDeliveryTests
     {
         // A handler that retries at once must not spin inside one frame.
         var sdk = new AdSdk();
-        InterstitialAd ad = sdk.CreateInterstitialAd("unit-interstitial");
+        InterstitialAd ad = sdk.CreateInterstitialAd("test/interstitial-1");
         int failures = 0;
         ad.FailedToShow += (_, _) =>
         {
@@ -78,8 +78,8 @@ public class AdEventDeliveryTests
     public void A_destroyed_ad_stays_silent()
     {
         var sdk = new AdSdk();
-        InterstitialAd loading = sdk.CreateInterstitialAd("unit-a");
-        InterstitialAd queued = sdk.CreateInterstitialAd("unit-b");
+        InterstitialAd loading = sdk.CreateInterstitialAd("test/interstitial-1");
+        InterstitialAd queued = sdk.CreateInterstitialAd("test/interstitial-2");
         int events = 0;
         loading.Loaded += (_, _) => events++;
         queued.FailedToShow += (_, _) => events++;
@@ -100,8 +100,8 @@ public class AdEventDeliveryTests
     {
         var sdk = new AdSdk();
         var seen = new List<string>();
-        BannerView banner = sdk.CreateBannerView("unit-banner", AdSize.SmartBanner, AdPosition.Top);
-        InterstitialAd interstitial = sdk.CreateInterstitialAd("unit-interstitial");
+        BannerView banner = sdk.CreateBannerView("test/banner", AdSize.SmartBanner, AdPosition.Top);
+        InterstitialAd interstitial = sdk.CreateInterstitialAd("test/interstitial-1");
         banner.Loaded += (_, _) => seen.Add("banner");
         interstitial.Loaded += (_, _) => seen.Add("interstitial");
 

@@ -83,7 +83,7 @@ public class AdLoadTests
     {
         var sdk = new AdSdk(new AdSdkSettings { FillMode = AdFillMode.None });
         string? text = null;
-        BannerView banner = sdk.CreateBannerView("unit-banner", AdSize.SmartBanner, AdPosition.Top);
+        BannerView banner = sdk.CreateBannerView("test/banner", AdSize.SmartBanner, AdPosition.Top);
         banner.FailedToLoad += (_, e) => text = e.ToString();
         banner.LoadAd(new AdRequest());
 
@@ -165,7 +165,7 @@ public class AdLoadTests
     {
         var sdk = new AdSdk();
         sdk.Settings.OverrideNextLoad(AdLoadOverride.Fail);
-        InterstitialAd ad = sdk.CreateInterstitialAd("unit-interstitial");
+        InterstitialAd ad = sdk.CreateInterstitialAd("test/interstitial-1");
         int failures = 0;
         ad.FailedToLoad += (_, _) => failures++;
 
@@ -183,7 +183,7 @@ public class AdLoadTests
     public void The_request_with_its_keywords_is_kept_on_the_ad()
     {
         var sdk = new AdSdk();
-        RewardedAd ad = sdk.CreateRewardedAd("unit-rewarded");
+        RewardedAd ad = sdk.CreateRewardedAd("test/rewarded");
 
         ad.LoadAd(new AdRequest().AddKeyword("game").AddKeyword("game"));
 

@@ -136,7 +136,7 @@ public class FullScreenAdTests
         var sdk = new AdSdk();
         RewardedInterstitialAd? held = null;
         var seen = new List<string>();
-        sdk.LoadRewardedInterstitialAd("unit-ri", new AdRequest(), (ad, error) => held = ad);
+        sdk.LoadRewardedInterstitialAd("test/rewarded-interstitial", new AdRequest(), (ad, error) => held = ad);
         SdkClock.Run(sdk, 1f);
         Assert.NotNull(held);
         held.Presented += (_, _) => seen.Add("presented");
@@ -157,7 +157,7 @@ public class FullScreenAdTests
         var now = new DateTime(2030, 5, 1, 12, 0, 0, DateTimeKind.Utc);
         var sdk = new AdSdk(utcClock: () => now);
         AppOpenAd? held = null;
-        sdk.LoadAppOpenAd("unit-app-open", AppOpenOrientation.Portrait, new AdRequest(), (ad, _) => held = ad);
+        sdk.LoadAppOpenAd("test/app-open", AppOpenOrientation.Portrait, new AdRequest(), (ad, _) => held = ad);
 
         SdkClock.Run(sdk, 0.5f);
         now = now.AddHours(1);
@@ -173,7 +173,7 @@ public class FullScreenAdTests
     {
         var sdk = new AdSdk();
         AppOpenAd? held = null;
-        sdk.LoadAppOpenAd("unit-app-open", AppOpenOrientation.Portrait, new AdRequest(), (ad, _) => held = ad);
+        sdk.LoadAppOpenAd("test/app-open", AppOpenOrientation.Portrait, new AdRequest(), (ad, _) => held = ad);
         SdkClock.Run(sdk, 1f);
         DateTime loadedAt = held!.LoadedAtUtc;
 
@@ -227,12 +227,12 @@ public class FullScreenAdTests
         switch (situation)
         {
             case "still loading":
-                InterstitialAd loading = sdk.CreateInterstitialAd("unit-interstitial");
+                InterstitialAd loading = sdk.CreateInterstitialAd("test/interstitial-1");
                 loading.LoadAd(new AdRequest());
                 return loading;
             case "failed to load":
                 sdk.Settings.OverrideNextLoad(AdLoadOverride.Fail);
-                InterstitialAd failed = sdk.CreateInterstitialAd("unit-interstitial");
+                InterstitialAd failed = sdk.CreateInterstitialAd("test/interstitial-1");
                 failed.LoadAd(new AdRequest());
                 SdkClock.Run(sdk, 1f);
                 return failed;
@@ -254,7 +254,7 @@ public class FullScreenAdTests
                 sdk.Tick(SdkClock.Frame);
                 return waiting;
             default:
-                return sdk.CreateInterstitialAd("unit-interstitial");
+                return sdk.CreateInterstitialAd("test/interstitial-1");
         }
     }
 }

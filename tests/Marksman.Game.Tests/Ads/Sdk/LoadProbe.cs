@@ -24,34 +24,34 @@ internal sealed class LoadProbe
         switch (format)
         {
             case AdFormat.Banner:
-                BannerView banner = sdk.CreateBannerView("unit-banner", AdSize.SmartBanner, AdPosition.Top);
+                BannerView banner = sdk.CreateBannerView("test/banner", AdSize.SmartBanner, AdPosition.Top);
                 banner.Loaded += (_, _) => probe.Succeed();
                 banner.FailedToLoad += (_, e) => probe.Fail(e.Error);
                 banner.LoadAd(request);
                 break;
             case AdFormat.Interstitial:
-                InterstitialAd interstitial = sdk.CreateInterstitialAd("unit-interstitial");
+                InterstitialAd interstitial = sdk.CreateInterstitialAd("test/interstitial-1");
                 interstitial.Loaded += (_, _) => probe.Succeed();
                 interstitial.FailedToLoad += (_, e) => probe.Fail(e.Error);
                 interstitial.LoadAd(request);
                 break;
             case AdFormat.Rewarded:
-                RewardedAd rewarded = sdk.CreateRewardedAd("unit-rewarded");
+                RewardedAd rewarded = sdk.CreateRewardedAd("test/rewarded");
                 rewarded.Loaded += (_, _) => probe.Succeed();
                 rewarded.FailedToLoad += (_, e) => probe.Fail(e.Error);
                 rewarded.LoadAd(request);
                 break;
             case AdFormat.RewardedInterstitial:
-                sdk.LoadRewardedInterstitialAd("unit-rewarded-interstitial", request, (ad, error) => probe.Complete(ad is not null, error));
+                sdk.LoadRewardedInterstitialAd("test/rewarded-interstitial", request, (ad, error) => probe.Complete(ad is not null, error));
                 break;
             case AdFormat.Native:
-                AdLoader loader = sdk.CreateNativeAdLoader("unit-native");
+                AdLoader loader = sdk.CreateNativeAdLoader("test/native");
                 loader.NativeAdLoaded += (_, _) => probe.Succeed();
                 loader.FailedToLoad += (_, e) => probe.Fail(e.Error);
                 loader.LoadAd(request);
                 break;
             case AdFormat.AppOpen:
-                sdk.LoadAppOpenAd("unit-app-open", AppOpenOrientation.Portrait, request, (ad, error) => probe.Complete(ad is not null, error));
+                sdk.LoadAppOpenAd("test/app-open", AppOpenOrientation.Portrait, request, (ad, error) => probe.Complete(ad is not null, error));
                 break;
         }
 

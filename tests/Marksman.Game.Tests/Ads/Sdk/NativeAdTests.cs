@@ -8,7 +8,7 @@ public class NativeAdTests
     public void A_loaded_native_ad_carries_its_card_parts()
     {
         var sdk = new AdSdk();
-        AdLoader loader = sdk.CreateNativeAdLoader("unit-native");
+        AdLoader loader = sdk.CreateNativeAdLoader("test/native");
         NativeAd? nativeAd = null;
         loader.NativeAdLoaded += (_, e) => nativeAd = e.NativeAd;
 
@@ -29,7 +29,7 @@ public class NativeAdTests
     public void Parts_are_registered_with_the_views_that_show_them()
     {
         var sdk = new AdSdk();
-        AdLoader loader = sdk.CreateNativeAdLoader("unit-native");
+        AdLoader loader = sdk.CreateNativeAdLoader("test/native");
         NativeAd? nativeAd = null;
         loader.NativeAdLoaded += (_, e) => nativeAd = e.NativeAd;
         loader.LoadAd(new AdRequest());

@@ -17,7 +17,7 @@ internal static class SdkClock
     /// <summary>A loaded full-screen ad, ready to show.</summary>
     public static InterstitialAd LoadedInterstitial(AdSdk sdk)
     {
-        InterstitialAd ad = sdk.CreateInterstitialAd("unit-interstitial");
+        InterstitialAd ad = sdk.CreateInterstitialAd("test/interstitial-1");
         ad.LoadAd(new AdRequest());
         Run(sdk, sdk.Settings.LoadDelaySeconds);
         Assert.True(ad.IsLoaded);
@@ -26,7 +26,7 @@ internal static class SdkClock
 
     public static RewardedAd LoadedRewarded(AdSdk sdk)
     {
-        RewardedAd ad = sdk.CreateRewardedAd("unit-rewarded");
+        RewardedAd ad = sdk.CreateRewardedAd("test/rewarded");
         ad.LoadAd(new AdRequest());
         Run(sdk, sdk.Settings.LoadDelaySeconds);
         Assert.True(ad.IsLoaded);

@@ -6,7 +6,7 @@ namespace Marksman.Game.State;
 /// The integers the game keeps between runs, one accessor pair per key. An absent key reads 0, meaning
 /// "not set yet". Every call goes to <see cref="Store"/>; nothing is cached.
 /// </summary>
-public static class _PlayerPrefs
+public static class _PlayerData
 {
     public const string LevelKey = "Level";
     public const string CurrentLevelKey = "levelConditions";

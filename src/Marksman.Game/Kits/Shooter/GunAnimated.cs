@@ -6,7 +6,7 @@ using Marksman.Game.Play;
 namespace Marksman.Game.Kits.Shooter;
 
 /// <summary>The animator-driven rifle: shot, bolt and reload cycles follow its animator's states.</summary>
-public class GunMecanim : Gun
+public class GunAnimated : Gun
 {
     public Animator? animator;
 

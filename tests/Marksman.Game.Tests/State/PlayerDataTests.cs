@@ -4,19 +4,19 @@ using Marksman.Game.State;
 namespace Marksman.Game.Tests.State;
 
 [Collection("GameState")]
-public class PlayerPrefsTests
+public class PlayerDataTests
 {
     public static TheoryData<string, Action<int>, Func<int>> Accessors() => new()
     {
-        { "Level", _PlayerPrefs.SetLevelNumber, _PlayerPrefs.GetLevelNumber },
-        { "levelConditions", _PlayerPrefs.SetCurrentLevelNumber, _PlayerPrefs.GetCurrentLevelNumber },
-        { "weapon", _PlayerPrefs.SetWeapon, _PlayerPrefs.GetWeapon },
-        { "Rate", _PlayerPrefs.SetRateUs, _PlayerPrefs.GetRateUs },
-        { "Policy", _PlayerPrefs.SetPolicy, _PlayerPrefs.GetPolicy },
-        { "Consent", _PlayerPrefs.SetConsent, _PlayerPrefs.GetConsent },
-        { "Sound", _PlayerPrefs.SetSound, _PlayerPrefs.GetSound },
-        { "Music", _PlayerPrefs.SetMusic, _PlayerPrefs.GetMusic },
-        { "Vibration", _PlayerPrefs.SetVibration, _PlayerPrefs.GetVibration },
+        { "Level", _PlayerData.SetLevelNumber, _PlayerData.GetLevelNumber },
+        { "levelConditions", _PlayerData.SetCurrentLevelNumber, _PlayerData.GetCurrentLevelNumber },
+        { "weapon", _PlayerData.SetWeapon, _PlayerData.GetWeapon },
+        { "Rate", _PlayerData.SetRateUs, _PlayerData.GetRateUs },
+        { "Policy", _PlayerData.SetPolicy, _PlayerData.GetPolicy },
+        { "Consent", _PlayerData.SetConsent, _PlayerData.GetConsent },
+        { "Sound", _PlayerData.SetSound, _PlayerData.GetSound },
+        { "Music", _PlayerData.SetMusic, _PlayerData.GetMusic },
+        { "Vibration", _PlayerData.SetVibration, _PlayerData.GetVibration },
     };
 
     [Theory]
@@ -24,7 +24,7 @@ public class PlayerPrefsTests
     public void Each_pair_reads_zero_when_absent_and_goes_to_the_store_on_every_call(string key, Action<int> set, Func<int> get)
     {
         var store = new MemoryIntStore();
-        _PlayerPrefs.Store = store;
+        _PlayerData.Store = store;
         Assert.Equal(0, get());
 
         set(2);
@@ -34,7 +34,7 @@ public class PlayerPrefsTests
         store.SetInt(key, 9);
         Assert.Equal(9, get());
 
-        _PlayerPrefs.Store = new MemoryIntStore();
+        _PlayerData.Store = new MemoryIntStore();
         Assert.Equal(0, get());
     }
 
@@ -47,11 +47,11 @@ public class PlayerPrefsTests
     [InlineData(99, 15, 14)]
     public void A_stored_level_outside_the_range_reads_unchanged_but_clamps_for_indexing(int stored, int clamped, int index)
     {
-        _PlayerPrefs.Store = new MemoryIntStore();
-        _PlayerPrefs.SetCurrentLevelNumber(stored);
+        _PlayerData.Store = new MemoryIntStore();
+        _PlayerData.SetCurrentLevelNumber(stored);
 
-        Assert.Equal(stored, _PlayerPrefs.GetCurrentLevelNumber());
-        Assert.Equal(clamped, _PlayerPrefs.CurrentLevelSafe);
+        Assert.Equal(stored, _PlayerData.GetCurrentLevelNumber());
+        Assert.Equal(clamped, _PlayerData.CurrentLevelSafe);
         Assert.Equal(index, LevelNumbers.ToIndex(stored));
     }
 
