@@ -39,6 +39,7 @@ why=""
 if can_show_windows || { install_xvfb && can_show_windows; }; then
     exec dotnet test Marksman.sln -c Release "$@"
 fi
+why="${why:-apt-get installed Xvfb, yet xvfb-run is not on PATH}"
 
 dotnet build Marksman.sln -c Release
 status=0
