@@ -30,6 +30,7 @@ public static class WindowRun
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)options.Size.X, (int)options.Size.Y, Title);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
