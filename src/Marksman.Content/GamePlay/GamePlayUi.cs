@@ -7,6 +7,7 @@ using Marksman.Game.Controls;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Menus.Fades;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Results;
 
 namespace Marksman.Content.GamePlay;
 
@@ -54,6 +55,9 @@ internal static class GamePlayUi
             Popup(world, main, "Rifle3Unlocked", "New rifle unlocked!", ("BtnRifle3Close", "OK", screen.DisableSniperPopups)),
             Popup(world, main, "Rifle4Unlocked", "New rifle unlocked!", ("BtnRifle4Close", "OK", screen.DisableSniperPopups)),
         ];
+
+        WithResults(world, screen.popups[2]);
+        WithResults(world, screen.popups[3]);
 
         // The scope view is the controls canvas's first child: drawn under the buttons and the zoom slider, and
         // hidden with them when an outcome or a cut-scene takes the screen.
@@ -161,6 +165,13 @@ internal static class GamePlayUi
         }
 
         return panel;
+    }
+
+    /// <summary>The mission's figures between a complete panel's title and its buttons.</summary>
+    private static void WithResults(World world, SceneObject panel)
+    {
+        var text = UiKit.Label(world, "Results", panel.Transform, string.Empty, new Vector2(0.5f, 0.47f), new Vector2(1000f, 130f), 26f);
+        panel.AddComponent<MissionResultsPanel>().results = text;
     }
 
     private static SceneObject BuildControls(World world, SceneObject controls, GamePlayScript screen, Game_Controller controller,

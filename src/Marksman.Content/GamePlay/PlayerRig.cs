@@ -9,6 +9,7 @@ using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Results;
 
 namespace Marksman.Content.GamePlay;
 
@@ -36,6 +37,7 @@ internal static class PlayerRig
         var health = player.AddComponent<DamageManager>();
         health.IsPlayer = true;
         player.AddComponent<SoundSource>();
+        player.AddComponent<MissionStats>();
         var body = world.CreateObject("Body", player.Transform);
         var capsule = body.AddComponent<CapsuleCollider>();
         capsule.IsTrigger = true;

@@ -4,6 +4,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Rewarded;
+using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;
 
 namespace Marksman.Content.Menus;
@@ -40,6 +41,7 @@ public static class LevelSelectionScene
 
             var button = MenuUi.Button(world, grid.Transform, "BtnLevel" + level, level.ToString(CultureInfo.InvariantCulture), cell,
                 ButtonSize, MenuSkin.Secondary, () => screen.BtnLevel(level), fontSize: 48f);
+            Badge(world, button.Owner.Transform, level);
             screen.locks[i] = Lock(world, button.Owner.Transform);
         }
 
@@ -57,6 +59,19 @@ public static class LevelSelectionScene
         screen.loadingMenu = loading;
         screen.filling = filling;
         MenuCommon.FadeOverlay(world);
+    }
+
+    /// <summary>A won level's star in the top-left corner and its best figures along the bottom edge.</summary>
+    private static void Badge(World world, Transform button, int level)
+    {
+        var badge = button.Owner.AddComponent<LevelBestBadge>();
+        badge.level = level;
+        var star = MenuUi.Icon(world, button, "Star", MenuSkin.Icon(SpriteKind.Star), new Vector2(0f, 0f), new Vector2(30f, 30f),
+            MenuSkin.Highlight, new Vector2(20f, 18f));
+        star.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+        badge.star = star.Owner;
+        badge.label = MenuUi.Label(world, button, "Best", string.Empty, 15f, new Vector2(0.5f, 1f), new Vector2(150f, 22f),
+            new Vector2(0f, -14f), MenuSkin.TextMuted);
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using Marksman.Engine.Input;
 using Marksman.Engine.Physics;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Results;
 using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;
@@ -60,6 +61,17 @@ public sealed class PlayThroughTests
         Assert.True(GameManager.Instance.Enemy >= 10);
         Assert.True(scopedShots >= 10, "the shots were not taken through the scope");
         Assert.False(GameManager.Instance.gameover);
+
+        // The complete panel shows the shooting, and the win is kept as the level's first record.
+        var stats = f.World.FindObjectOfType<MissionStats>()!.Snapshot();
+        Assert.InRange(stats.Hits, 10, stats.Shots);
+        Assert.True(stats.Seconds > 0);
+        Assert.Equal(1, f.Store.GetInt("Best8Won"));
+        Assert.Equal(stats.Shots, f.Store.GetInt("Best8Shots"));
+        Assert.Equal(stats.Accuracy, f.Store.GetInt("Best8Accuracy"));
+        var results = screen.popups[GamePlayScript.CompletePanel].GetComponent<MissionResultsPanel>()!.results!.Value;
+        Assert.Contains($"Accuracy {stats.Accuracy}%", results);
+        Assert.Contains($"Longest kill {stats.LongestKill} m", results);
     }
 
     [Fact]

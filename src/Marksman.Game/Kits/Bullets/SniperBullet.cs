@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Game.Kits.Pooling;
+using Marksman.Game.Play.Results;
 
 namespace Marksman.Game.Kits.Bullets;
 
@@ -112,6 +113,10 @@ public sealed class SniperBullet : Component, IPooledCopy
         var info = new BulletHit(Damage, direction, HitForce, hit.Point, hit.Normal,
             Vector3.Distance(origin, hit.Point), Owner);
         var killed = receiver != null && receiver.OnBulletHit(info);
+        if (receiver is BodyPartHit { damageManager: not null })
+        {
+            Shooter?.Owner.GetComponent<MissionStats>()?.CountHit();
+        }
         if (receiver == null && ImpactFX != null)
         {
             EffectPool.For(World).Spawn(ImpactFX, hit.Point, Engine.Mathematics.Rotations.LookRotation(hit.Normal), ImpactLifeTime);

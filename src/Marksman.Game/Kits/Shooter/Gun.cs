@@ -10,6 +10,7 @@ using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Pooling;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Results;
 using Marksman.Game.State;
 
 namespace Marksman.Game.Kits.Shooter;
@@ -125,6 +126,7 @@ public class Gun : Component
         }
 
         audiosource?.PlayOneShot(SoundGunFire);
+        Transform.Root.Owner.GetComponent<MissionStats>()?.CountShot();
         for (var i = 0; i < BulletNum; i++)
         {
             FireBullet();

@@ -1,6 +1,7 @@
 using Marksman.Engine.Core;
 using Marksman.Engine.Ui;
 using Marksman.Game.Kits.Bullets;
+using Marksman.Game.Play.Results;
 
 namespace Marksman.Game.Kits.Shooter;
 
@@ -26,6 +27,7 @@ public sealed class ScoreKeeper : Component
         var multiplier = 1 + (int)(Math.Max(0f, distance) / DistanceStep);
         var gained = score * multiplier * (suffix == HitKind.Head ? 2 : 1);
         Score += gained;
+        World.FindObjectOfType<MissionStats>()?.CountKill(distance, suffix);
         var kind = HitKind.Name(suffix);
         LastMessage = kind.Length > 0
             ? FormattableString.Invariant($"+{gained}, {distance:0}m, {kind}")
