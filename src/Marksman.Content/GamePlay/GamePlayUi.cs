@@ -62,6 +62,7 @@ internal static class GamePlayUi
         // The scope view is the controls canvas's first child: drawn under the buttons and the zoom slider, and
         // hidden with them when an outcome or a cut-scene takes the screen.
         var zoomImage = BuildScope(world, controls);
+        ScopeReadouts.Build(world, zoomImage.Transform.Find("Lens")!, controller.cam, player);
         screen.zoomImage = zoomImage;
         var onScreen = BuildControls(world, controls, screen, controller, player);
         screen.crosshair =

@@ -1,0 +1,72 @@
+using Marksman.Engine.Core;
+using Marksman.Engine.Physics;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.Ui;
+using Marksman.Game.Kits.Bullets;
+using Marksman.Game.Kits.Shooter;
+
+namespace Marksman.Game.Play.Scope;
+
+/// <summary>
+/// Through the scope: the range to what the cross covers, measured by a ray a few times a second, and the
+/// holdover the rifle's bullet needs there. Readouts come from tables filled once, so reading costs nothing.
+/// </summary>
+public sealed class Rangefinder : Component
+{
+    public Camera? view;
+
+    /// <summary>The shooter's rig: the ray passes through its own colliders.</summary>
+    public Transform? shooter;
+
+    public GunHanddle? guns;
+
+    public Text? rangeText;
+
+    public Text? holdText;
+
+    public float Interval = 0.25f;
+
+    public float MaxRange = 1500f;
+
+    private readonly string?[] metres = new string?[1501];
+    private readonly string?[] tenthsOfMils = new string?[1000];
+    private float nextReading;
+
+    /// <summary>The last reading in whole metres, or -1 when nothing was in range.</summary>
+    public int Range { get; private set; } = -1;
+
+    /// <summary>The last holdover in tenths of a milliradian.</summary>
+    public int HoldTenths { get; private set; }
+
+    // A fresh look through the scope reads at once.
+    protected override void OnEnable() => nextReading = 0f;
+
+    protected override void OnUpdate()
+    {
+        var now = World.Clock.UnscaledTime;
+        if (view == null || now < nextReading)
+        {
+            return;
+        }
+
+        nextReading = now + Interval;
+        var eye = view.Transform;
+        Range = World.Physics.Raycast(eye.Position, eye.Forward, MaxRange, out var hit, -1, false, shooter)
+            ? Math.Min((int)MathF.Round(hit.Distance), metres.Length - 1)
+            : -1;
+        var bullet = guns?.CurrentGun?.Bullets?.GetComponent<SniperBullet>();
+        HoldTenths = Range < 0 || bullet == null
+            ? 0
+            : Math.Clamp((int)MathF.Round(Holdover.Mils(Range, bullet.Speed, bullet.Gravity) * 10f), 0, tenthsOfMils.Length - 1);
+        if (rangeText != null)
+        {
+            rangeText.Value = Range < 0 ? "--- m" : metres[Range] ??= Range.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+        }
+
+        if (holdText != null)
+        {
+            holdText.Value = Range < 0 ? string.Empty : tenthsOfMils[HoldTenths] ??= string.Create(
+                System.Globalization.CultureInfo.InvariantCulture, $"hold {HoldTenths / 10}.{HoldTenths % 10} mil");
+        }
+    }
+}
