@@ -102,11 +102,31 @@ public class Gun : Component
         return root.Owner.GetComponentInChildren<FPSController>(true);
     }
 
+    /// <summary>Game time of the last trigger pull that came while the rifle was not ready, or -1.</summary>
+    public float refusedAt = -1f;
+
+    /// <summary>Share of the wait before the next shot that has passed: 1 when ready.</summary>
+    public virtual float Readiness
+    {
+        get
+        {
+            var time = World.Clock.Time;
+            return gunState switch
+            {
+                0 => FireRate <= 0f ? 1f : Math.Clamp((time - timefire) / FireRate, 0f, 1f),
+                1 => CooldownTime <= 0f ? 1f : Math.Clamp((time - cooldowntime) / CooldownTime, 0f, 1f),
+                _ => 0f,
+            };
+        }
+    }
+
     public void Shoot()
     {
         var time = World.Clock.Time;
         if (!Active || time <= timefire + FireRate || gunState != 0)
         {
+            // Told to the HUD, so a press during the bolt or the reload is seen, not lost without a word.
+            refusedAt = Active ? time : refusedAt;
             return;
         }
 

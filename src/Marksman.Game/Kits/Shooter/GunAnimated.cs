@@ -39,6 +39,18 @@ public class GunAnimated : Gun
 
     public override void ShootAnimation() => animator?.SetTrigger("Shoot");
 
+    /// <summary>The bolt and the reload run on their animations, so their progress is the animation's.</summary>
+    public override float Readiness => gunState switch
+    {
+        2 => PoseProgress(BoltPose, 0.9f),
+        3 => 0f,
+        4 => PoseProgress(ReloadPose, 0.8f),
+        _ => base.Readiness,
+    };
+
+    private float PoseProgress(string pose, float end) =>
+        animator != null && animator.IsInState(pose) ? Math.Clamp(animator.NormalizedTime / end, 0f, 1f) : 0f;
+
     protected override void OnUpdate()
     {
         if (HideGunWhileZooming && FPSmotor != null && NormalCamera != null && NormalCamera.IsActiveAndEnabled)
