@@ -67,6 +67,9 @@ public sealed class AdSdk
         }
     }
 
+    /// <summary>Loads of every format started so far, for checks that nothing was asked of the network.</summary>
+    public int LoadsStarted => loadNumber;
+
     /// <summary>Events waiting for the next tick.</summary>
     public int PendingEventCount => events.Count;
 
