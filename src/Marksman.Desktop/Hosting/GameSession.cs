@@ -68,6 +68,7 @@ public sealed class GameSession : IDisposable
             _ => AdFillMode.Fill,
         };
         AdLaunchSettings.Offline = options.Offline;
+        AdLaunchSettings.FullScreenCapSeconds = GameSettings.FullScreenAdCapSeconds;
         GamePlayScript.AutoPressOkOnFirstFrame = options.Play;
 
         var devices = new DesktopDevices(log, online: !options.Offline, startOpener);

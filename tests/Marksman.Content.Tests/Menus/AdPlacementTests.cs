@@ -14,7 +14,7 @@ public sealed class AdPlacementTests
     [Fact]
     public void Coming_back_to_the_window_shows_the_app_open_ad_once_and_never_over_another_ad()
     {
-        var run = new MenuRun();
+        var run = new MenuRun(adCapSeconds: 0f);
         Assert.True(run.Host.RunUntil(() => AppOpenAdManager.Instance.IsAdAvailable, 300));
         run.Host.Step(30);
         Assert.False(run.Sdk.IsFullScreenAdShowing);

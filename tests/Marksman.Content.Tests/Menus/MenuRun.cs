@@ -15,12 +15,15 @@ using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.Menus;
 
-/// <summary>The game from its main menu, headless, with the game's statics reset and ads filling.</summary>
+/// <summary>
+/// The game from its main menu, headless, with the game's statics reset, ads filling and the game's frequency
+/// cap (a test that shows several full-screen ads in a row passes a cap of 0).
+/// </summary>
 public sealed class MenuRun
 {
     /// <param name="store">The stored values of an earlier run, for a later start of the game.</param>
     public MenuRun(bool policyAnswered = true, bool startFocused = true, bool online = true, MemoryIntStore? store = null,
-        AdFillMode fill = AdFillMode.Fill)
+        AdFillMode fill = AdFillMode.Fill, float adCapSeconds = GameSettings.FullScreenAdCapSeconds)
     {
         MobAdsNetwork.ResetStatics();
         AdSdkHost.ResetCurrent();
@@ -30,6 +33,7 @@ public sealed class MenuRun
         FadeScript.Static = null;
         AdLaunchSettings.Reset();
         AdLaunchSettings.FillMode = fill;
+        AdLaunchSettings.FullScreenCapSeconds = adCapSeconds;
         GameManager.Instance.isSound = true;
         GameManager.Instance.isMusic = true;
         store ??= new MemoryIntStore();
