@@ -13,6 +13,13 @@ public static class GameSettings
     public const string RewardedInterstitialId = "test/rewarded-interstitial";
     public const string NativeId = "test/native";
 
+    /// <summary>
+    /// The ad network's frequency cap, per ad unit: real seconds of play after a full-screen ad during which that
+    /// unit shows no other, so the flow's ad points (pause, level start, back to the menu) bring one ad at most
+    /// every two minutes. Ads the player asks for (rewarded) are not capped.
+    /// </summary>
+    public const float FullScreenAdCapSeconds = 120f;
+
     /// <summary>Interstitial units in order of preference; the first three take part in the fall-through.</summary>
     public static readonly IReadOnlyList<string> InterstitialIds =
     [

@@ -57,13 +57,14 @@ public static class MainMenuScene
         MenuCommon.FadeOverlay(world);
     }
 
+    /// <summary>
+    /// The loader stays with this screen, so every start of the menu asks for an ad again (a failed load is
+    /// retried); the trigger on return to the window is kept across loads on an object of its own.
+    /// </summary>
     private static void AppOpenAd(World world)
     {
-        var obj = world.CreateObject("OpenAppAd");
-        var script = obj.AddComponent<OpenAppDemoScript>();
-        var trigger = obj.AddComponent<AppOpenOnFocusReturn>();
-        trigger.openApp = script;
-        trigger.missionScene = GameScenes.GamePlay;
+        world.CreateObject("OpenAppAd").AddComponent<OpenAppDemoScript>();
+        world.CreateObject("AppOpenOnReturn").AddComponent<AppOpenOnFocusReturn>().missionScene = GameScenes.GamePlay;
     }
 
     private static SceneObject SettingsPanel(World world, Transform parent, MainMenu menu)

@@ -75,17 +75,20 @@ public static class MenuUi
 
     /// <summary>
     /// The small, quiet "Watch an ad" button kept in a corner of a screen (its pivot at that corner, so the offset
-    /// is the gap to the edges); dimmed and closed to presses while <paramref name="ready"/> is false. Both actions
-    /// ask the ad object published at the time, not one captured at build.
+    /// is the gap to the edges); hidden until the player lets ads in, then dimmed and closed to presses while
+    /// <paramref name="ready"/> is false. Both actions ask the ad object published at the time, not one captured
+    /// at build.
     /// </summary>
     public static Button WatchAdButton(World world, Transform canvas, Vector2 corner, Vector2 offset, Action onClick, Func<bool> ready)
     {
         var button = Button(world, canvas, "BtnWatchAd", "Watch an ad", corner, new Vector2(200f, 52f), MenuSkin.Secondary,
             onClick, offset, 24f);
         button.Owner.GetComponent<RectTransform>()!.Pivot = corner;
+        // Hidden until its first update has asked whether the player lets ads in.
         var group = button.Owner.AddComponent<CanvasGroup>();
-        group.Alpha = AdReadyButton.DimmedAlpha;
+        group.Alpha = 0f;
         group.Interactable = false;
+        group.BlocksRaycasts = false;
         var gate = button.Owner.AddComponent<AdReadyButton>();
         gate.group = group;
         gate.ready = ready;

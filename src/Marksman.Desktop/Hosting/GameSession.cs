@@ -5,9 +5,9 @@ using Marksman.Game.State;
 using System.Numerics;
 using Marksman.Content;
 using Marksman.Desktop.CommandLine;
+using Marksman.Desktop.Devices;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
-using Marksman.Engine.Devices;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
@@ -26,7 +26,7 @@ public sealed class GameSession : IDisposable
 
     private readonly FileLogSink fileLog;
 
-    private GameSession(World world, EngineLog log, FileLogSink fileLog, FileIntStore store, NullDevices devices, string folder)
+    private GameSession(World world, EngineLog log, FileLogSink fileLog, FileIntStore store, DesktopDevices devices, string folder)
     {
         World = world;
         Log = log;
@@ -42,11 +42,13 @@ public sealed class GameSession : IDisposable
 
     public FileIntStore Store { get; }
 
-    public NullDevices Devices { get; }
+    public DesktopDevices Devices { get; }
 
     public string DataFolderPath { get; }
 
-    public static GameSession Start(DesktopOptions options, IInputBackend? input, IAudioBackend? audio, Vector2 screenSize, TextWriter console)
+    /// <param name="startOpener">Starts the system's address opener; tests pass a recorder so no browser opens.</param>
+    public static GameSession Start(DesktopOptions options, IInputBackend? input, IAudioBackend? audio, Vector2 screenSize, TextWriter console,
+        SystemOpener.ProcessStarter? startOpener = null)
     {
         var log = new EngineLog();
         log.AddSink(new ConsoleLogSink(console, console));
@@ -66,9 +68,10 @@ public sealed class GameSession : IDisposable
             _ => AdFillMode.Fill,
         };
         AdLaunchSettings.Offline = options.Offline;
+        AdLaunchSettings.FullScreenCapSeconds = GameSettings.FullScreenAdCapSeconds;
         GamePlayScript.AutoPressOkOnFirstFrame = options.Play;
 
-        var devices = new NullDevices { InternetReachable = !options.Offline };
+        var devices = new DesktopDevices(log, online: !options.Offline, startOpener);
         var world = new World(new WorldOptions
         {
             Log = log,

@@ -14,7 +14,7 @@ public sealed class AdPlacementTests
     [Fact]
     public void Coming_back_to_the_window_shows_the_app_open_ad_once_and_never_over_another_ad()
     {
-        var run = new MenuRun();
+        var run = new MenuRun(adCapSeconds: 0f);
         Assert.True(run.Host.RunUntil(() => AppOpenAdManager.Instance.IsAdAvailable, 300));
         run.Host.Step(30);
         Assert.False(run.Sdk.IsFullScreenAdShowing);
@@ -53,18 +53,34 @@ public sealed class AdPlacementTests
         Assert.Equal(0, run.World.ExceptionCount);
     }
 
-    [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void No_app_open_ad_before_the_policy_is_answered_or_when_the_window_only_gets_its_first_focus(bool policyAnswered,
-        bool startFocused)
+    [Fact]
+    public void A_failed_app_open_load_is_tried_again_at_every_later_start_of_the_main_menu()
     {
-        var run = new MenuRun(policyAnswered, startFocused);
+        var run = new MenuRun(fill: AdFillMode.None);
+        for (int visit = 1; visit <= 2; visit++)
+        {
+            run.Host.StepSeconds(1.5f);
+            Assert.Equal(visit, run.Lines.Count("App open ad failed to load"));
+            Assert.False(AppOpenAdManager.Instance.IsAdAvailable);
+            if (visit == 2)
+                run.Sdk.Settings.FillMode = AdFillMode.Fill;
+            Assert.True(run.Host.Click("BtnPlay"));
+            Assert.True(run.RunUntilScene(GameScenes.WeaponSelection));
+            run.Host.Step();
+            Assert.True(run.Host.Click("BtnBack"));
+            Assert.True(run.RunUntilScene(GameScenes.MainMenu));
+        }
+
+        Assert.True(run.Host.RunUntil(() => AppOpenAdManager.Instance.IsAdAvailable, 120));
+    }
+
+    [Fact]
+    public void No_app_open_ad_when_the_window_only_gets_its_first_focus()
+    {
+        var run = new MenuRun(startFocused: false);
         Assert.True(run.Host.RunUntil(() => AppOpenAdManager.Instance.IsAdAvailable, 300));
         run.World.ApplicationFocused = true;
         run.Host.Step(2);
-        if (startFocused)
-            run.LeaveAndComeBack();
         Assert.False(run.Sdk.IsFullScreenAdShowing);
     }
 

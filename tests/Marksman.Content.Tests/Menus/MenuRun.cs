@@ -1,5 +1,6 @@
 using Marksman.Engine.Core;
 using Marksman.Engine.Devices;
+using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Engine.Storage;
@@ -14,10 +15,15 @@ using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.Menus;
 
-/// <summary>The game from its main menu, headless, with the game's statics reset and ads filling.</summary>
+/// <summary>
+/// The game from its main menu, headless, with the game's statics reset, ads filling and the game's frequency
+/// cap (a test that shows several full-screen ads in a row passes a cap of 0).
+/// </summary>
 public sealed class MenuRun
 {
-    public MenuRun(bool policyAnswered = true, bool startFocused = true, bool online = true)
+    /// <param name="store">The stored values of an earlier run, for a later start of the game.</param>
+    public MenuRun(bool policyAnswered = true, bool startFocused = true, bool online = true, MemoryIntStore? store = null,
+        AdFillMode fill = AdFillMode.Fill, float adCapSeconds = GameSettings.FullScreenAdCapSeconds)
     {
         MobAdsNetwork.ResetStatics();
         AdSdkHost.ResetCurrent();
@@ -26,16 +32,22 @@ public sealed class MenuRun
         BgSoundController.ResetInstance();
         FadeScript.Static = null;
         AdLaunchSettings.Reset();
+        AdLaunchSettings.FillMode = fill;
+        AdLaunchSettings.FullScreenCapSeconds = adCapSeconds;
         GameManager.Instance.isSound = true;
         GameManager.Instance.isMusic = true;
-        var store = new MemoryIntStore();
+        store ??= new MemoryIntStore();
+        Store = store;
         if (policyAnswered)
             store.SetInt("Consent", 1);
         _PlayerData.Store = store;
+        var log = new EngineLog();
+        log.AddSink(Lines);
         var world = new World(new WorldOptions
         {
             Scenes = GameScenes.CreateRegistry(),
             Store = store,
+            Log = log,
             Devices = new NullDevices { InternetReachable = online },
             InputBackend = new ScriptedInput(),
         });
@@ -46,6 +58,10 @@ public sealed class MenuRun
     }
 
     public HeadlessHost Host { get; }
+
+    public MemoryIntStore Store { get; }
+
+    public MemoryLogSink Lines { get; } = new();
 
     public World World => Host.World;
 

@@ -15,10 +15,13 @@ using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.Ads;
 
-/// <summary>A fresh world with the game's statics reset, a memory store, recording devices and a log in memory.</summary>
+/// <summary>
+/// A fresh world with the game's statics reset, a memory store (the player has let ads in unless told
+/// otherwise), recording devices and a log in memory.
+/// </summary>
 public sealed class AdWorld
 {
-    public AdWorld(SceneRegistry? scenes = null, AdFillMode fill = AdFillMode.Fill, bool online = true)
+    public AdWorld(SceneRegistry? scenes = null, AdFillMode fill = AdFillMode.Fill, bool online = true, bool consent = true)
     {
         MobAdsNetwork.ResetStatics();
         AdSdkHost.ResetCurrent();
@@ -35,6 +38,8 @@ public sealed class AdWorld
         gm.Fade = false;
         Devices = new NullDevices { InternetReachable = online };
         Store = new MemoryIntStore();
+        if (consent)
+            Store.SetInt(_PlayerData.ConsentKey, 1);
         _PlayerData.Store = Store;
         World = new World(new WorldOptions { Scenes = scenes ?? new SceneRegistry(), Store = Store, Devices = Devices, Log = Log });
         Log.AddSink(Lines);

@@ -1,7 +1,9 @@
 using Marksman.Game.Ads.AppOpen;
+using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Ads.Sdk;
+using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.Ads;
 
@@ -102,21 +104,48 @@ public sealed class RewardedFormatTests
         Assert.False(w.Sdk.IsFullScreenAdShowing);
 
         w.Host.StepSeconds(1.2f);
+        // Two requests in one frame, before the presented event has come: one ad, and it is kept while on screen.
         trigger.ShowOpenAppAd();
+        Assert.True(AppOpenAdManager.Instance.IsShowingAd);
         trigger.ShowOpenAppAd();
+        int loads = w.Sdk.LoadsStarted;
         w.Host.Step(2);
         Assert.True(w.Sdk.IsFullScreenAdShowing);
-        Assert.False(w.Lines.Contains("Another full-screen"));
+        Assert.Equal(loads, w.Sdk.LoadsStarted);
+        Assert.True(AppOpenAdManager.Instance.IsAdAvailable);
         w.Host.StepSeconds(5.2f);
         w.Sdk.CloseFullScreenAd();
         w.Host.StepSeconds(1.2f);
+        Assert.Equal(loads + 1, w.Sdk.LoadsStarted);
         Assert.True(AppOpenAdManager.Instance.IsAdAvailable);
+        Assert.False(AppOpenAdManager.Instance.IsShowingAd);
 
         w.Sdk.Tick(4 * 3600f + 1f);
         trigger.ShowOpenAppAd();
         w.Host.Step(2);
         Assert.False(w.Sdk.IsFullScreenAdShowing);
         Assert.False(AppOpenAdManager.Instance.IsAdAvailable);
+    }
+
+    [Fact]
+    public void Without_consent_the_app_open_and_standalone_loaders_wait_then_load_once_it_is_given()
+    {
+        var w = new AdWorld(consent: false);
+        var appOpen = w.World.CreateObject("AppOpen").AddComponent<OpenAppDemoScript>();
+        var loader = w.World.CreateObject("Loader").AddComponent<RewardedVideo>();
+        w.Host.StepSeconds(3f);
+        appOpen.ShowOpenAppAd();
+        loader.ShowRewardedAd();
+        w.Host.Step(2);
+        Assert.Equal(0, AdSdkHost.Current?.Sdk.LoadsStarted ?? 0);
+        Assert.False(RewardedVideo.FirstTimeFlag);
+        Assert.Equal(1, w.Count("Rewarded ad is not ready yet"));
+
+        w.Store.SetInt(_PlayerData.ConsentKey, 1);
+        w.Host.StepSeconds(2.2f);
+        Assert.True(AppOpenAdManager.Instance.IsAdAvailable);
+        Assert.True(RewardedVideo.rewardedAd?.IsLoaded);
+        Assert.Equal(2, w.Sdk.LoadsStarted);
     }
 
     [Fact]

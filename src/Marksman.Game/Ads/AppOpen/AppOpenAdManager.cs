@@ -51,6 +51,8 @@ public sealed class AppOpenAdManager
         ad.Presented += OnPresented;
         ad.Dismissed += OnDismissed;
         ad.FailedToPresent += OnFailedToPresent;
+        // Marked at the request: the presented event comes a tick later, and a second request in between must not show again.
+        IsShowingAd = true;
         ad.Show();
     }
 
@@ -80,6 +82,7 @@ public sealed class AppOpenAdManager
     private void OnFailedToPresent(object? sender, AdErrorEventArgs args)
     {
         ad = null;
+        IsShowingAd = false;
         Reload();
     }
 

@@ -4,16 +4,15 @@ using Marksman.Game.Ads.Hosting;
 namespace Marksman.Game.Ads.AppOpen;
 
 /// <summary>
-/// Asks <see cref="openApp"/> for the app-open ad at the moment the player comes back: the frame the window
+/// Asks the app-open manager for its ad at the moment the player comes back: the frame the window
 /// gets the focus again after losing it. Nothing shows before the network is initialised (the player has not
 /// answered the policy yet), while another full-screen ad is on, or in <see cref="missionScene"/> while its clock
 /// runs (a player back in a live mission needs the screen); that return is simply let go. The first copy
 /// survives scene loads, so a return to any screen counts; later copies remove themselves before they start.
+/// It asks the process-wide manager, not a screen's <see cref="OpenAppDemoScript"/>, which goes with its screen.
 /// </summary>
 public sealed class AppOpenOnFocusReturn : Component
 {
-    public OpenAppDemoScript? openApp;
-
     /// <summary>The scene of a mission; there a return counts only while the mission is paused or over (time scale zero).</summary>
     public string? missionScene;
 
@@ -50,7 +49,7 @@ public sealed class AppOpenOnFocusReturn : Component
         away = false;
         var sdk = AdSdkHost.Ensure(World).Sdk;
         if (sdk.IsInitialized && !sdk.IsFullScreenAdShowing && !InLiveMission)
-            openApp?.ShowOpenAppAd();
+            AppOpenAdManager.Instance.ShowAdIfAvailable();
     }
 
     private bool InLiveMission =>

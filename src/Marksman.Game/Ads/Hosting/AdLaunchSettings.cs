@@ -13,8 +13,12 @@ public static class AdLaunchSettings
     /// <summary>Real seconds a load takes.</summary>
     public static float LoadDelaySeconds { get; set; } = 1f;
 
+    /// <summary>The network's frequency cap per ad unit, in real seconds; 0 for none. The host passes the game's setting.</summary>
+    public static float FullScreenCapSeconds { get; set; }
+
     public static void Reset()
     {
+        FullScreenCapSeconds = 0f;
         FillMode = AdFillMode.Fill;
         Offline = false;
         LoadDelaySeconds = 1f;

@@ -30,6 +30,7 @@ public sealed class AdSdkHost : Component
             FillMode = AdLaunchSettings.FillMode,
             Offline = AdLaunchSettings.Offline || !world.Devices.InternetReachable,
             LoadDelaySeconds = AdLaunchSettings.LoadDelaySeconds,
+            FullScreenCapSeconds = AdLaunchSettings.FullScreenCapSeconds,
         };
         var obj = world.CreateObject(ObjectName);
         world.KeepAcrossLoads(obj);

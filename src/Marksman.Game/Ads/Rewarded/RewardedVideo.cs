@@ -1,4 +1,5 @@
 using Marksman.Engine.Core;
+using Marksman.Game.Ads.Consent;
 using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Sdk;
 
@@ -6,7 +7,8 @@ namespace Marksman.Game.Ads.Rewarded;
 
 /// <summary>
 /// A self-contained rewarded-ad loader: the first one to start in a run loads one shared ad a second later;
-/// any loader can show it. Its events are only logged.
+/// any loader can show it. Its events are only logged. Before the player has let ads in, a loader waits and
+/// counts as started only once they do, so nothing is loaded for a player who declined.
 /// </summary>
 public sealed class RewardedVideo : Component
 {
@@ -20,6 +22,8 @@ public sealed class RewardedVideo : Component
 
     public ActiveScene activeScene = ActiveScene.MainMenu;
 
+    private bool waitingForConsent;
+
     /// <summary>Forgets the shared ad and flags, for a fresh world.</summary>
     public static void ResetStatics()
     {
@@ -32,6 +36,8 @@ public sealed class RewardedVideo : Component
 
     public void CreateAndLoadRewardedAd()
     {
+        if (!AdConsent.Given)
+            return;
         adUnitId = RewardedInterstitialFinal ?? DefaultRewardedVideoID;
         rewardedAd = AdSdkHost.Ensure(World).Sdk.CreateRewardedAd(adUnitId);
         rewardedAd.Loaded += HandleRewardedAdLoaded;
@@ -78,9 +84,18 @@ public sealed class RewardedVideo : Component
             World.Log.Info(line);
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => StartOnceAllowed();
+
+    protected override void OnUpdate()
     {
-        if (FirstTimeFlag)
+        if (waitingForConsent)
+            StartOnceAllowed();
+    }
+
+    private void StartOnceAllowed()
+    {
+        waitingForConsent = !FirstTimeFlag && !AdConsent.Given;
+        if (FirstTimeFlag || waitingForConsent)
             return;
         FirstTimeFlag = true;
         RewardedInterstitialFinal = DefaultRewardedVideoID;

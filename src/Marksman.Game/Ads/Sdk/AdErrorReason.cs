@@ -10,4 +10,5 @@ public enum AdErrorReason
     NotReady = 4,
     AlreadyShown = 5,
     AnotherAdShowing = 6,
+    FrequencyCapped = 7,
 }

@@ -17,11 +17,14 @@ public sealed class AdSdk
     private readonly List<SdkAd> loading = [];
     private readonly Queue<QueuedAdEvent> events = new();
     private readonly List<BannerView> banners = [];
+    private readonly Dictionary<string, DateTime> lastShownUtc = [];
     private FullScreenAd? showing;
     private int loadNumber;
 
     /// <param name="settings">Fill, offline and timing; a fresh default set when none is given.</param>
-    /// <param name="utcClock">Source of UTC time for app-open load stamps; without one, a fixed origin plus the ticked time.</param>
+    /// <param name="utcClock">
+    /// Source of UTC time for app-open load stamps and the frequency cap; without one, a fixed origin plus the ticked time.
+    /// </param>
     public AdSdk(AdSdkSettings? settings = null, Func<DateTime>? utcClock = null)
     {
         Settings = settings ?? new AdSdkSettings();
@@ -66,6 +69,9 @@ public sealed class AdSdk
             return null;
         }
     }
+
+    /// <summary>Loads of every format started so far, for checks that nothing was asked of the network.</summary>
+    public int LoadsStarted => loadNumber;
 
     /// <summary>Events waiting for the next tick.</summary>
     public int PendingEventCount => events.Count;
@@ -159,8 +165,19 @@ public sealed class AdSdk
     internal void Enqueue(SdkAd target, AdEventKind kind, AdError? error = null, object? payload = null) =>
         events.Enqueue(new QueuedAdEvent(target, kind, error, payload, null));
 
+    /// <summary>Whether the frequency cap keeps this ad's unit from showing now.</summary>
+    internal bool IsCapped(FullScreenAd ad)
+    {
+        float cap = Settings.FullScreenCapSeconds;
+        if (ad.IsRewarded || !(cap > 0f) || !lastShownUtc.TryGetValue(ad.AdUnitId, out DateTime shown))
+            return false;
+        return (UtcNow - shown).TotalSeconds < cap - Tolerance;
+    }
+
     internal void BeginFullScreen(FullScreenAd ad)
     {
+        if (!ad.IsRewarded)
+            lastShownUtc[ad.AdUnitId] = UtcNow;
         showing = ad;
         Overlay.Begin(ad, Settings.FullScreenCountdownSeconds);
     }

@@ -16,6 +16,12 @@ public sealed class AdSdkSettings
     /// <summary>Real seconds a full-screen ad runs before its close button appears.</summary>
     public float FullScreenCountdownSeconds { get; set; } = 5f;
 
+    /// <summary>
+    /// The frequency cap: real seconds after one of its ads began during which an ad unit shows no other; a show
+    /// inside it fails to show. 0 turns it off. Rewarded formats, which the player asks for, are never capped.
+    /// </summary>
+    public float FullScreenCapSeconds { get; set; }
+
     public string RewardType { get; set; } = "coins";
 
     public double RewardAmount { get; set; } = 10;

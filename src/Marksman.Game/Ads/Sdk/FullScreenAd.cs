@@ -50,6 +50,7 @@ public abstract class FullScreenAd : SdkAd
         AdError? error = State switch
         {
             AdState.Loaded when Sdk.IsFullScreenAdShowing => new AdError(AdErrorReason.AnotherAdShowing, "Another full-screen ad is on screen."),
+            AdState.Loaded when Sdk.IsCapped(this) => new AdError(AdErrorReason.FrequencyCapped, "Frequency cap: this ad unit showed an ad too recently."),
             AdState.Loaded => null,
             AdState.Showing or AdState.Shown => new AdError(AdErrorReason.AlreadyShown, "This ad has already been shown."),
             _ => new AdError(AdErrorReason.NotReady, "The ad is not loaded."),
