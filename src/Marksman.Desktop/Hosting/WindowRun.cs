@@ -49,6 +49,7 @@ public static class WindowRun
         var last = clock.Elapsed.TotalSeconds;
         var delta = FirstFrameDelta;
         var ran = 0;
+        var screenshotSaved = true;
         var world = session.World;
         long allocatedAtWarmUp = 0;
         var warmUp = options.Frames is { } total ? Math.Min(WarmUpFrames, total / 2) : WarmUpFrames;
@@ -78,7 +79,7 @@ public static class WindowRun
             var lastFrame = options.Frames is not null && ran >= options.Frames;
             if (lastFrame && options.Screenshot is not null)
             {
-                Screenshot.Save(options.Screenshot, session.Log);
+                screenshotSaved = Screenshot.Save(options.Screenshot, session.Log);
             }
 
             workTimes.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
@@ -100,6 +101,6 @@ public static class WindowRun
         audio.Dispose();
         session.Dispose();
         Raylib.CloseWindow();
-        return Program.ExitOk;
+        return screenshotSaved ? Program.ExitOk : Program.ExitFailed;
     }
 }
