@@ -34,7 +34,8 @@ public static class WindowRun
         Raylib.SetTargetFPS(60);
 
         var audio = new RaylibAudio();
-        var input = new HostInput(new RaylibInput(), static () => AdSdkHost.Current?.Sdk);
+        using var devices = new RaylibInput();
+        var input = new HostInput(devices, static () => AdSdkHost.Current?.Sdk);
         var session = GameSession.Start(options, input, audio, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), console);
         var script = new HostScript(options.Script, input, session.Log);
         if (!audio.Ready)
