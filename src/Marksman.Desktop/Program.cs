@@ -8,6 +8,9 @@ public static class Program
 {
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 1;
+
+    /// <summary>The run could not do what it was asked (a screenshot that could not be saved).</summary>
+    public const int ExitFailed = 1;
     public const int ExitBadOption = 2;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
@@ -45,12 +48,25 @@ public static class Program
             return HeadlessRun.Run(options, output);
         }
 
+        // Found out before the run spends its frames, not on the last one.
+        if (options.Screenshot is not null && options.Frames is not null && Screenshot.PrepareFolder(options.Screenshot) is { } problem)
+        {
+            errors.WriteLine($"marksman: cannot save the screenshot to {options.Screenshot}: {problem}");
+            return ExitFailed;
+        }
+
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitNoDisplay;
         }
 
-        return WindowRun.Run(options, output);
+        var code = WindowRun.Run(options, output);
+        if (code == ExitFailed)
+        {
+            errors.WriteLine($"marksman: the screenshot could not be saved to {options.Screenshot}");
+        }
+
+        return code;
     }
 }

@@ -35,7 +35,8 @@ public static class WindowRun
         Raylib.SetTargetFPS(60);
 
         var audio = new RaylibAudio();
-        var input = new HostInput(new RaylibInput(), static () => AdSdkHost.Current?.Sdk);
+        using var devices = new RaylibInput();
+        var input = new HostInput(devices, static () => AdSdkHost.Current?.Sdk);
         var session = GameSession.Start(options, input, audio, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), console);
         var script = new HostScript(options.Script, input, session.Log);
         if (!audio.Ready)
@@ -50,6 +51,7 @@ public static class WindowRun
         var last = clock.Elapsed.TotalSeconds;
         var delta = FirstFrameDelta;
         var ran = 0;
+        var screenshotSaved = true;
         var world = session.World;
         long allocatedAtWarmUp = 0;
         var warmUp = options.Frames is { } total ? Math.Min(WarmUpFrames, total / 2) : WarmUpFrames;
@@ -79,7 +81,7 @@ public static class WindowRun
             var lastFrame = options.Frames is not null && ran >= options.Frames;
             if (lastFrame && options.Screenshot is not null)
             {
-                Screenshot.Save(options.Screenshot, session.Log);
+                screenshotSaved = Screenshot.Save(options.Screenshot, session.Log);
             }
 
             workTimes.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
@@ -101,6 +103,6 @@ public static class WindowRun
         audio.Dispose();
         session.Dispose();
         Raylib.CloseWindow();
-        return Program.ExitOk;
+        return screenshotSaved ? Program.ExitOk : Program.ExitFailed;
     }
 }

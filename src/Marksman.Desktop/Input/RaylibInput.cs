@@ -6,14 +6,17 @@ namespace Marksman.Desktop.Input;
 
 /// <summary>
 /// The window's keyboard and mouse. Key presses also come from raylib's queue, so a key pressed and released
-/// between two frames still counts as pressed (and released) in the next frame. Locking the cursor warps it,
-/// so the deltas of the next frames are dropped.
+/// between two frames still counts as pressed (and released) in the next frame; mouse buttons are latched
+/// from the X server's own button events where it gives them, for the same reason. Locking the cursor warps
+/// it, so the deltas of the next frames are dropped.
 /// </summary>
-public sealed class RaylibInput : IInputBackend
+public sealed class RaylibInput : IInputBackend, IDisposable
 {
     private const int FramesToSkipAfterWarp = 2;
 
     private readonly bool[] queued = new bool[(int)Key.Count];
+    private readonly ButtonLatch latch = new();
+    private readonly X11RawButtons? rawButtons = X11RawButtons.TryOpen();
     private bool locked;
     private bool visible = true;
     private int skipDeltaFrames = FramesToSkipAfterWarp;
@@ -92,16 +95,9 @@ public sealed class RaylibInput : IInputBackend
             frame.KeysReleased[i] = Raylib.IsKeyReleased(rk) || (pressed && !held);
         }
 
-        for (var i = 0; i < (int)PointerButton.Count; i++)
-        {
-            var mb = KeyMap.ToRaylib((PointerButton)i);
-            frame.ButtonsHeld[i] = Raylib.IsMouseButtonDown(mb);
-            frame.ButtonsPressed[i] = Raylib.IsMouseButtonPressed(mb);
-            frame.ButtonsReleased[i] = Raylib.IsMouseButtonReleased(mb);
-        }
-
         frame.PointerPosition = Raylib.GetMousePosition();
         frame.PointerPresent = locked || Raylib.IsCursorOnScreen();
+        SampleButtons(frame);
         frame.Wheel = Raylib.GetMouseWheelMove();
         var delta = Raylib.GetMouseDelta();
         if (skipDeltaFrames > 0)
@@ -111,5 +107,33 @@ public sealed class RaylibInput : IInputBackend
         }
 
         frame.PointerDelta = delta;
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
+
+    private void SampleButtons(InputFrame frame)
+    {
+        if (rawButtons is null)
+        {
+            for (var i = 0; i < (int)PointerButton.Count; i++)
+            {
+                var mb = KeyMap.ToRaylib((PointerButton)i);
+                frame.ButtonsHeld[i] = Raylib.IsMouseButtonDown(mb);
+                frame.ButtonsPressed[i] = Raylib.IsMouseButtonPressed(mb);
+                frame.ButtonsReleased[i] = Raylib.IsMouseButtonReleased(mb);
+            }
+
+            return;
+        }
+
+        // The server reports every button on the screen: only presses over our focused window are ours.
+        var ours = Raylib.IsWindowFocused() && frame.PointerPresent;
+        rawButtons.Pump(latch, ours);
+        if (!Raylib.IsWindowFocused())
+        {
+            latch.ReleaseAll();
+        }
+
+        latch.Sample(frame);
     }
 }

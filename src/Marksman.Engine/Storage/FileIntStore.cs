@@ -5,7 +5,8 @@ namespace Marksman.Engine.Storage;
 /// <summary>
 /// The store of integers kept in <c>prefs.json</c> in the data folder, written through on every change.
 /// A damaged file is set aside and the store recovers from <c>prefs.json.bak</c>; a failed write is logged
-/// and the value lives on in memory, so neither stops the game.
+/// and the value lives on in memory, so neither stops the game. A file that cannot be read (no permission, a
+/// read error) is not damaged: it is left where it is, never written over, and the run plays from memory.
 /// </summary>
 public sealed class FileIntStore : IIntStore
 {
@@ -17,6 +18,10 @@ public sealed class FileIntStore : IIntStore
     private readonly EngineLog log;
     private readonly string backupPath;
     private readonly string tempPath;
+    private readonly Func<string, byte[]> readFile;
+
+    // True when a file could not be read: its content may be good, so this run never writes over it.
+    private bool readOnly;
 
     // True while memory holds values the disk has not taken yet.
     private bool unsaved;
@@ -25,8 +30,15 @@ public sealed class FileIntStore : IIntStore
     private bool failing;
 
     public FileIntStore(string folder, EngineLog log)
+        : this(folder, log, File.ReadAllBytes)
+    {
+    }
+
+    /// <summary>A store that reads its files through <paramref name="readFile"/> (tests stand in a failing disk).</summary>
+    internal FileIntStore(string folder, EngineLog log, Func<string, byte[]> readFile)
     {
         this.log = log;
+        this.readFile = readFile;
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         backupPath = Path.Combine(folder, BackupFileName);
@@ -50,6 +62,11 @@ public sealed class FileIntStore : IIntStore
         }
 
         values[key] = value;
+        if (readOnly)
+        {
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(Folder);
@@ -76,10 +93,19 @@ public sealed class FileIntStore : IIntStore
 
     private Dictionary<string, int> Open()
     {
-        var main = Load(FilePath, out var mainDamage);
+        var main = Load(FilePath, out var mainRead);
         if (main is not null)
         {
             return main;
+        }
+
+        if (mainRead.Unreadable)
+        {
+            readOnly = true;
+            var backupValues = Load(backupPath, out _);
+            var from = backupValues is not null ? $"playing from the values of {BackupFileName}" : "playing from memory with no progress";
+            log.Warning($"{FilePath} could not be read ({mainRead.Problem}); it is left as it is and not written this run; {from}");
+            return backupValues ?? new Dictionary<string, int>(StringComparer.Ordinal);
         }
 
         var mainExists = File.Exists(FilePath);
@@ -89,10 +115,10 @@ public sealed class FileIntStore : IIntStore
         }
 
         var problem = mainExists
-            ? $"{FilePath} is damaged ({mainDamage}); {SetAside(FilePath)}"
+            ? $"{FilePath} is damaged ({mainRead.Problem}); {SetAside(FilePath)}"
             : $"{FilePath} is missing";
 
-        var backup = Load(backupPath, out var backupDamage);
+        var backup = Load(backupPath, out var backupRead);
         if (backup is not null)
         {
             log.Warning($"{problem}; recovered from {BackupFileName}");
@@ -102,9 +128,15 @@ public sealed class FileIntStore : IIntStore
             return backup;
         }
 
-        if (File.Exists(backupPath))
+        if (backupRead.Unreadable)
         {
-            log.Warning($"{problem}; {BackupFileName} is damaged too ({backupDamage}); {SetAside(backupPath)}; starting empty");
+            // Writing would replace the backup, which may well be good: keep off the disk this run.
+            readOnly = true;
+            log.Warning($"{problem}; {BackupFileName} could not be read ({backupRead.Problem}); it is left as it is and nothing is written this run; starting empty");
+        }
+        else if (File.Exists(backupPath))
+        {
+            log.Warning($"{problem}; {BackupFileName} is damaged too ({backupRead.Problem}); {SetAside(backupPath)}; starting empty");
         }
         else
         {
@@ -114,10 +146,13 @@ public sealed class FileIntStore : IIntStore
         return new Dictionary<string, int>(StringComparer.Ordinal);
     }
 
-    /// <summary>The values in the file, or null when it is absent or damaged (then says why).</summary>
-    private static Dictionary<string, int>? Load(string path, out string damage)
+    /// <summary>What went wrong opening a file: it could not be read at all, or it was read and is damaged.</summary>
+    private readonly record struct ReadOutcome(bool Unreadable, string Problem);
+
+    /// <summary>The values in the file, or null when it is absent, unreadable or damaged (then says which).</summary>
+    private Dictionary<string, int>? Load(string path, out ReadOutcome outcome)
     {
-        damage = string.Empty;
+        outcome = default;
         byte[] bytes;
         try
         {
@@ -126,15 +161,17 @@ public sealed class FileIntStore : IIntStore
                 return null;
             }
 
-            bytes = File.ReadAllBytes(path);
+            bytes = readFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            damage = $"it could not be read: {e.Message}";
+            outcome = new ReadOutcome(true, e.Message);
             return null;
         }
 
-        return PrefsFormat.Parse(bytes, out damage);
+        var values = PrefsFormat.Parse(bytes, out var damage);
+        outcome = new ReadOutcome(false, damage);
+        return values;
     }
 
     /// <summary>Renames a damaged file to the first free <c>.damaged-N</c> name; it is never deleted.</summary>

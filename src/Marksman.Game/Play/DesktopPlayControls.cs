@@ -9,7 +9,7 @@ namespace Marksman.Game.Play;
 
 /// <summary>
 /// Mouse and keyboard for the touch-first play, over the bindings of <see cref="DesktopBindings"/>: the wheel
-/// steps the zoom slider, "Pause" (Escape or P) pauses and resumes, and the cursor is locked only while playing.
+/// steps the zoom slider, "Pause" (Escape or P) pauses in live play and resumes on the pause panel, and the cursor is locked only while playing.
 /// The mouse itself is the look, so the on-screen look area takes no clicks (they fire the rifle instead).
 /// </summary>
 public sealed class DesktopPlayControls : Component
@@ -43,7 +43,6 @@ public sealed class DesktopPlayControls : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
-        var gm = GameManager.Instance;
         var screen = GamePlayScript.Static;
         var playing = Playing();
         input.CursorLocked = playing;
@@ -56,14 +55,7 @@ public sealed class DesktopPlayControls : Component
 
         if (screen != null && input.GetButtonDown(ControlNames.Pause))
         {
-            if (gm.pause)
-            {
-                screen.BtnResume();
-            }
-            else
-            {
-                screen.BtnPause();
-            }
+            PanelKeys.PressPause(screen);
         }
 
         var slider = Game_Controller.Static?.slider;
@@ -79,7 +71,7 @@ public sealed class DesktopPlayControls : Component
     {
         var gm = GameManager.Instance;
         var screen = GamePlayScript.Static;
-        return screen != null && !screen.AimWithdrawn && !gm.pause && !gm.win && !gm.gameover;
+        return screen != null && !screen.AimWithdrawn && !screen.Leaving && !gm.pause && !gm.win && !gm.gameover;
     }
 
     /// <summary>Looks through the scope at a zoom step, held to the rifle's own count of steps.</summary>

@@ -41,9 +41,16 @@ public sealed class GamePlayScript : Component
     private bool onetime;
     private bool once;
     private bool autoPressed;
+    private bool leaving;
 
     /// <summary>The player's aim is withdrawn (pause, outcome, cut-scene).</summary>
     public bool AimWithdrawn => onetime;
+
+    /// <summary>
+    /// The player chose to leave the level (menu, next level, replay). From then on an outcome that comes due
+    /// behind the loading screen and the pause keys change nothing, so nothing can stop the clock the load waits on.
+    /// </summary>
+    public bool Leaving => leaving;
 
     protected override void OnCreate()
     {
@@ -84,7 +91,7 @@ public sealed class GamePlayScript : Component
 
         // The keys act only where their button is on screen, so a stray key cannot skip a level.
         var input = World.Input;
-        if (input.GetKeyDown(Key.O) && AnyActive(stories))
+        if (input.GetKeyDown(Key.O) && StoryOpen)
         {
             BtnOk();
         }
@@ -93,9 +100,21 @@ public sealed class GamePlayScript : Component
         {
             BtnNextLevel();
         }
+
+        if (input.GetKeyDown(Key.Enter))
+        {
+            PanelKeys.PressDefault(this);
+        }
     }
 
-    private bool IsOpen(int index) => index < popups.Length && popups[index].ActiveSelf;
+    /// <summary>True while a panel of this index is open.</summary>
+    public bool IsOpen(int index) => index < popups.Length && popups[index].ActiveSelf;
+
+    /// <summary>True while a level's story panel is open.</summary>
+    public bool StoryOpen => AnyActive(stories);
+
+    /// <summary>True while any panel of <see cref="popups"/> is open.</summary>
+    public bool AnyPopupOpen => AnyActive(popups);
 
     private static bool AnyActive(SceneObject[] set)
     {
@@ -167,6 +186,11 @@ public sealed class GamePlayScript : Component
 
     public void BtnPause()
     {
+        if (leaving)
+        {
+            return;
+        }
+
         var gm = GameManager.Instance;
         PlayClick();
         World.Audio.ListenerPaused = true;
@@ -190,6 +214,11 @@ public sealed class GamePlayScript : Component
 
     public void BtnResume()
     {
+        if (leaving)
+        {
+            return;
+        }
+
         var gm = GameManager.Instance;
         World.Clock.TimeScale = 1f;
         gm.pause = false;
@@ -206,6 +235,11 @@ public sealed class GamePlayScript : Component
 
     public void BtnReplay()
     {
+        if (!Leave())
+        {
+            return;
+        }
+
         World.Clock.TimeScale = 1f;
         PlayClick();
         loading?.SetActive(true);
@@ -214,6 +248,11 @@ public sealed class GamePlayScript : Component
 
     public void BtnNextLevel()
     {
+        if (!Leave())
+        {
+            return;
+        }
+
         GameplayAds.ShowBanner();
         PlayClick();
         var level = Level;
@@ -228,11 +267,28 @@ public sealed class GamePlayScript : Component
 
     public void BtnMenu()
     {
+        if (!Leave())
+        {
+            return;
+        }
+
         World.Clock.TimeScale = 1f;
         PlayClick();
         loading?.SetActive(true);
         Invoke(nameof(AdCall), 2f);
         Invoke(nameof(LoadLevel), 4f);
+    }
+
+    /// <summary>Marks the level as being left; false when a way out was already chosen (one press, one load).</summary>
+    private bool Leave()
+    {
+        if (leaving)
+        {
+            return false;
+        }
+
+        leaving = true;
+        return true;
     }
 
     private void AdCall()
@@ -245,6 +301,11 @@ public sealed class GamePlayScript : Component
 
     public void LevelFail()
     {
+        if (leaving)
+        {
+            return;
+        }
+
         var gm = GameManager.Instance;
         gm.gameover = true;
         World.Devices.Vibrate();
@@ -268,6 +329,11 @@ public sealed class GamePlayScript : Component
 
     public void LevelWin()
     {
+        if (leaving)
+        {
+            return;
+        }
+
         var gm = GameManager.Instance;
         gm.win = true;
         DisableCanvses();
@@ -363,6 +429,17 @@ public sealed class GamePlayScript : Component
     }
 
     public void ColorChangeToZero() => onetime = true;
+
+    /// <summary>True while the level is being played: no panel open, no outcome decided or pending, not leaving.</summary>
+    public bool InLivePlay
+    {
+        get
+        {
+            var gm = GameManager.Instance;
+            return !leaving && !onetime && !gm.pause && !gm.win && !gm.gameover && !gm.timeover && !StoryOpen
+                && !AnyPopupOpen && ZeroAlphaImage?.ActiveSelf != true && loading?.ActiveSelf != true;
+        }
+    }
 
     public void ColorChangeToOne()
     {

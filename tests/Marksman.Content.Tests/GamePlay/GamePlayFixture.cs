@@ -4,6 +4,8 @@ using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Storage;
+using Marksman.Game.Kits.Shooter;
+using Marksman.Game.Play;
 using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;
@@ -40,6 +42,13 @@ internal sealed class GamePlayFixture
     public HeadlessHost Host { get; }
 
     public ScriptedInput Input => Host.Input!;
+
+    /// <summary>Deals the player more damage than it has hit points, as a fatal shot would.</summary>
+    public static void KillPlayer()
+    {
+        var health = Game_Controller.Static!.player!.GetComponent<DamageManager>()!;
+        health.ApplyDamage(health.hp + 100, Vector3.UnitZ, null, 10f);
+    }
 
     /// <summary>True once the physics world answers raycasts (it is being built on another branch).</summary>
     public static bool RaycastsWork()

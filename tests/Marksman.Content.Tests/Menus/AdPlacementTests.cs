@@ -94,6 +94,9 @@ public sealed class AdPlacementTests
         run.Host.Step(5);
         Assert.False(run.Sdk.IsFullScreenAdShowing);
 
+        // The pause key pauses live play only: the story is dismissed first.
+        Marksman.Game.Play.GamePlayScript.Static!.BtnOk();
+        run.Host.Step(3);
         Assert.True(run.World.Clock.TimeScale > 0f);
         run.LeaveAndComeBack();
         Assert.False(run.Sdk.IsFullScreenAdShowing);

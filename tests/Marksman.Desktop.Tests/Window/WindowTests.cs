@@ -60,6 +60,18 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("xvfb-run", output, StringComparison.Ordinal);
     }
 
+    // A folder that cannot be made is found before the window opens; a file that cannot be written, on the last frame.
+    [Theory]
+    [InlineData("/proc/marksman-missing/shot.png", "cannot save the screenshot")]
+    [InlineData("/proc/marksman-shot.png", "could not be saved")]
+    public void AScreenshotThatCannotBeSavedSaysSoAndExitsWithOne(string shot, string message)
+    {
+        var (code, output) = WindowRunner.Run("--frames", "5", "--data-dir", folder, "--screenshot", shot);
+        Assert.Equal(1, code);
+        Assert.Contains(message, output, StringComparison.Ordinal);
+        Assert.Contains(shot, output, StringComparison.Ordinal);
+    }
+
     private static int DistinctColours(PngPixels png)
     {
         var set = new HashSet<int>();

@@ -204,4 +204,42 @@ public sealed class FileIntStoreTests : IDisposable
             Assert.Equal(2, reopened.GetInt("m"));
         }
     }
+
+    [Theory]
+    [InlineData("prefs.json", true)]
+    [InlineData("prefs.json", false)]
+    [InlineData("prefs.json.bak", true)]
+    public void A_file_that_cannot_be_read_is_left_in_place_and_never_written_over(string unreadable, bool withBackup)
+    {
+        var good = Open();
+        good.SetInt("Level", 6);
+        good.SetInt("Level", 7);
+        if (!withBackup)
+        {
+            File.Delete(folder.File("prefs.json.bak"));
+        }
+
+        if (unreadable == "prefs.json.bak")
+        {
+            folder.Write("prefs.json", "{ damaged");
+        }
+
+        var before = File.ReadAllBytes(folder.File(unreadable));
+
+        // Root reads through any permission, so the denial comes from a stand-in disk.
+        var store = new FileIntStore(folder.Path, log, path => System.IO.Path.GetFileName(path) == unreadable
+            ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            : File.ReadAllBytes(path));
+
+        var warning = Assert.Single(Warnings);
+        Assert.Contains("could not be read", warning.Message, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(folder.File(unreadable)));
+        Assert.Equal(unreadable == "prefs.json" && withBackup ? 6 : 0, store.GetInt("Level"));
+
+        store.SetInt("Level", 9);
+        Assert.Equal(9, store.GetInt("Level"));
+        Assert.Equal(before, File.ReadAllBytes(folder.File(unreadable)));
+        Assert.False(folder.Exists("prefs.json.tmp"));
+        Assert.Single(Warnings);
+    }
 }

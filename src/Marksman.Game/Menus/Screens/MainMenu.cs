@@ -12,7 +12,8 @@ namespace Marksman.Game.Menus.Screens;
 
 /// <summary>
 /// The first screen: applies the stored sound and music switches, starts the menu music, fades in, and on a
-/// first run asks for the privacy policy before the ad manager is initialised. The back key opens the exit dialog.
+/// first run asks for the privacy policy before the ad manager is initialised. The back key closes the open panel,
+/// else opens the exit dialog.
 /// </summary>
 public sealed class MainMenu : Component
 {
@@ -165,7 +166,30 @@ public sealed class MainMenu : Component
     protected override void OnUpdate()
     {
         if (World.Input.GetKeyDown(Key.Escape))
+            Back();
+    }
+
+    /// <summary>The back key closes the open panel as its own close button would; with none open it asks to exit.</summary>
+    private void Back()
+    {
+        if (Dailog?.ActiveSelf == true)
+            BtnNo();
+        else if (consent?.ActiveSelf == true)
+            CloseConsent();
+        else if (setting?.ActiveSelf == true)
+            BtnCross();
+        else if (policy?.ActiveSelf == true)
+            BtnDecline();
+        else
             BtnExit();
+    }
+
+    // Backing out of the consent panel leaves the question unanswered: nothing is stored and ads stay as they are.
+    private void CloseConsent()
+    {
+        PlayClick();
+        isPress = false;
+        consent?.SetActive(false);
     }
 
     private void CheckAtStart()
