@@ -24,7 +24,7 @@ internal static class DesertRide
         p.AddHill(-130f, -72f, 40f, 30f, 9f, dune);
         p.AddHill(110f, -160f, 50f, 28f, 11f, dune);
         p.SetRoad(-170f, -15f, -44f, -15f, -44f, 80f, 60f, 86f, 150f, 70f, 190f, 20f, 180f, -80f, 100f, -110f, -10f, -130f, -100f, -125f);
-        p.PaveRoad(6f, new Color(0.7f, 0.58f, 0.42f));
+        p.PaveRoad(6f, new Color(0.64f, 0.52f, 0.37f));
         p.LinePoles(36f, 7f, 6.5f, new Color(0.38f, 0.3f, 0.22f));
 
         Rocks(p, 40f, -13f);
@@ -42,6 +42,19 @@ internal static class DesertRide
         p.RoadSpawn(150f, -18f, false);
         p.RoadSpawn(400f, 16f, false);
         p.RoadSpawn(660f, -15f, false);
+
+        // Scrub and stones scattered either side of the ride, never on its lane.
+        var scrub = new Color(0.42f, 0.44f, 0.26f);
+        for (var d = 12f; d < 860f; d += 23f)
+        {
+            var side = (((int)d % 3) - 1) * 9f;
+            side = side == 0f ? 15f : side + (MathF.Sign(side) * (d % 7f));
+            var at = p.AlongRoad(d, side);
+            if (p.ClearOfRoad(at.X, at.Z, 1.5f))
+            {
+                p.Add("Props", "Scrub", PrimitiveShape.Sphere, at + new Vector3(0f, 0.3f, 0f), new Vector3(1.6f, 0.9f, 1.4f), scrub, d, false);
+            }
+        }
 
         // Mesas far off to the east and north.
         var mesa = new Color(0.7f, 0.5f, 0.36f);
