@@ -33,6 +33,31 @@ public sealed class EnvironmentPlan(string name, Color groundColor, SunLook sun,
 
     public Vector3 HighGround { get; private set; }
 
+    /// <summary>Open, level ground clear of props where a helicopter sets down (environment 0); zero elsewhere.</summary>
+    public Vector3 LandingZone { get; private set; }
+
+    /// <summary>A straight village street along +X that a squad walks, start to end, on the ground (environment 0).</summary>
+    public IReadOnlyList<Vector3> StreetPath => street;
+
+    /// <summary>
+    /// A drivable road from its start to its end, on the ground and clear of props for <see cref="RoadClearance"/>
+    /// metres either side: the escort road (0), the jeep approach (2) and the long jeep ride (3).
+    /// </summary>
+    public IReadOnlyList<Vector3> Road => road;
+
+    /// <summary>Enemy spots along the road, beside it and mostly in cover, facing the road (environment 3's ride).</summary>
+    public IReadOnlyList<SpawnPoint> RoadSpawns => roadSpawns;
+
+    /// <summary>The building a level holds or storms (environments 0 and 2); null where there is none.</summary>
+    public BuildingSpot? Building { get; private set; }
+
+    /// <summary>Half the width of the road's clear lane.</summary>
+    public const float RoadClearance = 3.5f;
+
+    private readonly List<Vector3> street = [];
+    private readonly List<Vector3> road = [];
+    private readonly List<SpawnPoint> roadSpawns = [];
+
     /// <summary>Ground height at (x, z): the flat ground at 0 or the highest hill surface there.</summary>
     public float Height(float x, float z)
     {
@@ -68,6 +93,71 @@ public sealed class EnvironmentPlan(string name, Color groundColor, SunLook sun,
 
     /// <summary>Sets the sniping spot on the ground at (x, z).</summary>
     public void SetHighGround(float x, float z) => HighGround = OnGround(x, z);
+
+    public void SetLandingZone(float x, float z) => LandingZone = OnGround(x, z);
+
+    public void SetBuilding(BuildingSpot building) => Building = building;
+
+    /// <summary>Street points on the ground at the given (x, z) pairs.</summary>
+    public void SetStreet(params float[] xz) => Fill(street, xz);
+
+    /// <summary>Road points on the ground at the given (x, z) pairs.</summary>
+    public void SetRoad(params float[] xz) => Fill(road, xz);
+
+    /// <summary>
+    /// An enemy spot <paramref name="along"/> metres down the road and <paramref name="side"/> metres to its right
+    /// (negative: left), facing the road.
+    /// </summary>
+    public void RoadSpawn(float along, float side, bool inCover)
+    {
+        var at = AlongRoad(along, side);
+        var road = AlongRoad(along, 0f);
+        roadSpawns.Add(new SpawnPoint(at, inCover, YawTowards(at.X, at.Z, road)));
+    }
+
+    /// <summary>The ground point <paramref name="along"/> metres down the road and <paramref name="side"/> metres to its right.</summary>
+    public Vector3 AlongRoad(float along, float side)
+    {
+        var (point, direction) = RoadAt(along);
+        var right = new Vector2(direction.Y, -direction.X);
+        var at = point + (right * side);
+        return OnGround(at.X, at.Y);
+    }
+
+    /// <summary>The road's heading (yaw in degrees) <paramref name="along"/> metres down it.</summary>
+    public float RoadYaw(float along)
+    {
+        var (_, direction) = RoadAt(along);
+        return MathF.Atan2(direction.X, direction.Y) * (180f / MathF.PI);
+    }
+
+    private (Vector2 Point, Vector2 Direction) RoadAt(float along)
+    {
+        for (var i = 0; i + 1 < road.Count; i++)
+        {
+            var a = new Vector2(road[i].X, road[i].Z);
+            var b = new Vector2(road[i + 1].X, road[i + 1].Z);
+            var length = Vector2.Distance(a, b);
+            if (along <= length || i + 2 == road.Count)
+            {
+                var direction = (b - a) / length;
+                return (a + (direction * MathF.Min(along, length)), direction);
+            }
+
+            along -= length;
+        }
+
+        throw new InvalidOperationException("The plan has no road.");
+    }
+
+    private void Fill(List<Vector3> points, float[] xz)
+    {
+        points.Clear();
+        for (var i = 0; i + 1 < xz.Length; i += 2)
+        {
+            points.Add(OnGround(xz[i], xz[i + 1]));
+        }
+    }
 
     public void Add(string group, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color,
         float yaw = 0f, bool solid = true, Color? glow = null) =>
