@@ -107,7 +107,9 @@ public static class DemoEffectsScene
         var display = world.CreateObject("RifleDisplay");
         display.Transform.Position = new Vector3(0f, 1.4f, 1f);
         display.AddComponent<GunRotation>().speed = 40f;
-        display.AddComponent<TouchControl>();
+        var byHand = display.AddComponent<TouchControl>();
+        byHand.rotationSpeed = 15f;
+        byHand.lerpSpeed = 3f;
         display.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.6f, 0.6f);
         var steel = new Color(0.22f, 0.23f, 0.25f);
         Part(world, display, "Barrel", PrimitiveShape.Cylinder, steel, new Vector3(0.9f, 0.05f, 0f), new Vector3(0.07f, 0.8f, 0.07f), new Vector3(0f, 0f, 90f));
@@ -206,7 +208,9 @@ public static class DemoEffectsScene
         titleText.FontSize = 34f;
         titleText.Bold = true;
 
-        OnScreenControlsLayout.Build(world, canvasObj.Transform);
+        // On the desktop the mouse is the look, as in play: the look area lets presses through to the rifle display.
+        var controls = OnScreenControlsLayout.Build(world, canvasObj.Transform);
+        controls.Transform.FindDeep("LookArea")!.Owner.GetComponent<Image>()!.RaycastTarget = false;
         BuildPanel(world, canvasObj);
 
         var blink = world.CreateObject("TapToStart", canvasObj.Transform);

@@ -17,7 +17,7 @@ namespace Marksman.Content.Tests.Menus;
 /// <summary>The game from its main menu, headless, with the game's statics reset and ads filling.</summary>
 public sealed class MenuRun
 {
-    public MenuRun(bool policyAnswered = true, bool startFocused = true, bool online = true)
+    public MenuRun(bool policyAnswered = true, bool startFocused = true, bool online = true, string firstScene = GameScenes.MainMenu)
     {
         MobAdsNetwork.ResetStatics();
         AdSdkHost.ResetCurrent();
@@ -37,15 +37,17 @@ public sealed class MenuRun
             Scenes = GameScenes.CreateRegistry(),
             Store = store,
             Devices = new NullDevices { InternetReachable = online },
-            InputBackend = new ScriptedInput(),
+            InputBackend = Input,
         });
         world.ApplicationFocused = startFocused;
-        world.Scenes.LoadNow(GameScenes.MainMenu);
+        world.Scenes.LoadNow(firstScene);
         Host = new HeadlessHost(world);
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
+
+    public ScriptedInput Input { get; } = new();
 
     public World World => Host.World;
 
