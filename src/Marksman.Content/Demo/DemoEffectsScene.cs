@@ -15,7 +15,7 @@ namespace Marksman.Content.Demo;
 /// <summary>
 /// "Demo_Effects": a yard where every effect runs at once: shuttling, spinning and glowing props, a spinning
 /// rifle display that fires a muzzle flash every second, a burning barrel under its smoke, a dust plume, a target
-/// dummy spraying blood, an explosion now and then, bobbing hint arrows, billboards, a slide-in panel with wobbling
+/// dummy spraying blood, an explosion now and then that throws debris, bobbing hint arrows, billboards, a slide-in panel with wobbling
 /// and pulsing buttons, blinking text, a scrolling banner and the on-screen controls.
 /// </summary>
 public static class DemoEffectsScene
@@ -140,6 +140,33 @@ public static class DemoEffectsScene
         var blast = world.CreateObject("BlastSite");
         blast.Transform.Position = new Vector3(0.8f, 1f, 11f);
         Repeat(blast, EffectTemplates.Explosion(world), 4.5f, 1f, 7f);
+
+        // Each blast throws three chunks: a chunk is pushed backwards as it is fired, and its thrower faces down
+        // and in, so it flies up and out.
+        for (var i = 0; i < 3; i++)
+        {
+            // Apart from each other, so the chunks do not start inside one another.
+            var yaw = 30f + (i * 120f);
+            var outward = -new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
+            var thrower = world.CreateObject("DebrisThrower" + i, blast.Transform);
+            thrower.Transform.LocalPosition = outward * 0.7f;
+            thrower.Transform.LocalEulerAngles = new Vector3(55f, yaw, 0f);
+            Repeat(thrower, Debris(world, i), 4.5f, 1f, 3.5f);
+        }
+    }
+
+    /// <summary>A charred chunk whose push comes before its body in its list: the body is there all the same.</summary>
+    private static SceneObject Debris(World world, int index)
+    {
+        var chunk = world.CreateTemplate("Debris" + index);
+        chunk.Transform.LocalScale = new Vector3(0.4f, 0.22f, 0.32f);
+        chunk.AddComponent<StartAddForce>();
+        var mesh = chunk.AddComponent<MeshRenderer>();
+        mesh.Shape = PrimitiveShape.Cube;
+        mesh.Material = new Material(new Color(0.2f + (0.05f * index), 0.17f, 0.15f));
+        chunk.AddComponent<BoxCollider>();
+        chunk.AddComponent<Rigidbody>().Mass = 40f;
+        return chunk;
     }
 
     /// <summary>Grows an effect's particles and glow so it reads across the yard.</summary>
