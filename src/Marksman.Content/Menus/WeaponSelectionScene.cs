@@ -1,11 +1,11 @@
 using System.Numerics;
 using Marksman.Content.Models;
 using Marksman.Engine.Core;
+using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Manager;
-using Marksman.Engine.Physics;
 using Marksman.Game.Effects;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;

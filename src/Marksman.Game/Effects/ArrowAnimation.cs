@@ -28,7 +28,8 @@ public sealed class ArrowAnimation : Component
 
     protected override void OnUpdate()
     {
-        // Between two hints no cycle runs; the routine that waits out that frame is not stopped, so it goes on.
+        // Between two hints the sequence is not running, yet its routine waits out that frame and goes on by
+        // itself; a new one starts only once that routine has been stopped (its holder was switched off).
         if (attractorMode && !isRunning && objects.Length > 0 && (cycle == null || cycle.IsDone))
         {
             cycle = StartRoutine(Cycle());
