@@ -141,7 +141,7 @@ public static class DemoEffectsScene
         blast.Transform.Position = new Vector3(0.8f, 1f, 11f);
         Repeat(blast, EffectTemplates.Explosion(world), 4.5f, 1f, 7f);
 
-        // Each blast throws three chunks: a chunk is pushed backwards as it is fired, and its thrower faces down
+        // Each blast throws three chunks: a chunk is pushed backwards as it is thrown, and its thrower faces down
         // and in, so it flies up and out.
         for (var i = 0; i < 3; i++)
         {
@@ -151,14 +151,15 @@ public static class DemoEffectsScene
             var thrower = world.CreateObject("DebrisThrower" + i, blast.Transform);
             thrower.Transform.LocalPosition = outward * 0.7f;
             thrower.Transform.LocalEulerAngles = new Vector3(55f, yaw, 0f);
-            Repeat(thrower, Debris(world, i), 4.5f, 1f, 3.5f);
+            thrower.AddComponent<DebrisThrower>().Chunk = Debris(world, i);
         }
     }
 
     /// <summary>A charred chunk whose push comes before its body in its list: the body is there all the same.</summary>
     private static SceneObject Debris(World world, int index)
     {
-        var chunk = world.CreateTemplate("Debris" + index);
+        var chunk = world.CreateObject("Debris" + index);
+        chunk.SetActive(false);
         chunk.Transform.LocalScale = new Vector3(0.4f, 0.22f, 0.32f);
         chunk.AddComponent<StartAddForce>();
         var mesh = chunk.AddComponent<MeshRenderer>();

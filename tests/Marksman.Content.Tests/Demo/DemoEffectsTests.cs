@@ -31,7 +31,7 @@ public sealed class DemoEffectsTests
         }
 
         world.FindObjectsOfType(repeaters);
-        Assert.Equal(6, repeaters.Count);
+        Assert.Equal(3, repeaters.Count);
         foreach (var repeater in repeaters)
         {
             Assert.InRange(repeater.Copies, 1, 2);
