@@ -11,11 +11,13 @@ namespace Marksman.Bench;
 internal static class ReplayBench
 {
     private const int FramesPerReplay = 360;
-    private const int SettleReplays = 10;
 
     public static void Run(int level, int replays)
     {
         var host = Program.Start("3_GamePlay", level, out var world, autopilot: true);
+
+        // Growth is measured over the second half, once the runtime's own first-use work is done.
+        var halfway = Math.Max(1, replays / 2);
         var settled = 0L;
         Console.WriteLine($"{"replays",8} {"managed KB",11} {"pool templates",15}");
         for (var replay = 1; replay <= replays; replay++)
@@ -24,7 +26,7 @@ internal static class ReplayBench
             world.Scenes.Load(world.Scenes.ActiveSceneIndex);
             host.Step(2);
             var bytes = GC.GetTotalMemory(forceFullCollection: true);
-            if (replay == SettleReplays)
+            if (replay == halfway)
             {
                 settled = bytes;
             }
@@ -35,11 +37,11 @@ internal static class ReplayBench
                     $"{replay,8} {bytes / 1024.0,11:0} {EffectPool.For(world).TemplateCount,15}"));
             }
 
-            if (replay == replays && replays > SettleReplays)
+            if (replay == replays && replays > halfway)
             {
-                var perReplay = (bytes - settled) / (double)(replays - SettleReplays);
+                var perReplay = (bytes - settled) / (double)(replays - halfway);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"level {level}: {perReplay / 1024.0:0.0} KB kept per replay after the first {SettleReplays}, {world.ExceptionCount} exceptions"));
+                    $"level {level}: {perReplay / 1024.0:0.00} KB kept per replay over replays {halfway} to {replays}, {world.ExceptionCount} exceptions"));
             }
         }
     }
