@@ -10,9 +10,10 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window]; with no scene, every scene of
-/// the game and then the service benches (physics, animation, UI); --services runs the service benches alone;
-/// --window runs the built game in a real window and prints its frame times.
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window] [--replays N]; with no scene,
+/// every scene of the game and then the service benches (physics, animation, UI); --services runs the service
+/// benches alone; --window runs the built game in a real window and prints its frame times; --replays N plays the
+/// level (8 unless --level says) and replays it N times, printing the managed memory kept after the replays.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -34,6 +35,7 @@ public static class Program
         var cold = false;
         var services = false;
         var window = false;
+        var replays = 0;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 15)
@@ -52,9 +54,13 @@ public static class Program
             {
                 window = true;
             }
+            else if (args[i] == "--replays" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out replays) && replays >= 1)
+            {
+                i++;
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services] [--window])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services] [--window] [--replays N])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -78,6 +84,12 @@ public static class Program
         if (window)
         {
             return WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames);
+        }
+
+        if (replays > 0)
+        {
+            ReplayBench.Run(level > 0 ? level : 8, replays);
+            return 0;
         }
 
         if (services)
@@ -130,7 +142,7 @@ public static class Program
             $"{scene,-20} {(level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "-"),5} {frames,7} {fps,10:0} {(double)bytes / frames,12:0.0} {world.ExceptionCount,10}"));
     }
 
-    internal static HeadlessHost Start(string scene, int level, out World world)
+    internal static HeadlessHost Start(string scene, int level, out World world, bool autopilot = false)
     {
         var store = new MemoryIntStore();
         if (level > 0)
@@ -139,7 +151,7 @@ public static class Program
             store.SetInt("Level", level);
         }
 
-        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true };
+        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot };
         Marksman.Game.Play.GamePlayScript.AutoPressOkOnFirstFrame = true;
         world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
         world.Scenes.LoadNow(scene);

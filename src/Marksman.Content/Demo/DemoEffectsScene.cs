@@ -15,7 +15,7 @@ namespace Marksman.Content.Demo;
 /// <summary>
 /// "Demo_Effects": a yard where every effect runs at once: shuttling, spinning and glowing props, a spinning
 /// rifle display that fires a muzzle flash every second, a burning barrel under its smoke, a dust plume, a target
-/// dummy spraying blood, an explosion now and then, bobbing hint arrows, billboards, a slide-in panel with wobbling
+/// dummy spraying blood, an explosion now and then that throws debris, bobbing hint arrows, billboards, a slide-in panel with wobbling
 /// and pulsing buttons, blinking text, a scrolling banner and the on-screen controls.
 /// </summary>
 public static class DemoEffectsScene
@@ -107,7 +107,9 @@ public static class DemoEffectsScene
         var display = world.CreateObject("RifleDisplay");
         display.Transform.Position = new Vector3(0f, 1.4f, 1f);
         display.AddComponent<GunRotation>().speed = 40f;
-        display.AddComponent<TouchControl>();
+        var byHand = display.AddComponent<TouchControl>();
+        byHand.rotationSpeed = 15f;
+        byHand.lerpSpeed = 3f;
         display.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.6f, 0.6f);
         var steel = new Color(0.22f, 0.23f, 0.25f);
         Part(world, display, "Barrel", PrimitiveShape.Cylinder, steel, new Vector3(0.9f, 0.05f, 0f), new Vector3(0.07f, 0.8f, 0.07f), new Vector3(0f, 0f, 90f));
@@ -138,6 +140,34 @@ public static class DemoEffectsScene
         var blast = world.CreateObject("BlastSite");
         blast.Transform.Position = new Vector3(0.8f, 1f, 11f);
         Repeat(blast, EffectTemplates.Explosion(world), 4.5f, 1f, 7f);
+
+        // Each blast throws three chunks: a chunk is pushed backwards as it is thrown, and its thrower faces down
+        // and in, so it flies up and out.
+        for (var i = 0; i < 3; i++)
+        {
+            // Apart from each other, so the chunks do not start inside one another.
+            var yaw = 30f + (i * 120f);
+            var outward = -new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
+            var thrower = world.CreateObject("DebrisThrower" + i, blast.Transform);
+            thrower.Transform.LocalPosition = outward * 0.7f;
+            thrower.Transform.LocalEulerAngles = new Vector3(55f, yaw, 0f);
+            thrower.AddComponent<DebrisThrower>().Chunk = Debris(world, i);
+        }
+    }
+
+    /// <summary>A charred chunk whose push comes before its body in its list: the body is there all the same.</summary>
+    private static SceneObject Debris(World world, int index)
+    {
+        var chunk = world.CreateObject("Debris" + index);
+        chunk.SetActive(false);
+        chunk.Transform.LocalScale = new Vector3(0.4f, 0.22f, 0.32f);
+        chunk.AddComponent<StartAddForce>();
+        var mesh = chunk.AddComponent<MeshRenderer>();
+        mesh.Shape = PrimitiveShape.Cube;
+        mesh.Material = new Material(new Color(0.2f + (0.05f * index), 0.17f, 0.15f));
+        chunk.AddComponent<BoxCollider>();
+        chunk.AddComponent<Rigidbody>().Mass = 40f;
+        return chunk;
     }
 
     /// <summary>Grows an effect's particles and glow so it reads across the yard.</summary>
@@ -206,7 +236,9 @@ public static class DemoEffectsScene
         titleText.FontSize = 34f;
         titleText.Bold = true;
 
-        OnScreenControlsLayout.Build(world, canvasObj.Transform);
+        // On the desktop the mouse is the look, as in play: the look area lets presses through to the rifle display.
+        var controls = OnScreenControlsLayout.Build(world, canvasObj.Transform);
+        controls.Transform.FindDeep("LookArea")!.Owner.GetComponent<Image>()!.RaycastTarget = false;
         BuildPanel(world, canvasObj);
 
         var blink = world.CreateObject("TapToStart", canvasObj.Transform);

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Marksman.Content.Models;
 using Marksman.Engine.Core;
+using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Manager;
+using Marksman.Game.Effects;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;
 
@@ -48,8 +50,8 @@ public static class WeaponSelectionScene
             var display = world.CreateObject("Gun" + i, stand.Transform);
             display.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
             display.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1.3f);
-            display.AddComponent<ModelTurntable>();
             RifleModels.Build(world, display.Transform, i).Root.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+            DragToSpin(display);
             screen.guns[i] = display;
 
             // The name travels with its rifle's display.
@@ -84,6 +86,21 @@ public static class WeaponSelectionScene
         var (loading, filling) = MenuUi.LoadingPanel(world, MenuUi.Canvas(world, "LoadingCanvas", 50).Transform);
         screen.loading = loading;
         screen.filling = filling;
+    }
+
+    /// <summary>
+    /// The stand turns the rifle on display; pressing it stops the turn and dragging spins it by hand (the grip sits
+    /// at the origin and the barrel along +X, so the box reaches further forward than back).
+    /// </summary>
+    private static void DragToSpin(SceneObject display)
+    {
+        display.AddComponent<GunRotation>().speed = 20f;
+        var spin = display.AddComponent<TouchControl>();
+        spin.rotationSpeed = 15f;
+        spin.lerpSpeed = 3f;
+        var grip = display.AddComponent<BoxCollider>();
+        grip.Center = new Vector3(0.27f, 0f, 0f);
+        grip.Size = new Vector3(1.65f, 0.5f, 0.6f);
     }
 
     /// <summary>A round white arrow button; its image is what the screen dims when the arrow is switched off.</summary>

@@ -56,6 +56,9 @@ public abstract class Component
 
     internal bool StartQueued { get; set; }
 
+    /// <summary>Comes to life before the other components of a subtree that is switched on, and goes after them.</summary>
+    internal virtual bool ComesToLifeFirst => false;
+
     internal ComponentTypeInfo TypeInfo => typeInfo ??= ComponentTypeInfo.For(GetType());
 
     private ComponentTypeInfo? typeInfo;

@@ -245,6 +245,18 @@ public sealed class SceneObject
             return;
         }
 
+        // The whole subtree is settled first, so a callback sees every object below as it now is.
+        SettleActiveState();
+
+        // Rigid bodies come to life before the other components of the subtree and go after them, so an enable
+        // or disable callback on the same object or above finds its body in the simulation.
+        var on = ActiveInHierarchy;
+        RefreshComponents(comesFirst: on);
+        RefreshComponents(comesFirst: !on);
+    }
+
+    private void SettleActiveState()
+    {
         var parent = Transform.Parent;
         var want = activeSelf && (parent == null || parent.Owner.ActiveInHierarchy);
         if (want != ActiveInHierarchy)
@@ -256,16 +268,36 @@ public sealed class SceneObject
             }
         }
 
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!children[i].Owner.IsDestroyed)
+            {
+                children[i].Owner.SettleActiveState();
+            }
+        }
+    }
+
+    private void RefreshComponents(bool comesFirst)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         // Components first, so a parent's creation callbacks run before its children's.
         for (var i = 0; i < components.Count; i++)
         {
-            components[i].RefreshState();
+            if (components[i].ComesToLifeFirst == comesFirst)
+            {
+                components[i].RefreshState();
+            }
         }
 
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].Owner.RefreshHierarchyState();
+            children[i].Owner.RefreshComponents(comesFirst);
         }
     }
 

@@ -155,8 +155,17 @@ public sealed partial class World
         return o;
     }
 
-    /// <summary>Makes the root of a template: a hierarchy outside every scene, copied by <see cref="Instantiate"/>.</summary>
-    public SceneObject CreateTemplate(string name) => new(this, name, null, true);
+    /// <summary>
+    /// Makes the root of a template: a hierarchy outside every scene, copied by <see cref="Instantiate"/>. It belongs
+    /// to the active scene (the one being built, during a build) and is destroyed when that scene is unloaded, so
+    /// whatever keeps templates by reference can tell that they are gone.
+    /// </summary>
+    public SceneObject CreateTemplate(string name)
+    {
+        var template = new SceneObject(this, name, null, true);
+        Scenes.ActiveScene.AddTemplate(template);
+        return template;
+    }
 
     /// <summary>Copies a hierarchy with its components and remaps references that point inside it.</summary>
     public SceneObject Instantiate(SceneObject source, Vector3? position = null, Quaternion? rotation = null,

@@ -13,7 +13,17 @@ public sealed class InputSystem
     private readonly Dictionary<string, VirtualAxis> axes = new(StringComparer.Ordinal);
     private readonly bool[] capturedPointers = new bool[(int)PointerButton.Count];
 
-    public InputSystem(IInputBackend backend) => Backend = backend;
+    /// <summary>Units of the mouse motion axes per pixel, until they are bound anew; the wheel axis gives 0.1 a notch.</summary>
+    public const float DefaultMouseScale = 0.024f;
+
+    /// <summary>The engine's own mouse axes, "Mouse X", "Mouse Y" and "Mouse ScrollWheel", are there in every scene.</summary>
+    public InputSystem(IInputBackend backend)
+    {
+        Backend = backend;
+        BindAxisMouse("Mouse X", 1, DefaultMouseScale);
+        BindAxisMouse("Mouse Y", 2, DefaultMouseScale);
+        BindAxisMouse("Mouse ScrollWheel", 3, 0.1f);
+    }
 
     public IInputBackend Backend { get; }
 

@@ -104,6 +104,9 @@ public sealed class Rigidbody : Component
 
     // ---- binding, managed by PhysicsWorld ----
 
+    /// <summary>A body is in the simulation before any enable callback of its object or those above can push it.</summary>
+    internal override bool ComesToLifeFirst => true;
+
     internal JBody? Body { get; set; }
 
     /// <summary>Centre of mass in the object's (unrotated, scaled) local frame; the body sits there.</summary>

@@ -6,6 +6,7 @@ namespace Marksman.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
+    private readonly List<SceneObject> templates = [];
 
     internal Scene(string name, int buildIndex)
     {
@@ -42,4 +43,27 @@ public sealed class Scene
     }
 
     internal void ClearRoots() => roots.Clear();
+
+    internal void AddTemplate(SceneObject template) => templates.Add(template);
+
+    /// <summary>The scene is unloaded: its templates are destroyed with it.</summary>
+    internal void DestroyTemplates()
+    {
+        for (var i = 0; i < templates.Count; i++)
+        {
+            MarkDestroyed(templates[i]);
+        }
+
+        templates.Clear();
+    }
+
+    private static void MarkDestroyed(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            MarkDestroyed(children[i].Owner);
+        }
+    }
 }

@@ -116,6 +116,7 @@ public sealed class SceneManager
         }
 
         old.ClearRoots();
+        old.DestroyTemplates();
         loaded.Remove(old);
         var scene = new Scene(entry.Name, entry.BuildIndex);
         ActiveScene = scene;

@@ -13,7 +13,7 @@ namespace Marksman.Game.Controls;
 public static class DesktopBindings
 {
     /// <summary>Mouse-look units per pixel of motion: about a third of a degree of turn per pixel unzoomed.</summary>
-    public const float DefaultSensitivity = 0.024f;
+    public const float DefaultSensitivity = InputSystem.DefaultMouseScale;
 
     /// <summary>The on-screen look axes are divided by the aim smoothness (25) before they turn the view; this keeps both paths alike.</summary>
     public const float CameraAxisScale = 25f;

@@ -15,6 +15,7 @@ public sealed class ArrowAnimation : Component
 
     private Wait? shownFor;
     private float shownForSeconds = -1f;
+    private Routine? cycle;
 
     protected override void OnStart()
     {
@@ -27,9 +28,11 @@ public sealed class ArrowAnimation : Component
 
     protected override void OnUpdate()
     {
-        if (attractorMode && !isRunning && objects.Length > 0)
+        // Between two hints the sequence is not running, yet its routine waits out that frame and goes on by
+        // itself; a new one starts only once that routine has been stopped (its holder was switched off).
+        if (attractorMode && !isRunning && objects.Length > 0 && (cycle == null || cycle.IsDone))
         {
-            StartRoutine(Cycle());
+            cycle = StartRoutine(Cycle());
         }
     }
 
@@ -55,8 +58,11 @@ public sealed class ArrowAnimation : Component
                 break;
             }
 
-            // The next hint shows on the next frame, as it did when each hint had its own routine.
+            // The next hint shows on the next frame. That frame lies between two cycles, so the sequence counts as
+            // not running: a holder deactivated now starts afresh with the next hint when it comes back.
+            isRunning = false;
             yield return null;
+            isRunning = true;
         }
 
         isRunning = false;

@@ -45,25 +45,32 @@ public sealed class CameraShake : Component
         }
     }
 
+    /// <summary>
+    /// One routine runs every cycle in turn and keeps <see cref="isRunning"/> set throughout: a cycle that handed over
+    /// to a fresh routine cleared the flag while that routine ran, and the next <see cref="ShakeCamera"/> started a
+    /// second shake on top of it.
+    /// </summary>
     private IEnumerator Shake()
     {
         isRunning = true;
-        while (shakeDuration > 0.1f)
+        while (true)
         {
-            var r = World.Random.InsideUnitSphere;
-            var target = new Vector3(r.X * shakeAmount, r.Y * shakeAmount, 0f);
-            shakePercentage = startDuration > 0f ? shakeDuration / startDuration : 0f;
-            shakeAmount = startAmount * shakePercentage;
-            var dt = World.Clock.DeltaTime;
-            shakeDuration = Mathf.Lerp(shakeDuration, 0f, dt);
-            var rotation = Rotations.Euler(target);
-            Transform.LocalRotation = smooth ? Quaternion.Slerp(Transform.LocalRotation, rotation, Mathf.Clamp01(dt * smoothAmount)) : rotation;
-            yield return null;
-        }
+            while (shakeDuration > 0.1f)
+            {
+                var r = World.Random.InsideUnitSphere;
+                var target = new Vector3(r.X * shakeAmount, r.Y * shakeAmount, 0f);
+                shakePercentage = startDuration > 0f ? shakeDuration / startDuration : 0f;
+                shakeAmount = startAmount * shakePercentage;
+                var dt = World.Clock.DeltaTime;
+                shakeDuration = Mathf.Lerp(shakeDuration, 0f, dt);
+                var rotation = Rotations.Euler(target);
+                Transform.LocalRotation = smooth ? Quaternion.Slerp(Transform.LocalRotation, rotation, Mathf.Clamp01(dt * smoothAmount)) : rotation;
+                yield return null;
+            }
 
-        shakeAmount = 1f;
-        shakeDuration = 10f;
-        StartRoutine(Shake());
-        isRunning = false;
+            // The next cycle keeps the first one's start values, so it opens at startAmount * 10 / startDuration.
+            shakeAmount = 1f;
+            shakeDuration = 10f;
+        }
     }
 }

@@ -9,16 +9,15 @@ namespace Marksman.Game.Play;
 
 /// <summary>
 /// Mouse and keyboard for the touch-first play, over the bindings of <see cref="DesktopBindings"/>: the wheel
-/// steps the zoom slider, "Pause" (Escape or P) pauses in live play and resumes on the pause panel, and the cursor is locked only while playing.
+/// steps the scope's zoom (up from the open sights opens the scope at its first step; down stops at that step,
+/// as only the right button leaves the scope), "Pause" (Escape or P) pauses in live play and resumes on the pause panel, and
+/// the cursor is locked only while playing.
 /// The mouse itself is the look, so the on-screen look area takes no clicks (they fire the rifle instead).
 /// </summary>
 public sealed class DesktopPlayControls : Component
 {
     /// <summary>Look sensitivity: look-axis units per pixel of mouse motion (a player setting).</summary>
     public static float MouseSensitivity { get; set; } = DesktopBindings.DefaultSensitivity;
-
-    /// <summary>Slider travel per wheel notch: one zoom step.</summary>
-    public float WheelStep = 0.25f;
 
     /// <summary>The on-screen look area, when the screen has one.</summary>
     public Graphic? LookArea;
@@ -58,11 +57,10 @@ public sealed class DesktopPlayControls : Component
             PanelKeys.PressPause(screen);
         }
 
-        var slider = Game_Controller.Static?.slider;
         var wheel = input.Wheel;
-        if (playing && slider != null && wheel != 0f)
+        if (playing && wheel != 0f && World.FindObjectOfType<GunHanddle>() is { CurrentGun: { } inHand } rifleHolder)
         {
-            slider.Value += wheel > 0f ? WheelStep : -WheelStep;
+            StepScope(rifleHolder, inHand, wheel > 0f ? 1 : -1);
         }
     }
 
@@ -72,6 +70,22 @@ public sealed class DesktopPlayControls : Component
         var gm = GameManager.Instance;
         var screen = GamePlayScript.Static;
         return screen != null && !screen.AimWithdrawn && !screen.Leaving && !gm.pause && !gm.win && !gm.gameover;
+    }
+
+    /// <summary>One wheel notch: up opens the scope at its first step or steps in; down steps out, never past the first step.</summary>
+    private static void StepScope(GunHanddle holder, Gun gun, int notch)
+    {
+        if (!gun.Zooming)
+        {
+            if (notch > 0)
+            {
+                OpenScope(holder, gun, 1);
+            }
+
+            return;
+        }
+
+        OpenScope(holder, gun, gun.IndexZoom + 1 + notch);
     }
 
     /// <summary>Looks through the scope at a zoom step, held to the rifle's own count of steps.</summary>
@@ -86,9 +100,10 @@ public sealed class DesktopPlayControls : Component
         gun.IndexZoom = index;
 
         // The zoom slider steps the zoom on touch screens; it must agree, or the next frame takes the zoom back.
+        // It is set in the middle of the step's band: at the first step that is above 0, where it would close the scope.
         if (Game_Controller.Static?.slider is { } slider)
         {
-            slider.Value = index * 0.25f;
+            slider.Value = MathF.Min(1f, (index + 0.5f) * 0.25f);
         }
     }
 }

@@ -44,15 +44,51 @@ public sealed class PlayControlsTests
     }
 
     [Fact]
-    public void The_wheel_steps_the_zoom_slider_and_escape_pauses_with_the_cursor_freed()
+    public void The_wheel_walks_the_scope_steps_and_only_the_right_button_leaves_the_scope()
+    {
+        var f = new GamePlayFixture(8, 8, gun: 2);
+        f.Host.Click("BtnOk");
+        f.Host.Step(5);
+        var rifle = Game_Controller.Static!.player!.GetComponent<GunHanddle>()!.CurrentGun!;
+        var label = Game_Controller.Static.zoomMultiplier!;
+
+        // Notches and where they leave the scope: (wheel, zoom step, magnification shown).
+        (float Wheel, int Index, string Shown)[] notches =
+        [
+            (1f, 0, "2x"), (1f, 1, "4x"), (-1f, 0, "2x"), (-1f, 0, "2x"),
+            (1f, 1, "4x"), (1f, 2, "6x"), (1f, 3, "8x"), (1f, 4, "10x"), (1f, 4, "10x"), (-1f, 3, "8x"),
+        ];
+        foreach (var (wheel, index, shown) in notches)
+        {
+            f.Input.Scroll(wheel);
+            f.Host.Step(60);
+            Assert.True(rifle.Zooming, $"still in the scope after {wheel} to step {index}");
+            Assert.Equal(index, rifle.IndexZoom);
+            Assert.True(label.ActiveSelf);
+            Assert.Equal(shown, label.GetComponent<Text>()!.Value);
+        }
+
+        f.Input.Click(new Vector2(640f, 360f), PointerButton.Right);
+        f.Host.Step(30);
+        Assert.False(rifle.Zooming);
+        Assert.False(label.ActiveSelf);
+
+        // The wheel down from the open sights does nothing; up opens the scope at its first step.
+        f.Input.Scroll(-1f);
+        f.Host.Step(5);
+        Assert.False(rifle.Zooming);
+        f.Input.Scroll(1f);
+        f.Host.Step(5);
+        Assert.True(rifle.Zooming);
+        Assert.Equal(0, rifle.IndexZoom);
+    }
+
+    [Fact]
+    public void Escape_and_p_pause_and_resume_with_the_cursor_freed_while_paused()
     {
         var f = new GamePlayFixture(8, 8);
         f.Host.Click("BtnOk");
         f.Host.Step(5);
-        var slider = Game_Controller.Static!.slider!;
-        f.Input.Scroll(1f);
-        f.Host.Step();
-        Assert.Equal(0.25f, slider.Value, 3);
 
         f.Input.Tap(Key.Escape);
         f.Host.Step(2);

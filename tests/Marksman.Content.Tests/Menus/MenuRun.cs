@@ -23,7 +23,8 @@ public sealed class MenuRun
 {
     /// <param name="store">The stored values of an earlier run, for a later start of the game.</param>
     public MenuRun(bool policyAnswered = true, bool startFocused = true, bool online = true, MemoryIntStore? store = null,
-        AdFillMode fill = AdFillMode.Fill, float adCapSeconds = GameSettings.FullScreenAdCapSeconds)
+        AdFillMode fill = AdFillMode.Fill, float adCapSeconds = GameSettings.FullScreenAdCapSeconds,
+        string firstScene = GameScenes.MainMenu)
     {
         MobAdsNetwork.ResetStatics();
         AdSdkHost.ResetCurrent();
@@ -49,10 +50,10 @@ public sealed class MenuRun
             Store = store,
             Log = log,
             Devices = new NullDevices { InternetReachable = online },
-            InputBackend = new ScriptedInput(),
+            InputBackend = Input,
         });
         world.ApplicationFocused = startFocused;
-        world.Scenes.LoadNow(GameScenes.MainMenu);
+        world.Scenes.LoadNow(firstScene);
         Host = new HeadlessHost(world);
         Host.Step();
     }
@@ -62,6 +63,8 @@ public sealed class MenuRun
     public MemoryIntStore Store { get; }
 
     public MemoryLogSink Lines { get; } = new();
+
+    public ScriptedInput Input { get; } = new();
 
     public World World => Host.World;
 

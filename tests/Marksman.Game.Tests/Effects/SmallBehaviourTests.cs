@@ -77,4 +77,35 @@ public class SmallBehaviourTests
         stage.Step();
         Assert.Equal(new Vector3(0f, 4f, 5f), o.Transform.LocalPosition);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_debris_copy_is_pushed_backwards_each_time_it_is_switched_on(bool bodyOnChild)
+    {
+        var stage = new EffectStage();
+        stage.World.Physics.Gravity = Vector3.Zero;
+        var template = stage.World.CreateTemplate("Debris");
+        template.AddComponent<StartAddForce>();
+        var holder = bodyOnChild ? stage.World.CreateObject("Chunk", template.Transform) : template;
+        holder.AddComponent<Marksman.Engine.Physics.BoxCollider>();
+        holder.AddComponent<Marksman.Engine.Physics.Rigidbody>().Mass = 100f;
+
+        // Facing +X, so backwards is -X.
+        var copy = stage.World.Instantiate(template, Vector3.Zero, Rotations.Euler(new Vector3(0f, 90f, 0f)));
+        var body = copy.GetComponentInChildren<Marksman.Engine.Physics.Rigidbody>()!;
+        // A force turns into speed over two fixed steps of 0.02 s: three frames of 1/64 s.
+        stage.Step(3);
+        var first = body.Velocity;
+
+        // 10000 to 20000 N on 100 kg for one step of 0.02 s: 2 to 4 m/s.
+        Assert.InRange(-first.X, 1.99f, 4.01f);
+        Assert.Equal(0f, first.Z, 3);
+
+        copy.SetActive(false);
+        copy.SetActive(true);
+        stage.Step(3);
+        Assert.True(body.Velocity.X < first.X - 1.9f);
+        Assert.NotEqual(2f * first.X, body.Velocity.X, 3);
+    }
 }

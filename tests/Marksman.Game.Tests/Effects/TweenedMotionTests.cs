@@ -17,6 +17,17 @@ public class TweenedMotionTests
         }
     }
 
+    private static SceneObject[] Arrows(EffectStage stage)
+    {
+        var arrows = new SceneObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            arrows[i] = stage.Object($"Arrow{i}");
+        }
+
+        return arrows;
+    }
+
     [Fact]
     public void A_shuttle_goes_out_turns_and_comes_back_for_ever()
     {
@@ -164,11 +175,7 @@ public class TweenedMotionTests
     public void Hint_arrows_show_one_at_a_time_each_for_its_time()
     {
         var stage = new EffectStage();
-        var arrows = new SceneObject[3];
-        for (var i = 0; i < 3; i++)
-        {
-            arrows[i] = stage.Object($"Arrow{i}");
-        }
+        var arrows = Arrows(stage);
 
         stage.Object("Hints").AddComponent<ArrowAnimation>().objects = arrows;
         var shown = new List<int>();
@@ -192,5 +199,27 @@ public class TweenedMotionTests
         }
 
         Assert.Equal([0, 1, 2, 0], shown);
+    }
+
+    [Fact]
+    public void A_hint_holder_switched_off_between_two_hints_goes_on_with_the_next_when_it_is_back()
+    {
+        var stage = new EffectStage();
+        var arrows = Arrows(stage);
+
+        var holder = stage.Object("Hints");
+        holder.AddComponent<ArrowAnimation>().objects = arrows;
+        stage.Step();
+        Assert.True(arrows[0].ActiveSelf);
+        Assert.True(stage.Host.RunUntil(() => !arrows[0].ActiveSelf, 70));
+        Assert.False(arrows[1].ActiveSelf);
+
+        holder.SetActive(false);
+        stage.Step(3);
+        holder.SetActive(true);
+        stage.Step();
+        Assert.True(arrows[1].ActiveSelf);
+        Assert.True(stage.Host.RunUntil(() => arrows[2].ActiveSelf, 70));
+        Assert.False(arrows[1].ActiveSelf);
     }
 }

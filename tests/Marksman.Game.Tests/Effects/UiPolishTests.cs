@@ -102,4 +102,23 @@ public class UiPolishTests
         stage.Step();
         Assert.NotEqual(before, cam.Transform.LocalRotation);
     }
+
+    [Fact]
+    public void A_shake_called_again_after_its_first_cycle_runs_down_once_per_frame()
+    {
+        var stage = new EffectStage();
+        var shake = stage.Object("Camera").AddComponent<CameraShake>();
+        shake.debugMode = true;
+        shake.shakeAmount = 3f;
+        shake.shakeDuration = 1f;
+        Assert.True(stage.Host.RunUntil(() => shake.shakeDuration > 9f, 64 * 3));
+        stage.Step();
+        Assert.True(shake.IsRunning);
+
+        shake.ShakeCamera();
+        Assert.Equal(1, stage.World.Scheduler.RoutineCount);
+        var before = shake.shakeDuration;
+        stage.Step();
+        Assert.Equal(before * (1f - EffectStage.Frame), shake.shakeDuration, 4);
+    }
 }

@@ -43,4 +43,26 @@ public class EffectPoolTests
         Assert.NotSame(first, fourth);
         Assert.NotSame(second, fourth);
     }
+
+    [Fact]
+    public void Replaying_a_scene_leaves_nothing_of_the_unloaded_one_in_the_pool()
+    {
+        var templates = new List<SceneObject>();
+        var host = GameWorld.Start(world => templates.Add(world.CreateTemplate("Flash")), new MemoryIntStore());
+        var pool = EffectPool.For(host.World);
+        for (var replay = 0; replay < 5; replay++)
+        {
+            var copy = pool.Spawn(templates[^1], Vector3.Zero, Quaternion.Identity, 0.5f);
+            host.Step(2);
+            Assert.True(copy.ActiveSelf);
+            host.World.Scenes.Load("Test");
+            host.Step();
+            Assert.True(copy.IsDestroyed);
+        }
+
+        pool.Spawn(templates[^1], Vector3.Zero, Quaternion.Identity, 0.5f);
+        Assert.Equal(1, pool.TemplateCount);
+        Assert.True(pool.Keeps(templates[^1]));
+        Assert.True(templates[0].IsDestroyed);
+    }
 }

@@ -21,6 +21,12 @@ public sealed class EffectPool
 
     public static EffectPool For(World world) => Pools.GetValue(world, static w => new EffectPool(w));
 
+    /// <summary>Whether copies of <paramref name="template"/> are kept here.</summary>
+    public bool Keeps(SceneObject template) => byTemplate.ContainsKey(template);
+
+    /// <summary>Templates whose copies are kept here.</summary>
+    public int TemplateCount => byTemplate.Count;
+
     /// <summary>A copy of <paramref name="template"/> at a pose, under <paramref name="parent"/> if given, for <paramref name="seconds"/>.</summary>
     public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, float seconds, Transform? parent = null)
     {
