@@ -16,9 +16,9 @@ internal static class DesktopHudUi
 {
     private static readonly Color Muted = new(0.85f, 0.87f, 0.88f, 0.9f);
 
-    public static void Build(World world, Transform controls, SceneObject onScreenControls, SceneObject player)
+    public static void Build(World world, Transform controls, SceneObject onScreenControls, SceneObject zoomSlider, SceneObject player)
     {
-        controls.Owner.AddComponent<TouchControlsVisibility>().controls = onScreenControls;
+        controls.Owner.AddComponent<TouchControlsVisibility>().controls = [onScreenControls, zoomSlider];
 
         var rifle = controls.Owner.AddComponent<RifleHud>();
         rifle.guns = player.GetComponent<GunHanddle>();

@@ -195,7 +195,7 @@ internal static class GamePlayUi
         controller.zoomMultiplier = zoomLabel;
 
         BuildHealthBar(world, t, player);
-        DesktopHudUi.Build(world, t, onScreen, player);
+        DesktopHudUi.Build(world, t, onScreen, sliderObj, player);
 
         var message = UiKit.Label(world, "ScoreMessage", t, string.Empty, new Vector2(0.5f, 0.2f), new Vector2(700f, 60f), 34f);
         message.Owner.SetActive(false);

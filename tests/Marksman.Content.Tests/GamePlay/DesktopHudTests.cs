@@ -48,13 +48,14 @@ public sealed class DesktopHudTests
         var f = new GamePlayFixture(1, 1);
         f.Host.Click("BtnOk");
         f.Host.Step(3);
-        var touch = f.World.FindObjectOfType<TouchControlsVisibility>()!.controls!;
-        Assert.False(touch.ActiveSelf);
+        var touch = f.World.FindObjectOfType<TouchControlsVisibility>()!.controls;
+        Assert.Equal(["MobileControls", "ZoomSlider"], Array.ConvertAll(touch, c => c.Name));
+        Assert.All(touch, c => Assert.False(c.ActiveSelf));
         Assert.True(f.World.FindObjectOfType<KeyHints>()!.hint!.ActiveSelf);
 
         f.Store.SetInt(DesktopPrefs.TouchControlsKey, 1);
         f.Host.Step(1);
-        Assert.True(touch.ActiveSelf);
+        Assert.All(touch, c => Assert.True(c.ActiveSelf));
 
         var later = new GamePlayFixture(8, 8);
         later.Host.Click("BtnOk");
