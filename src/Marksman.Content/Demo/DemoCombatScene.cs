@@ -44,17 +44,10 @@ public static class DemoCombatScene
 
     private static void Stage(World world)
     {
-        var camObj = world.CreateObject("Main Camera");
         // High and steep, so what happens behind the long wall shows too.
-        camObj.AddComponent<Camera>().FieldOfView = 55f;
-        camObj.Transform.Position = new Vector3(0f, 29f, -31f);
-        camObj.Transform.LookAt(new Vector3(0f, 0f, 2f));
-        var sun = world.CreateObject("Sun");
-        sun.AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(55f, 35f, 0f);
-        var look = world.CreateObject("SceneLook").AddComponent<SceneLook>();
-        look.SkyTop = new Color(0.3f, 0.48f, 0.75f);
-        look.SkyHorizon = new Color(0.84f, 0.86f, 0.88f);
+        var cam = DemoStage.Build(world, new Vector3(0f, 29f, -31f), new Vector3(0f, 0f, 2f), new Vector3(55f, 35f, 0f),
+            new Color(0.3f, 0.48f, 0.75f), new Color(0.84f, 0.86f, 0.88f));
+        cam.FieldOfView = 55f;
         Block(world, null, "Ground", new Vector3(0f, -0.05f, 0f), new Vector3(52f, 0.1f, 52f), new Color(0.42f, 0.44f, 0.32f));
     }
 
