@@ -103,9 +103,7 @@ public sealed class CombatTemplates
     {
         var soldier = EnemyTemplates.Soldier(world, name, e.DeadBody, e.Impact, tag: null);
         TagParts(soldier.Transform);
-        var wake = soldier.AddComponent<SphereCollider>();
-        wake.IsTrigger = true;
-        wake.Radius = 35f;
+        RangeSphere(soldier, 35f);
         var agent = soldier.AddComponent<NavAgent>();
         agent.Speed = 3.2f;
         agent.AngularSpeed = 540f;
@@ -129,9 +127,7 @@ public sealed class CombatTemplates
     {
         var soldier = EnemyTemplates.Soldier(world, "StandAimer", e.DeadBody, e.Impact, tag: null, controller: false);
         TagParts(soldier.Transform);
-        var reach = soldier.AddComponent<SphereCollider>();
-        reach.IsTrigger = true;
-        reach.Radius = 30f;
+        RangeSphere(soldier, 30f);
         Brain(soldier, HumanoidController.Create());
         Rifle(soldier, e, "Firing");
         soldier.AddComponent<EnemyStandController>().turret = soldier;
@@ -147,6 +143,18 @@ public sealed class CombatTemplates
         mover.AutoStart = true;
         mover.Speed = 4.2f;
         return soldier;
+    }
+
+    /// <summary>
+    /// The sphere whose radius is the soldier's range. Only its radius is read, so it stays switched off: a live
+    /// trigger tens of metres wide would be tested against every collider in the level every step.
+    /// </summary>
+    private static void RangeSphere(SceneObject soldier, float radius)
+    {
+        var sphere = soldier.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = radius;
+        sphere.Enabled = false;
     }
 
     private static void Brain(SceneObject soldier, AnimatorController controller)
