@@ -109,10 +109,11 @@ internal static class CombatBench
         }
 
         (Vector3, float)[] spawns = [(new Vector3(-50f, 0f, 50f), 90f), (new Vector3(50f, 0f, 50f), 270f)];
+        // Down the flanks, so the runners' fire at the player crosses no other soldier.
         Vector3[][] paths =
         [
-            [new(-30f, 0f, 45f), new(-10f, 0f, 50f), new(10f, 0f, 45f), new(30f, 0f, 50f)],
-            [new(30f, 0f, 45f), new(10f, 0f, 50f), new(-10f, 0f, 45f), new(-30f, 0f, 50f)],
+            [new(-40f, 0f, 45f), new(-42f, 0f, 35f), new(-38f, 0f, 25f), new(-40f, 0f, 20f)],
+            [new(40f, 0f, 45f), new(42f, 0f, 35f), new(38f, 0f, 25f), new(40f, 0f, 20f)],
         ];
 
         // The ten placed soldiers carry the counted tag: ten runners come on top of them.
