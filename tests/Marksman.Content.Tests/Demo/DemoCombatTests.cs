@@ -48,6 +48,7 @@ public sealed class DemoCombatTests
         Assert.True(coverUp);
         Assert.True(dormant.Enabled, "the marksman's bullet on the sandbags woke the dormant shooter");
         Assert.True(blasts > 0);
+        Assert.True(GameManager.Instance.Enemy >= 2, $"the blasts killed runners where they gather ({GameManager.Instance.Enemy} kills)");
         Assert.True(world.FindObjectOfType<MyEnemySpawner>()!.counter >= 4);
         Assert.Equal(0, world.ExceptionCount);
     }

@@ -23,6 +23,10 @@ namespace Marksman.Content.GamePlay;
 /// place them through the factories beside this file (<see cref="CoverSoldiers"/>, <see cref="Followers"/>,
 /// <see cref="StandAimers"/>, <see cref="Spawners"/>, <see cref="Barrels"/>, <see cref="DormantShooters"/>).
 /// </summary>
+/// <remarks>
+/// Every soldier carries a character controller on its root beside its damage component: bullets pass it by for
+/// the hit boxes inside, and it is what a blast finds, so a blast kills the soldier whatever its pose.
+/// </remarks>
 public sealed class CombatTemplates
 {
     /// <summary>Tag of the follower's and aimer's body parts: set, so the wake-up retag leaves them and only the root counts.</summary>
@@ -75,7 +79,7 @@ public sealed class CombatTemplates
 
     private static SceneObject MakeCoverSoldier(World world, EnemyTemplates e)
     {
-        var soldier = EnemyTemplates.Soldier(world, "CoverSoldier", e.DeadBody, e.Impact, controller: false, torso: false);
+        var soldier = EnemyTemplates.Soldier(world, "CoverSoldier", e.DeadBody, e.Impact, torso: false);
 
         // The body collider: the torso, hittable only while the soldier stands.
         var body = soldier.AddComponent<CapsuleCollider>();
@@ -93,7 +97,7 @@ public sealed class CombatTemplates
 
     private static SceneObject MakeDormantShooter(World world, EnemyTemplates e)
     {
-        var soldier = EnemyTemplates.Soldier(world, "DormantShooter", e.DeadBody, e.Impact, controller: false);
+        var soldier = EnemyTemplates.Soldier(world, "DormantShooter", e.DeadBody, e.Impact);
         Brain(soldier, HumanoidController.Create());
         Shooter(soldier, e).Enabled = false;
         return soldier;
@@ -125,7 +129,7 @@ public sealed class CombatTemplates
 
     private static SceneObject MakeStandAimer(World world, EnemyTemplates e)
     {
-        var soldier = EnemyTemplates.Soldier(world, "StandAimer", e.DeadBody, e.Impact, tag: null, controller: false);
+        var soldier = EnemyTemplates.Soldier(world, "StandAimer", e.DeadBody, e.Impact, tag: null);
         TagParts(soldier.Transform);
         RangeSphere(soldier, 30f);
         Brain(soldier, HumanoidController.Create());
@@ -136,7 +140,7 @@ public sealed class CombatTemplates
 
     private static SceneObject MakeRunner(World world, EnemyTemplates e)
     {
-        var soldier = EnemyTemplates.Soldier(world, "Runner", e.DeadBody, e.Impact, controller: false);
+        var soldier = EnemyTemplates.Soldier(world, "Runner", e.DeadBody, e.Impact);
         Brain(soldier, HumanoidController.Create());
         Rifle(soldier, e, "RunShoot").ShootDelay = 2f;
         var mover = soldier.AddComponent<PathMover>();
