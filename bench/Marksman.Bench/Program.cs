@@ -10,10 +10,12 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window] [--replays N]; with no scene,
-/// every scene of the game and then the service benches (physics, animation, UI); --services runs the service
-/// benches alone; --window runs the built game in a real window and prints its frame times; --replays N plays the
-/// level (8 unless --level says) and replays it N times, printing the managed memory kept after the replays.
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window] [--combat] [--replays N];
+/// with no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI);
+/// --services runs the service benches alone; --window runs the built game in a real window and prints its frame
+/// times; --combat runs the combat yard and the wave bench (a full spawner, cover soldiers and followers; bytes per
+/// kill and spawn); --replays N plays the level (8 unless --level says) and replays it N times, printing the
+/// managed memory kept after the replays.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -36,6 +38,7 @@ public static class Program
         var services = false;
         var window = false;
         var replays = 0;
+        var combat = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 15)
@@ -58,9 +61,13 @@ public static class Program
             {
                 i++;
             }
+            else if (args[i] == "--combat")
+            {
+                combat = true;
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services] [--window] [--replays N])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services] [--window] [--combat] [--replays N])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -101,6 +108,13 @@ public static class Program
         }
 
         Console.WriteLine($"{"scene",-20} {"level",5} {"frames",7} {"fps",10} {"bytes/frame",12} {"exceptions",10}");
+        if (combat)
+        {
+            RunScene(GameScenes.DemoCombat, frames, 0, cold);
+            CombatBench.Run(frames);
+            return 0;
+        }
+
         foreach (var entry in registry.Entries)
         {
             if (scene == null || entry.Name == scene)
@@ -111,6 +125,7 @@ public static class Program
 
         if (scene == null)
         {
+            CombatBench.Run(frames);
             PhysicsBench.Run();
             AnimationBench.Run();
             UiBench.Run();
