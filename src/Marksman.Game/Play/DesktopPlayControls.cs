@@ -8,13 +8,15 @@ using Marksman.Game.State;
 namespace Marksman.Game.Play;
 
 /// <summary>
-/// Mouse and keyboard for the touch-first play, over the bindings of <see cref="DesktopBindings"/>: the wheel
-/// steps the zoom slider, "Pause" (Escape or P) pauses in live play and resumes on the pause panel, and the cursor is locked only while playing.
+/// Mouse, keyboard and game pad for the touch-first play, over the bindings of <see cref="DesktopBindings"/> and the
+/// player's settings: the wheel and the pad's bumpers step the zoom slider, "Pause" (Escape, the pause key or Start)
+/// pauses in live play and resumes on the pause panel, and the cursor is locked only while playing. Looking through
+/// the scope turns at the scope sensitivity.
 /// The mouse itself is the look, so the on-screen look area takes no clicks (they fire the rifle instead).
 /// </summary>
 public sealed class DesktopPlayControls : Component
 {
-    /// <summary>Look sensitivity: look-axis units per pixel of mouse motion (a player setting).</summary>
+    /// <summary>The game's tuned look: look-axis units per pixel of mouse motion at the player's 100 percent.</summary>
     public static float MouseSensitivity { get; set; } = DesktopBindings.DefaultSensitivity;
 
     /// <summary>Slider travel per wheel notch: one zoom step.</summary>
@@ -26,9 +28,14 @@ public sealed class DesktopPlayControls : Component
     /// <summary>Zoom step to open the scope at as play begins (1 = widest), 0 for none: the launch's scope option.</summary>
     public int ScopeStepAtStart = -1;
 
+    private float lookPercent = 1f;
+    private float scopePercent = 1f;
+    private bool invertLook;
+    private bool lookZoomed;
+
     protected override void OnCreate()
     {
-        DesktopBindings.Apply(World.Input, MouseSensitivity);
+        ApplySettings();
         if (ScopeStepAtStart < 0)
         {
             ScopeStepAtStart = LaunchOptions.Current.ScopeStep;
@@ -60,11 +67,42 @@ public sealed class DesktopPlayControls : Component
 
         var slider = Game_Controller.Static?.slider;
         var wheel = input.Wheel;
+        if (input.GetButtonDown(ControlNames.ZoomIn))
+        {
+            wheel += 1f;
+        }
+
+        if (input.GetButtonDown(ControlNames.ZoomOut))
+        {
+            wheel -= 1f;
+        }
+
         if (playing && slider != null && wheel != 0f)
         {
             slider.Value += wheel > 0f ? WheelStep : -WheelStep;
         }
+
+        var zoomed = GameManager.Instance.isZoom;
+        if (zoomed != lookZoomed)
+        {
+            lookZoomed = zoomed;
+            ApplyLook();
+        }
     }
+
+    /// <summary>Reads the player's look, keys and pad settings again (the settings panel calls it on every change).</summary>
+    public void ApplySettings()
+    {
+        lookPercent = PlayerSettings.LookSensitivity.Read(World.Log) / 100f;
+        scopePercent = PlayerSettings.ScopeSensitivity.Read(World.Log) / 100f;
+        invertLook = PlayerSettings.InvertLook.ReadFlag(World.Log);
+        DesktopBindings.Apply(World.Input, LookSensitivity, invertLook, KeyBindings.Load(World.Log));
+    }
+
+    /// <summary>Look-axis units per pixel now: the player's sensitivity, and the scope's while looking through it.</summary>
+    public float LookSensitivity => MouseSensitivity * lookPercent * (lookZoomed ? scopePercent : 1f);
+
+    private void ApplyLook() => DesktopBindings.ApplyLook(World.Input, LookSensitivity, invertLook);
 
     /// <summary>True while the level is being played: aiming, not paused, won or lost.</summary>
     public static bool Playing()
