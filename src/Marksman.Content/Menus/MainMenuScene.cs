@@ -75,12 +75,12 @@ public static class MainMenuScene
         var (panel, box, settings) = SettingsPanelUi.Build(world, parent, "Setting");
         settings.toggleSound = menu.HandleSound;
         settings.toggleMusic = menu.HandleMusic;
-        MenuUi.Button(world, box, "BtnConsent", "Ad preferences", Centre, new Vector2(260f, 48f), MenuSkin.Secondary, () =>
+        MenuUi.Button(world, box, "BtnConsent", "Ad preferences", Centre, new Vector2(220f, 40f), MenuSkin.Secondary, () =>
         {
             // Hands the open modal over to the consent panel; its answers release the lock.
             panel.SetActive(false);
             menu.consent?.SetActive(true);
-        }, new Vector2(-300f, 262f), 24f);
+        }, new Vector2(SettingsPanelUi.LeftColumn, SettingsPanelUi.BottomRow), 22f);
         MenuUi.Button(world, box, "BtnCross", "X", new Vector2(1f, 0f), new Vector2(56f, 56f), MenuSkin.Danger, menu.BtnCross,
             new Vector2(-36f, 36f));
         return panel;

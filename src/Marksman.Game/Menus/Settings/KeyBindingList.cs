@@ -20,6 +20,7 @@ public sealed class KeyBindingList : Component
     private BindableAction listening = BindableAction.Count;
     private int listenFrom;
     private int lastKeyFrame = -1;
+    private Key newKey = Key.None;
 
     /// <summary>True while waiting for a key, and in the frame that key came: no other key handler should act on it.</summary>
     public bool TakesKeys => listening != BindableAction.Count || lastKeyFrame == World.Clock.FrameCount;
@@ -54,10 +55,25 @@ public sealed class KeyBindingList : Component
         SetText(message, string.Empty);
     }
 
-    protected override void OnDisable() => listening = BindableAction.Count;
+    protected override void OnDisable()
+    {
+        listening = BindableAction.Count;
+        if (newKey != Key.None)
+        {
+            newKey = Key.None;
+            StoredSettings.ApplyControls(World);
+        }
+    }
 
     protected override void OnUpdate()
     {
+        // A new key starts to play once it is let go, so the press that chose it does not also act in the mission.
+        if (newKey != Key.None && !World.Input.GetKey(newKey))
+        {
+            newKey = Key.None;
+            StoredSettings.ApplyControls(World);
+        }
+
         if (listening == BindableAction.Count || World.Clock.FrameCount < listenFrom)
         {
             return;
@@ -84,7 +100,7 @@ public sealed class KeyBindingList : Component
         else
         {
             SetText(message, $"{caption} is now {KeyNames.Of(key)}");
-            StoredSettings.ApplyControls(World);
+            newKey = key;
         }
 
         Show();
