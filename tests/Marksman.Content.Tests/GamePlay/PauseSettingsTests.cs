@@ -31,7 +31,14 @@ public sealed class PauseSettingsTests
         Assert.Equal("Enter is kept for pressing buttons", panel.keys!.message!.Value);
         Assert.True(f.Host.Click("BtnKeyMoveForward"));
         f.Host.Step();
-        Tap(f, Key.I);
+
+        // The press that chooses the key does not also walk: the key plays once it has been let go.
+        f.Input.Press(Key.I);
+        f.Host.Step(3);
+        Assert.Equal(0f, f.World.Input.GetAxis(ControlNames.Vertical));
+        f.Input.Release(Key.I);
+        f.Host.Step();
+        Assert.Equal("Move forward is now I", panel.keys.message.Value);
         Assert.True(GameManager.Instance.pause);
 
         // Back closes the settings and leaves the game paused; the next back resumes.
