@@ -96,4 +96,15 @@ public sealed class KeyBindingsTests : IDisposable
         stage.Step();
         Assert.Equal(1f, input.GetAxis(ControlNames.Vertical));
     }
+
+    [Fact]
+    public void The_first_missions_key_hints_name_the_players_keys()
+    {
+        Assert.Equal(Game.Play.Hud.KeyHints.Line, Game.Play.Hud.KeyHints.LineFor(KeyBindings.Load(log)));
+        KeyBindings.TryBind(BindableAction.Reload, Key.F, log);
+        KeyBindings.TryBind(BindableAction.HoldBreath, Key.LeftControl, log);
+        var line = Game.Play.Hud.KeyHints.LineFor(KeyBindings.Load(log));
+        Assert.Contains("Left Ctrl: hold breath", line, StringComparison.Ordinal);
+        Assert.Contains("F: reload", line, StringComparison.Ordinal);
+    }
 }
