@@ -118,6 +118,8 @@ public sealed class SettingsPanelTests
         run.Host.Step();
         var panel = run.World.FindObjectOfType<SettingsPanel>()!;
         Assert.True(panel.Owner.ActiveSelf);
+        run.Host.Step();
+        Assert.True(focus.Focused!.Owner.Transform.IsChildOf(panel.Owner.Transform), "the focus follows into the panel");
         for (var i = 0; i < 30; i++)
         {
             run.Host.Input.TapPad(GamepadButton.DpadDown);

@@ -10,8 +10,9 @@ namespace Marksman.Game.Menus.Navigation;
 /// Walks the buttons and sliders on screen without a mouse: the arrow keys and the pad's d-pad move the focus to
 /// the nearest element that way, Tab (Shift+Tab back) in reading order, Enter or the pad's bottom face button
 /// presses the focused button, and left and right move a focused slider. Only what a click could reach counts
-/// (nothing under an open panel). A frame shows the focus; the mouse moving takes it away. Idle while the cursor
-/// is locked (in play).
+/// (nothing under an open panel). A frame shows the focus; the mouse moving takes it away. When the focused button
+/// goes (its panel closed, or it opened one on top), the focus moves to the first element now on screen. Idle
+/// while the cursor is locked (in play).
 /// </summary>
 public sealed class MenuFocus : Component
 {
@@ -27,29 +28,37 @@ public sealed class MenuFocus : Component
     private readonly List<Component> candidates = [];
     private Component? focused;
     private int pressedFrame = -1;
+    private bool shown;
 
     public Component? Focused => focused;
 
     /// <summary>Enter is this component's now (a focus is shown or it just pressed): a screen's default button waits.</summary>
-    public bool TakesEnter => focused != null || pressedFrame == World.Clock.FrameCount;
+    public bool TakesEnter => shown || pressedFrame == World.Clock.FrameCount;
 
     protected override void OnUpdate()
     {
         var input = World.Input;
+        if (input.PointerDelta != Vector2.Zero || input.GetPointerDown(PointerButton.Left))
+        {
+            focused = null;
+        }
+
         if (input.CursorLocked || (settings != null && settings.TakesKeys))
         {
             ShowFrame(null);
             return;
         }
 
-        if (input.PointerDelta != Vector2.Zero || input.GetPointerDown(PointerButton.Left))
+        // A panel opened since the last layout has no rectangle yet and would not be seen covering the focus.
+        if (focused != null)
         {
-            focused = null;
+            World.Ui.Layout();
         }
 
         if (focused != null && !Reachable(focused))
         {
-            focused = null;
+            Collect();
+            focused = candidates.Count > 0 ? candidates[0] : null;
         }
 
         var step = Direction(input);
@@ -198,12 +207,13 @@ public sealed class MenuFocus : Component
 
     private void ShowFrame(Component? target)
     {
+        var show = target?.Owner.GetComponent<RectTransform>();
+        shown = show != null;
         if (frame == null)
         {
             return;
         }
 
-        var show = target?.Owner.GetComponent<RectTransform>();
         if (show == null)
         {
             if (frame.Owner.ActiveSelf)
