@@ -127,6 +127,19 @@ public sealed class SettingsPanelTests
             Assert.True(focus.Focused!.Owner.Transform.IsChildOf(panel.Owner.Transform), focus.Focused.Owner.Name);
         }
 
+        // The arrows go to what lies that way, and nowhere past the last column.
+        for (var i = 0; i < 30 && focus.Focused?.Owner.Name != "BtnKeyMoveForward"; i++)
+        {
+            Tap(run, Key.Tab);
+        }
+
+        Tap(run, Key.Down);
+        Assert.Equal("BtnKeyMoveBack", focus.Focused!.Owner.Name);
+        Tap(run, Key.Right);
+        Assert.Equal("BtnKeyMoveBack", focus.Focused!.Owner.Name);
+        Tap(run, Key.Left);
+        Assert.Equal("MasterSlider", focus.Focused!.Owner.Name);
+
         // Tab on to the first slider, which left and right then move.
         for (var i = 0; i < 30 && focus.Focused != panel.lookSlider; i++)
         {

@@ -25,6 +25,8 @@ public sealed class MenuFocus : Component
     /// <summary>Set on screens with a settings panel: while it waits for a key, the keys are its own.</summary>
     public SettingsPanel? settings;
 
+    private const float MaxSideways = 1.75f;
+
     private readonly List<Component> candidates = [];
     private Component? focused;
     private int pressedFrame = -1;
@@ -124,7 +126,7 @@ public sealed class MenuFocus : Component
         }
     }
 
-    /// <summary>The closest element that way, favouring ones in line over ones off to the side.</summary>
+    /// <summary>The closest element that way, favouring ones in line over ones off to the side; null when there is none.</summary>
     private Component? Nearest(Component from, Vector2 step)
     {
         var origin = Centre(from);
@@ -140,7 +142,13 @@ public sealed class MenuFocus : Component
                 continue;
             }
 
+            // Only what lies that way (within 60 degrees): right of the last column is nothing, not the close button above.
             var side = MathF.Abs((delta.X * step.Y) - (delta.Y * step.X));
+            if (side > along * MaxSideways)
+            {
+                continue;
+            }
+
             var score = along + (side * 2f);
             if (score < bestScore)
             {
