@@ -59,6 +59,7 @@ public static class LevelSelectionScene
         screen.loadingMenu = loading;
         screen.filling = filling;
         MenuCommon.FadeOverlay(world);
+        MenuCommon.DesktopSettings(world);
     }
 
     /// <summary>A won level's star in the top-left corner and its best figures along the bottom edge.</summary>

@@ -7,6 +7,7 @@ using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;
+using Marksman.Game.Menus.Settings;
 
 namespace Marksman.Content.Menus;
 
@@ -55,6 +56,7 @@ public static class MainMenuScene
         world.CreateObject("NativeAdOnMenu").AddComponent<NativeAdWhileShown>();
         AppOpenAd(world);
         MenuCommon.FadeOverlay(world);
+        MenuCommon.DesktopSettings(world, menu.setting.GetComponent<SettingsPanel>());
     }
 
     /// <summary>
@@ -67,37 +69,21 @@ public static class MainMenuScene
         world.CreateObject("AppOpenOnReturn").AddComponent<AppOpenOnFocusReturn>().missionScene = GameScenes.GamePlay;
     }
 
+    /// <summary>The shared settings panel, with the menu's own sound and music switches, ad preferences and close button.</summary>
     private static SceneObject SettingsPanel(World world, Transform parent, MainMenu menu)
     {
-        var (panel, box) = Modal(world, parent, "Setting", "Settings", new Vector2(560f, 500f));
-        SwitchRow(world, box, "Sound", SpriteKind.Sound, "BtnSound", -110f, menu.HandleSound);
-        SwitchRow(world, box, "Music", SpriteKind.Music, "BtnMusic", -30f, menu.HandleMusic);
-        var touch = box.Owner.AddComponent<TouchControlsSwitch>();
-        var touchButton = SwitchRow(world, box, "Touch controls", SpriteKind.JoystickBase, "BtnTouchControls", 50f, touch.Toggle);
-        touch.image = touchButton.Owner.GetComponent<Image>();
-        touch.on = MenuSkin.SwitchOn;
-        touch.off = MenuSkin.SwitchOff;
-        MenuUi.Button(world, box, "BtnConsent", "Ad preferences", Centre, new Vector2(300f, 52f), MenuSkin.Secondary, () =>
+        var (panel, box, settings) = SettingsPanelUi.Build(world, parent, "Setting");
+        settings.toggleSound = menu.HandleSound;
+        settings.toggleMusic = menu.HandleMusic;
+        MenuUi.Button(world, box, "BtnConsent", "Ad preferences", Centre, new Vector2(220f, 40f), MenuSkin.Secondary, () =>
         {
             // Hands the open modal over to the consent panel; its answers release the lock.
             panel.SetActive(false);
             menu.consent?.SetActive(true);
-        }, new Vector2(0f, 150f), 26f);
+        }, new Vector2(SettingsPanelUi.LeftColumn, SettingsPanelUi.BottomRow), 22f);
         MenuUi.Button(world, box, "BtnCross", "X", new Vector2(1f, 0f), new Vector2(56f, 56f), MenuSkin.Danger, menu.BtnCross,
             new Vector2(-36f, 36f));
         return panel;
-    }
-
-    private static Button SwitchRow(World world, Transform box, string caption, SpriteKind icon, string name, float y, Action toggle)
-    {
-        MenuUi.Icon(world, box, caption + "Icon", MenuSkin.Icon(icon), Centre, new Vector2(48f, 48f), MenuSkin.TextLight,
-            new Vector2(-170f, y));
-        var label = MenuUi.Label(world, box, caption + "Label", caption, caption.Length > 8 ? 26f : 32f, Centre, new Vector2(200f, 50f),
-            new Vector2(-40f, y));
-        label.Align = TextAlign.Left;
-        var button = MenuUi.Button(world, box, name, "", Centre, new Vector2(120f, 50f), Color.White, toggle, new Vector2(140f, y));
-        button.Owner.GetComponent<Image>()!.Sprite = MenuSkin.SwitchOn;
-        return button;
     }
 
     private static SceneObject PolicyPanel(World world, Transform parent, MainMenu menu)

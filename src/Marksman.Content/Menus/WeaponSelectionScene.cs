@@ -31,6 +31,7 @@ public static class WeaponSelectionScene
     {
         MenuCommon.Backdrop(world, new Vector3(0f, 1.7f, -2.6f), new Vector3(0f, 1.2f, 0.5f));
         MenuCommon.Music(world);
+        MenuCommon.DesktopSettings(world);
         var screen = world.CreateObject("WeaponSelection").AddComponent<WeaponSelection>();
         screen.click = MenuCommon.Click(world);
 

@@ -63,6 +63,7 @@ public static class WindowRun
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             }
 
+            WindowMode.Follow(session.Devices.FullScreen);
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             world.ScreenSize = new Vector2(width, height);

@@ -34,6 +34,12 @@ public sealed class AudioSystem
     /// <summary>Master volume of the listener, 0 to 1.</summary>
     public float ListenerVolume { get; set; } = 1f;
 
+    /// <summary>The player's music level, 0 to 1, over the sources marked as music.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>The player's level for every other sound, 0 to 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
     /// <summary>The enabled listener spatial sources are heard from, if any.</summary>
     public AudioListener? Listener { get; internal set; }
 
@@ -162,7 +168,7 @@ public sealed class AudioSystem
 
     private float EffectiveVolume(AudioSource s, float scale)
     {
-        var v = s.Volume * scale;
+        var v = s.Volume * scale * Math.Clamp(s.IsMusic ? MusicVolume : EffectsVolume, 0f, 1f);
         if (!s.IgnoreListenerVolume)
         {
             v *= Math.Clamp(ListenerVolume, 0f, 1f);
