@@ -12,7 +12,7 @@ namespace Marksman.Bench;
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
 /// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window]; with no scene, every scene of
 /// the game and then the service benches (physics, animation, UI); --services runs the service benches alone;
-/// --window runs the built game in a real window and prints its frame times.
+/// --window runs a bare Raylib-cs reference and the built game in a real window, uncapped, and compares their frame times.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -24,7 +24,7 @@ public static class Program
     private const int WarmUpFrames = 600;
     private const int ColdWarmUpFrames = 120;
     private const int DefaultFrames = 600;
-    private const int WindowFrames = 1200;
+    private const int WindowFrames = 1800;
 
     public static int Main(string[] args)
     {
@@ -77,7 +77,7 @@ public static class Program
 
         if (window)
         {
-            return WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames);
+            return Window.WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames, level);
         }
 
         if (services)

@@ -55,6 +55,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh draws (single or instanced calls) issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the world's meshes submitted in the last frame, each instance counted.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Renderers skipped in the last frame for lying outside their view.</summary>
     public int Culled { get; private set; }
 
@@ -67,6 +70,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Gather(world);
         shadows.Update(world);
         DrawCalls = 0;
+        Triangles = 0;
         Culled = 0;
         Raylib.ClearBackground(RlColor.Black);
 
@@ -330,6 +334,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var model = parts[i].Local * world * MirrorX;
             Raylib.DrawMesh(parts[i].Mesh, material, Matrix4x4.Transpose(model));
             DrawCalls++;
+            Triangles += parts[i].Mesh.TriangleCount;
         }
     }
 
@@ -353,6 +358,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
             Raylib.DrawMeshInstanced(parts[p].Mesh, instancedMaterial, scratch, worlds.Length);
             DrawCalls++;
+            Triangles += (long)parts[p].Mesh.TriangleCount * worlds.Length;
         }
     }
 
