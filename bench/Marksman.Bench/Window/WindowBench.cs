@@ -25,9 +25,9 @@ internal static class WindowBench
 
         var warmUp = Math.Min(600, frames / 2);
         Console.WriteLine($"Window at 1280x720, uncapped, {frames} frames a run, figures of the last {frames - warmUp} (medians of the parts):");
-        Console.WriteLine($"  {"run",-18} {"median",7} {"p99",7} {"update",7} {"draw",7} {"present",7} {"calls",6} {"triangles",9} {"B/frame",8} {"GCs",4} {"x ref",6} {"target",7} {"start",7}");
+        Console.WriteLine($"  {"run",-18} {"median",7} {"p99",7} {"update",7} {"draw",7} {"present",7} {"cpu",6} {"calls",6} {"triangles",9} {"B/frame",8} {"GCs",4} {"x ref",6} {"cpu x",6} {"target",7} {"start",7}");
         var reference = ReferenceLoop.Run(frames, warmUp);
-        Print("reference", reference, reference.Median, target: double.NaN);
+        Print("reference", reference, reference, target: double.NaN);
         foreach (var run in Runs(onlyLevel))
         {
             var figures = GameRun.Run(frames, run.Args, out var failure);
@@ -37,10 +37,11 @@ internal static class WindowBench
                 continue;
             }
 
-            Print(run.Label, figures, reference.Median, run.Target);
+            Print(run.Label, figures, reference, run.Target);
         }
 
-        Console.WriteLine("  times in ms; x ref: median over the reference's; start: process start to first frame shown.");
+        Console.WriteLine("  times in ms; cpu: processor time of all the run's threads (the rasteriser's too) per frame; x ref and cpu x:");
+        Console.WriteLine("  median and cpu over the reference's; start: process start to first frame shown.");
         Console.WriteLine("  targets: menus at most 0.5x and levels 1.0x the reference, p99 under 16.7 ms, 0 B/frame, no GC, menu start under 1500 ms.");
         return 0;
     }
@@ -68,13 +69,14 @@ internal static class WindowBench
         }
     }
 
-    private static void Print(string label, WindowFigures f, double referenceMedian, double target)
+    private static void Print(string label, WindowFigures f, WindowFigures reference, double target)
     {
-        var ratio = f.Median / referenceMedian;
+        var ratio = f.Median / reference.Median;
+        var cpuRatio = f.Processor / reference.Processor;
         var met = double.IsNaN(target) ? "" : ratio <= target && f.P99 < 16.7 && f.BytesPerFrame < 0.5 && f.Collections == 0 ? "met" : "MISSED";
         var start = double.IsNaN(f.ColdStart) ? "" : f.ColdStart.ToString("0", CultureInfo.InvariantCulture);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {label,-18} {f.Median,7:0.00} {f.P99,7:0.00} {f.Update,7:0.00} {f.Draw,7:0.00} {f.Present,7:0.00} {f.DrawCalls,6} {f.Triangles,9} {f.BytesPerFrame,8:0} {f.Collections,4} {ratio,6:0.00} {met,7} {start,7}"));
+            $"  {label,-18} {f.Median,7:0.00} {f.P99,7:0.00} {f.Update,7:0.00} {f.Draw,7:0.00} {f.Present,7:0.00} {f.Processor,6:0.0} {f.DrawCalls,6} {f.Triangles,9} {f.BytesPerFrame,8:0} {f.Collections,4} {ratio,6:0.00} {cpuRatio,6:0.00} {met,7} {start,7}"));
     }
 
     // The reference and the game must share one display, so the whole bench moves under a virtual one.

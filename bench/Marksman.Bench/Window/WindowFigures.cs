@@ -5,7 +5,7 @@ namespace Marksman.Bench.Window;
 
 /// <summary>One window run's steady figures, read back from the summary line the game (or the reference) prints.</summary>
 internal sealed partial record WindowFigures(
-    double Median, double P99, double Update, double Draw, double Present, int DrawCalls, long Triangles,
+    double Median, double P99, double Update, double Draw, double Present, double Processor, int DrawCalls, long Triangles,
     double BytesPerFrame, int Collections)
 {
     /// <summary>Milliseconds from the process start to the first frame shown; NaN when not known.</summary>
@@ -38,13 +38,13 @@ internal sealed partial record WindowFigures(
 
         return new WindowFigures(
             Number(m.Groups["median"]), Number(m.Groups["p99"]), Number(m.Groups["update"]), Number(m.Groups["draw"]),
-            Number(m.Groups["present"]), (int)Number(m.Groups["calls"]), (long)Number(m.Groups["triangles"]),
+            Number(m.Groups["present"]), Number(m.Groups["processor"]), (int)Number(m.Groups["calls"]), (long)Number(m.Groups["triangles"]),
             Number(m.Groups["bytes"]), (int)Number(m.Groups["collections"]));
     }
 
     private static double Number(Group g) => double.Parse(g.Value, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, update (?<update>[\d.]+) ms, draw (?<draw>[\d.]+) ms, present (?<present>[\d.]+) ms, (?<calls>\d+) draw calls, (?<triangles>\d+) triangles, (?<bytes>[\d.]+) bytes per frame, (?<collections>\d+) collections")]
+    [GeneratedRegex(@"median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, update (?<update>[\d.]+) ms, draw (?<draw>[\d.]+) ms, present (?<present>[\d.]+) ms, processor (?<processor>[\d.]+) ms, (?<calls>\d+) draw calls, (?<triangles>\d+) triangles, (?<bytes>[\d.]+) bytes per frame, (?<collections>\d+) collections")]
     private static partial Regex Steady();
 
     [GeneratedRegex(@"first frame shown (\d+) ms after the process started")]

@@ -17,6 +17,7 @@ public sealed class FrameSplit(int capacity, int warmUp)
     private int collectionsAtWarmUp;
     private int collectionsAtEnd;
     private int recorded;
+    private TimeSpan processorAtWarmUp;
 
     public int WarmUp { get; } = warmUp;
 
@@ -28,6 +29,7 @@ public sealed class FrameSplit(int capacity, int warmUp)
     {
         if (ran == WarmUp)
         {
+            processorAtWarmUp = ProcessorTime();
             allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             collectionsAtWarmUp = TotalCollections();
         }
@@ -53,11 +55,26 @@ public sealed class FrameSplit(int capacity, int warmUp)
 
     public int Collections => Steady > 0 ? collectionsAtEnd - collectionsAtWarmUp : 0;
 
-    /// <summary>One line of steady figures: frame-time median and 99th percentile, the medians of the three parts, allocation.</summary>
-    public string Summary(int drawCalls, long triangles) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{Steady} frames after {WarmUp}: median {total.Percentile(0.5):0.00} ms, p99 {total.Percentile(0.99):0.00} ms, " +
-        $"update {update.Percentile(0.5):0.00} ms, draw {draw.Percentile(0.5):0.00} ms, present {present.Percentile(0.5):0.00} ms, " +
-        $"{drawCalls} draw calls, {triangles} triangles, {BytesPerFrame:0} bytes per frame, {Collections} collections");
+    /// <summary>
+    /// One line of steady figures: frame-time median and 99th percentile, the medians of the three parts, the
+    /// processor time of all the process's threads per frame (the software rasteriser's workers included: a
+    /// busy machine stretches frames far more than it changes this), what was drawn, and allocation. Call right
+    /// after the last frame.
+    /// </summary>
+    public string Summary(int drawCalls, long triangles)
+    {
+        var cpu = Steady > 0 ? (ProcessorTime() - processorAtWarmUp).TotalMilliseconds / Steady : 0;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{Steady} frames after {WarmUp}: median {total.Percentile(0.5):0.00} ms, p99 {total.Percentile(0.99):0.00} ms, " +
+            $"update {update.Percentile(0.5):0.00} ms, draw {draw.Percentile(0.5):0.00} ms, present {present.Percentile(0.5):0.00} ms, " +
+            $"processor {cpu:0.00} ms, {drawCalls} draw calls, {triangles} triangles, {BytesPerFrame:0} bytes per frame, {Collections} collections");
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
 
     private static int TotalCollections() => GC.CollectionCount(0);
 }
