@@ -29,7 +29,8 @@ public sealed class InstanceBatches
     }
 
     /// <param name="detail">Which of the shape's meshes draws it (0 finest; higher for smaller on screen); levels batch apart.</param>
-    public void Add(MeshRenderer r, Matrix4x4 world, int detail = 0)
+    /// <param name="distance">How far from the eye the member begins, for drawing the nearest batches first.</param>
+    public void Add(MeshRenderer r, Matrix4x4 world, int detail = 0, float distance = 0f)
     {
         var m = r.Material;
         var key = new BatchKey(r.Shape, m.Color, m.EmissionEnabled ? m.EmissionColor : Color.Black, m.Unlit, detail, IsMirrored(world));
@@ -44,7 +45,7 @@ public sealed class InstanceBatches
             used.Add(batch);
         }
 
-        batch.Add(world, r);
+        batch.Add(world, r, distance);
     }
 
     /// <summary>Whether the matrix turns space inside out (an odd number of negative scales).</summary>
@@ -66,10 +67,13 @@ public sealed class InstanceBatches
         /// <summary>Object-to-world matrices (System.Numerics layout) of the members.</summary>
         public ReadOnlySpan<Matrix4x4> Worlds => worlds.AsSpan(0, Count);
 
+        /// <summary>How far from the eye the nearest member begins.</summary>
+        public float Nearest { get; private set; }
+
         /// <summary>Scratch space for the raylib-layout matrices of one part.</summary>
         public Matrix4x4[] Scratch { get; private set; } = new Matrix4x4[16];
 
-        internal void Add(Matrix4x4 world, MeshRenderer r)
+        internal void Add(Matrix4x4 world, MeshRenderer r, float distance)
         {
             if (Count == worlds.Length)
             {
@@ -80,6 +84,11 @@ public sealed class InstanceBatches
             if (Count == 0)
             {
                 First = r;
+                Nearest = distance;
+            }
+            else if (distance < Nearest)
+            {
+                Nearest = distance;
             }
 
             worlds[Count++] = world;

@@ -22,6 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly InstanceBatches batches = new();
+    private readonly OpaqueQueue opaque = new();
     private readonly PrimitiveMeshes meshes = new();
     private readonly TextureCache textures;
     private readonly BlobShadows shadows = new();
@@ -192,17 +193,18 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            var distance = MathF.Max(0f, Vector3.Distance(model.Translation, eye) - radius);
             if (r.Material.Color.A < 1f)
             {
                 seeThrough.Add(r);
             }
             else if (InstanceBatches.CanBatch(r))
             {
-                batches.Add(r, model, Detail(model.Translation, radius));
+                batches.Add(r, model, Detail(model.Translation, radius), distance);
             }
             else
             {
-                DrawRenderer(r);
+                opaque.Add(r, distance);
             }
         }
 
@@ -211,13 +213,29 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (used[i].Count == 1)
             {
-                DrawRenderer(used[i].First!);
+                opaque.Add(used[i].First!, used[i].Nearest);
             }
             else
             {
-                DrawBatch(used[i]);
+                opaque.Add(used[i]);
             }
         }
+
+        opaque.Sort();
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var entry = opaque[i];
+            if (entry.Batch is { } batch)
+            {
+                DrawBatch(batch);
+            }
+            else
+            {
+                DrawRenderer(entry.Single!);
+            }
+        }
+
+        opaque.Clear();
 
         SetCulling(Culling.None);
         if (cam.Clear == CameraClear.Sky)
