@@ -73,6 +73,37 @@ public class InstanceBatchesTests
         Assert.Equal([1], Counts(batches));
     }
 
+    [Fact]
+    public void SinglesAndBatchesAreDrawnNearestFirstABatchByItsNearestMember()
+    {
+        var batches = new InstanceBatches();
+        var tree = Make(PrimitiveShape.Sphere, new Material(Color.Green));
+        batches.Add(tree, Matrix4x4.Identity, distance: 40f);
+        batches.Add(tree, Matrix4x4.Identity, distance: 12f);
+        batches.Add(tree, Matrix4x4.Identity, distance: 90f);
+        var ground = Make(PrimitiveShape.Cube, new Material(Color.Gray));
+        var house = Make(PrimitiveShape.Cube, new Material(Color.White));
+
+        var queue = new OpaqueQueue();
+        queue.Add(house, 20f);
+        queue.Add(batches.Used[0]);
+        queue.Add(ground, 0f);
+        queue.Sort();
+
+        Assert.Equal(3, queue.Count);
+        Assert.Same(ground, queue[0].Single);
+        Assert.Same(batches.Used[0], queue[1].Batch);
+        Assert.Equal(12f, queue[1].Distance);
+        Assert.Same(house, queue[2].Single);
+
+        // A batch cleared and filled again starts its nearest distance afresh.
+        batches.Clear();
+        batches.Add(tree, Matrix4x4.Identity, distance: 70f);
+        Assert.Equal(70f, batches.Used[0].Nearest);
+        queue.Clear();
+        Assert.Equal(0, queue.Count);
+    }
+
     private static int[] Counts(InstanceBatches b)
     {
         var counts = new int[b.Used.Count];
