@@ -6,7 +6,7 @@ namespace Marksman.Desktop.Rendering;
 /// <summary>
 /// The world's one shader: a directional sun with ambient light, an optional texture with offset and scale,
 /// emission for glowing parts, unlit surfaces, and exponential fog by distance from the eye. The instanced
-/// variant draws untextured surfaces only.
+/// variant draws untextured surfaces only, each instance in its own colour.
 /// </summary>
 /// <remarks>
 /// A software rasteriser spends most of a frame shading pixels, so the per-pixel work is kept to the base
@@ -65,11 +65,17 @@ public sealed class LitShader : IDisposable
         LIGHT
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            // The member's colour rides in the matrix's bottom row, always 0, 0, 0, 1 for a scene object.
+            vec3 tint = vec3(instanceTransform[0].w, instanceTransform[1].w, instanceTransform[2].w);
+            mat4 model = instanceTransform;
+            model[0].w = 0.0;
+            model[1].w = 0.0;
+            model[2].w = 0.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
             fragFromEye = world.xyz - viewPos;
-            mat3 m = mat3(instanceTransform);
+            mat3 m = mat3(model);
             vec3 inverseScale2 = 1.0 / max(vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2])), vec3(1e-8));
-            fragLight = lightFor(normalize(m * (vertexNormal * inverseScale2)));
+            fragLight = lightFor(normalize(m * (vertexNormal * inverseScale2))) * tint;
             gl_Position = mvp * world;
         }
         """;

@@ -360,7 +360,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var key = batch.Key;
         var maps = instancedMaterial.Maps;
-        maps[(int)MaterialMapIndex.Albedo].Color = RenderColors.ToRaylib(key.Color);
+        maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         instancedShader.SetSurface(Rgb(key.Emission), key.Unlit, new Vector4(0f, 0f, 1f, 1f));
         var worlds = batch.Worlds;
         var scratch = batch.Scratch;
@@ -373,6 +373,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 scratch[i] = Matrix4x4.Transpose(local * worlds[i] * MirrorX);
             }
+
+            InstanceBatches.PackColours(scratch.AsSpan(0, worlds.Length), batch.Colours);
 
             Raylib.DrawMeshInstanced(parts[p].Mesh, instancedMaterial, scratch, worlds.Length);
             DrawCalls++;
