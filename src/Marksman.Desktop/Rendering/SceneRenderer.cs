@@ -36,6 +36,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const float CoarseBelowPixels = 28f;
     private const float TinyBelowPixels = 7f;
     private const int FrontFaces = 0;
+
+    // How far below zero the lowest ground of a scene may lie, for how far under the horizon the sky can show.
+    private const float GroundBelowZero = 20f;
     private const int BackFaces = 1;
     private Culling culling = Culling.Back;
     private Light? light;
@@ -73,8 +76,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         Culled = 0;
-        Raylib.ClearBackground(RlColor.Black);
-
         // Every view fills the whole window, so one that clears colour hides all drawn before it: start there.
         var first = 0;
         for (var i = cameras.Count - 1; i > 0; i--)
@@ -85,6 +86,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 break;
             }
         }
+
+        // Under a sky, what the sky leaves out below the horizon takes its bottom colour.
+        var skyFirst = cameras.Count > 0 && cameras[first].Clear == CameraClear.Sky;
+        Raylib.ClearBackground(skyFirst ? RenderColors.ToRaylib(SkyHorizon) : RlColor.Black);
 
         for (var i = first; i < cameras.Count; i++)
         {
@@ -240,7 +245,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetCulling(Culling.None);
         if (cam.Clear == CameraClear.Sky)
         {
-            DrawSky(height);
+            DrawSky(cam, width, height);
         }
 
         if ((cam.CullingMask & 1) != 0)
@@ -264,12 +269,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawSky(int height)
+    private void DrawSky(EngineCamera cam, int width, int height)
     {
-        var top = look?.SkyTop ?? new Marksman.Engine.Rendering.Color(0.32f, 0.52f, 0.82f);
-        var horizon = look?.SkyHorizon ?? new Marksman.Engine.Rendering.Color(0.75f, 0.82f, 0.9f);
-        sky.Draw(RenderColors.ToRaylib(top), RenderColors.ToRaylib(horizon), height);
+        var t = cam.Transform;
+        var bottom = SkyExtent.Bottom(t.Forward, t.Up, t.Right, cam.FieldOfView, width / (float)Math.Max(1, height), MathF.Abs(t.Position.Y) + GroundBelowZero, cam.Far);
+        sky.Draw(RenderColors.ToRaylib(SkyTop), RenderColors.ToRaylib(SkyHorizon), height, bottom);
     }
+
+    private Marksman.Engine.Rendering.Color SkyTop => look?.SkyTop ?? new Marksman.Engine.Rendering.Color(0.32f, 0.52f, 0.82f);
+
+    private Marksman.Engine.Rendering.Color SkyHorizon => look?.SkyHorizon ?? new Marksman.Engine.Rendering.Color(0.75f, 0.82f, 0.9f);
 
     private void SetSceneUniforms(LitShader target, Vector3 eye)
     {
