@@ -42,9 +42,10 @@ internal sealed partial record WindowFigures(
             Number(m.Groups["bytes"]), (int)Number(m.Groups["collections"]));
     }
 
-    private static double Number(Group g) => double.Parse(g.Value, CultureInfo.InvariantCulture);
+    // A figure an older build does not print is not a number.
+    private static double Number(Group g) => g.Success ? double.Parse(g.Value, CultureInfo.InvariantCulture) : double.NaN;
 
-    [GeneratedRegex(@"median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, update (?<update>[\d.]+) ms, draw (?<draw>[\d.]+) ms, present (?<present>[\d.]+) ms, processor (?<processor>[\d.]+) ms, (?<calls>\d+) draw calls, (?<triangles>\d+) triangles, (?<bytes>[\d.]+) bytes per frame, (?<collections>\d+) collections")]
+    [GeneratedRegex(@"median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, update (?<update>[\d.]+) ms, draw (?<draw>[\d.]+) ms, present (?<present>[\d.]+) ms, (processor (?<processor>[\d.]+) ms, )?(?<calls>\d+) draw calls, (?<triangles>\d+) triangles, (?<bytes>[\d.]+) bytes per frame, (?<collections>\d+) collections")]
     private static partial Regex Steady();
 
     [GeneratedRegex(@"first frame shown (\d+) ms after the process started")]
