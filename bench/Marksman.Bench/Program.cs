@@ -12,10 +12,10 @@ namespace Marksman.Bench;
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
 /// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window] [--combat] [--replays N];
 /// with no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI);
-/// --services runs the service benches alone; --window runs the built game in a real window and prints its frame
-/// times; --combat runs the combat yard and the wave bench (a full spawner, cover soldiers and followers; bytes per
-/// kill and spawn); --replays N plays the level (8 unless --level says) and replays it N times, printing the
-/// managed memory kept after the replays.
+/// --services runs the service benches alone; --window runs a bare Raylib-cs reference and the built game in a real
+/// window, uncapped, and compares their frame times; --combat runs the combat yard and the wave bench (a full
+/// spawner, cover soldiers and followers; bytes per kill and spawn); --replays N plays the level (8 unless --level
+/// says) and replays it N times, printing the managed memory kept after the replays.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -27,7 +27,7 @@ public static class Program
     private const int WarmUpFrames = 600;
     private const int ColdWarmUpFrames = 120;
     private const int DefaultFrames = 600;
-    private const int WindowFrames = 1200;
+    private const int WindowFrames = 1800;
 
     public static int Main(string[] args)
     {
@@ -90,7 +90,7 @@ public static class Program
 
         if (window)
         {
-            return WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames);
+            return Window.WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames, level);
         }
 
         if (replays > 0)

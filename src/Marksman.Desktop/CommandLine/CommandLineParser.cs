@@ -15,6 +15,8 @@ public static class CommandLineParser
 
     public const int MaxRifle = 3;
 
+    public const int MaxFps = 1000;
+
     public const string GamePlayScene = "3_GamePlay";
 
     public const string Usage =
@@ -25,6 +27,7 @@ public static class CommandLineParser
           --data-dir DIR      folder for stored settings and marksman.log
           --frames N          quit after N frames (headless default 600)
           --fixed-dt S        game seconds per frame instead of measured time (headless default 1/60)
+          --fps N             window frame cap, 0 for none (default 60; 0 with --fixed-dt)
           --screenshot FILE   save a PNG of the last frame
           --headless          run without a window or sound
           --offline           no network
@@ -92,6 +95,10 @@ public static class CommandLineParser
                 case "--fixed-dt":
                     error = FixedDelta(args, ref i, out var dt);
                     o.FixedDelta = dt;
+                    break;
+                case "--fps":
+                    error = Int(args, ref i, 0, MaxFps, out var fps);
+                    o.Fps = fps;
                     break;
                 case "--screenshot":
                     error = Value(args, ref i, out var shot) ?? (shot.Length == 0 ? "--screenshot needs a file name" : null);

@@ -32,7 +32,7 @@ public static class WindowRun
         Raylib.InitWindow((int)options.Size.X, (int)options.Size.Y, Title);
         WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.FrameCap);
 
         var audio = new RaylibAudio();
         using var devices = new RaylibInput();
@@ -46,23 +46,17 @@ public static class WindowRun
 
         var renderer = new FrameRenderer();
         var frameTimes = new FrameTimes(options.Frames ?? 0);
-        var workTimes = new FrameTimes(options.Frames ?? 0);
+        var warmUp = options.Frames is { } total ? Math.Min(WarmUpFrames, total / 2) : WarmUpFrames;
+        var split = new FrameSplit(options.Frames ?? 0, warmUp);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var delta = FirstFrameDelta;
         var ran = 0;
         var screenshotSaved = true;
         var world = session.World;
-        long allocatedAtWarmUp = 0;
-        var warmUp = options.Frames is { } total ? Math.Min(WarmUpFrames, total / 2) : WarmUpFrames;
         while (!Raylib.WindowShouldClose() && !session.Devices.QuitRequested && (options.Frames is null || ran < options.Frames))
         {
-            var start = clock.Elapsed.TotalSeconds;
-            if (ran == warmUp)
-            {
-                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-            }
-
+            split.BeginFrame(ran);
             WindowMode.Follow(session.Devices.FullScreen);
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -72,6 +66,7 @@ public static class WindowRun
             script.BeforeFrame(world, ran + 1);
             world.Frame(options.FixedDelta ?? delta);
             audio.Update();
+            var updated = clock.Elapsed.TotalSeconds;
 
             Raylib.BeginDrawing();
             var adSdk = AdSdkHost.Current?.Sdk;
@@ -85,19 +80,24 @@ public static class WindowRun
                 screenshotSaved = Screenshot.Save(options.Screenshot, session.Log);
             }
 
-            workTimes.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            var drawn = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
-
             var now = clock.Elapsed.TotalSeconds;
+            if (ran == 1)
+            {
+                ColdStart.FirstFrameShown(session.Log);
+            }
+
             delta = (float)(now - last);
             frameTimes.Add(delta * 1000.0);
+            split.Add(delta * 1000.0, (updated - last) * 1000.0, (drawn - updated) * 1000.0, (now - drawn) * 1000.0);
             last = now;
         }
 
         if (options.Frames is not null)
         {
-            var steady = ran > warmUp ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(ran - warmUp) : 0;
-            session.Log.Info($"frame time: {frameTimes.Summary(StartUpFrames)}; work per frame: median {workTimes.Percentile(0.5):0.00} ms, p99 {workTimes.Percentile(0.99):0.00} ms; {renderer.DrawCalls} mesh draws; {steady:0} bytes allocated per frame after {warmUp} frames; {world.ExceptionCount} exceptions");
+            session.Log.Info($"frame time: {frameTimes.Summary(StartUpFrames)}; capped at {(options.FrameCap > 0 ? $"{options.FrameCap} fps" : "none")}; {world.ExceptionCount} exceptions");
+            session.Log.Info($"steady frames: {split.Summary(renderer.DrawCalls, renderer.Triangles)}");
         }
 
         renderer.Dispose();

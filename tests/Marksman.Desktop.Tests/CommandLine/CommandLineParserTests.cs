@@ -58,6 +58,15 @@ public class CommandLineParserTests
         Assert.True(launch.Play);
     }
 
+    [Theory]
+    [InlineData(new string[0], 60)]
+    [InlineData(new[] { "--fixed-dt", "0.02" }, 0)]
+    [InlineData(new[] { "--fps", "30" }, 30)]
+    [InlineData(new[] { "--fps", "0" }, 0)]
+    [InlineData(new[] { "--fixed-dt", "0.02", "--fps", "60" }, 60)]
+    public void TheFrameCapIsSixtyUnlessTimeIsFixedOrTheCapIsGiven(string[] args, int cap) =>
+        Assert.Equal(cap, Parse(args).FrameCap);
+
     [Fact]
     public void ARifleNeedsADirectGameplayStart()
     {
@@ -77,6 +86,8 @@ public class CommandLineParserTests
     [InlineData("--frames", "1")]
     [InlineData("--scope", "1")]
     [InlineData("--scope", "5")]
+    [InlineData("--fps", "0")]
+    [InlineData("--fps", "1000")]
     public void BoundaryValuesAreAccepted(string option, string value) =>
         Assert.True(CommandLineParser.Parse([option, value]).Ok);
 
@@ -101,6 +112,9 @@ public class CommandLineParserTests
     [InlineData("--scope", "max")]
     [InlineData("--rifle", "-1")]
     [InlineData("--rifle", "4")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "1001")]
+    [InlineData("--fps", "fast")]
     public void BadValuesAreErrorsNamingTheOptionAndValue(string option, string value)
     {
         var r = CommandLineParser.Parse([option, value]);

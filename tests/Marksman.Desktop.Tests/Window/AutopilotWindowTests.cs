@@ -17,7 +17,7 @@ public sealed class AutopilotWindowTests : IDisposable
     public void Level_8_is_won_by_the_autopilot_and_the_complete_panel_shows()
     {
         // A fixed step makes the run the same each time: it is won at about frame 1930 (10 kills, 11 shots). The small
-        // window keeps the software-drawn run cheap; frames are held to 60 a second, so the run takes about 40 s.
+        // window keeps the software-drawn run cheap; with a fixed step the window is uncapped, so the run takes seconds.
         var shot = Path.Combine(folder, "complete.png");
         var (code, output) = WindowRunner.Run(
             "--data-dir", folder, "--size", "640x360", "--scene", "3_GamePlay", "--level", "8", "--autopilot", "--fixed-dt", "0.0167",
