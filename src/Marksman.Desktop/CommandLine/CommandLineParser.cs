@@ -26,6 +26,7 @@ public static class CommandLineParser
           --frames N          quit after N frames (headless default 600)
           --fixed-dt S        game seconds per frame instead of measured time (headless default 1/60)
           --screenshot FILE   save a PNG of the last frame
+          --record-audio FILE write what the player would hear to a 48 kHz WAV file (window or headless)
           --headless          run without a window or sound
           --offline           no network
           --ads fill|fail|none  how the simulated ad network answers
@@ -96,6 +97,10 @@ public static class CommandLineParser
                 case "--screenshot":
                     error = Value(args, ref i, out var shot) ?? (shot.Length == 0 ? "--screenshot needs a file name" : null);
                     o.Screenshot = shot;
+                    break;
+                case "--record-audio":
+                    error = Value(args, ref i, out var wav) ?? (wav.Length == 0 ? "--record-audio needs a file name" : null);
+                    o.RecordAudio = wav;
                     break;
                 case "--ads":
                     error = Ads(args, ref i, out var ads);

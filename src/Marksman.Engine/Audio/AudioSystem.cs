@@ -15,6 +15,7 @@ public sealed class AudioSystem
     private readonly Stack<AudioVoice> pool = new();
     private const float EndTolerance = 1e-4f;
     private IAudioBackend device;
+    private IFrameTimedBackend? timedDevice;
     private int nextVoice = 1;
 
     internal AudioSystem(World world, IAudioBackend? backend)
@@ -22,6 +23,7 @@ public sealed class AudioSystem
         this.world = world;
         Backend = backend;
         device = backend ?? NullAudioBackend.Instance;
+        timedDevice = backend as IFrameTimedBackend;
     }
 
     public IAudioBackend? Backend { get; }
@@ -156,6 +158,25 @@ public sealed class AudioSystem
                 Send(v.Id, Command.Pitch, pitch);
             }
         }
+
+        AdvanceDevice(delta);
+    }
+
+    private void AdvanceDevice(float delta)
+    {
+        if (timedDevice == null)
+        {
+            return;
+        }
+
+        try
+        {
+            timedDevice.Advance(delta);
+        }
+        catch (Exception e)
+        {
+            DropDevice(e);
+        }
     }
 
     private bool IsHeld(AudioSource s) => s.IsPaused || (ListenerPaused && !s.IgnoreListenerPause);
@@ -217,6 +238,7 @@ public sealed class AudioSystem
     private void DropDevice(Exception e)
     {
         device = NullAudioBackend.Instance;
+        timedDevice = null;
         world.Log.Error("Audio device failed, continuing without sound: " + e.Message);
     }
 
