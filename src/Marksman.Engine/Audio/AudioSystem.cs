@@ -13,6 +13,7 @@ public sealed class AudioSystem
     private readonly World world;
     private readonly List<AudioVoice> voices = [];
     private readonly Stack<AudioVoice> pool = new();
+    private readonly List<int> endedThisFrame = [];
     private const float EndTolerance = 1e-4f;
     private IAudioBackend device;
     private IFrameTimedBackend? timedDevice;
@@ -134,7 +135,9 @@ public sealed class AudioSystem
             {
                 if (!v.Loop || length <= 0f)
                 {
-                    Finish(i);
+                    // The device is told after it has played this frame: the sound's last stretch is heard.
+                    endedThisFrame.Add(v.Id);
+                    Finish(i, tellDevice: false);
                     continue;
                 }
 
@@ -160,6 +163,12 @@ public sealed class AudioSystem
         }
 
         AdvanceDevice(delta);
+        for (var i = 0; i < endedThisFrame.Count; i++)
+        {
+            Send(endedThisFrame[i], Command.Stop, 0f);
+        }
+
+        endedThisFrame.Clear();
     }
 
     private void AdvanceDevice(float delta)
@@ -197,13 +206,17 @@ public sealed class AudioSystem
         return Math.Clamp(v, 0f, 1f);
     }
 
-    private void Finish(int index)
+    private void Finish(int index, bool tellDevice = true)
     {
         var v = voices[index];
         var last = voices.Count - 1;
         voices[index] = voices[last];
         voices.RemoveAt(last);
-        Send(v.Id, Command.Stop, 0f);
+        if (tellDevice)
+        {
+            Send(v.Id, Command.Stop, 0f);
+        }
+
         var s = v.Source!;
         s.VoiceCount--;
         if (s.Main == v)

@@ -28,13 +28,14 @@ public class CommandLineParserTests
     {
         var o = Parse(
             "--scene", "3_GamePlay", "--level", "15", "--data-dir", "/tmp/x", "--frames", "90", "--fixed-dt", "0.02",
-            "--screenshot", "a.png", "--headless", "--offline", "--ads", "none", "--play", "--seed", "-7", "--size", "800x600");
+            "--screenshot", "a.png", "--record-audio", "b.wav", "--headless", "--offline", "--ads", "none", "--play", "--seed", "-7", "--size", "800x600");
         Assert.Equal("3_GamePlay", o.Scene);
         Assert.Equal(15, o.Level);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal(90, o.Frames);
         Assert.Equal(0.02f, o.FixedDelta);
         Assert.Equal("a.png", o.Screenshot);
+        Assert.Equal("b.wav", o.RecordAudio);
         Assert.True(o.Headless && o.Offline && o.Play);
         Assert.Equal("none", o.Ads);
         Assert.Equal(-7, o.Seed);
@@ -115,6 +116,7 @@ public class CommandLineParserTests
     [InlineData("--frames")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
+    [InlineData("--record-audio")]
     [InlineData("--scope")]
     [InlineData("--rifle")]
     public void MissingValuesAreErrors(string option)
@@ -131,6 +133,7 @@ public class CommandLineParserTests
     [InlineData("--scene")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
+    [InlineData("--record-audio")]
     public void EmptyNamesAreErrors(string option)
     {
         var r = CommandLineParser.Parse([option, string.Empty]);
