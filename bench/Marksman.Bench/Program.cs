@@ -11,7 +11,7 @@ namespace Marksman.Bench;
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
 /// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window]; with no scene, every scene of
-/// the game and then the service benches (physics, animation, UI); --services runs the service benches alone;
+/// the game and then the service benches (physics, animation, UI, sound recording); --services runs the service benches alone;
 /// --window runs the built game in a real window and prints its frame times.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
@@ -85,6 +85,7 @@ public static class Program
             PhysicsBench.Run();
             AnimationBench.Run();
             UiBench.Run();
+            SoundBench.Run();
             return 0;
         }
 
@@ -102,6 +103,7 @@ public static class Program
             PhysicsBench.Run();
             AnimationBench.Run();
             UiBench.Run();
+            SoundBench.Run();
         }
 
         return 0;
@@ -130,7 +132,8 @@ public static class Program
             $"{scene,-20} {(level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "-"),5} {frames,7} {fps,10:0} {(double)bytes / frames,12:0.0} {world.ExceptionCount,10}"));
     }
 
-    internal static HeadlessHost Start(string scene, int level, out World world)
+    internal static HeadlessHost Start(string scene, int level, out World world, Marksman.Engine.Audio.IAudioBackend? audio = null,
+        bool autopilot = false)
     {
         var store = new MemoryIntStore();
         if (level > 0)
@@ -139,9 +142,9 @@ public static class Program
             store.SetInt("Level", level);
         }
 
-        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true };
+        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot };
         Marksman.Game.Play.GamePlayScript.AutoPressOkOnFirstFrame = true;
-        world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
+        world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1, AudioBackend = audio });
         world.Scenes.LoadNow(scene);
         return new HeadlessHost(world);
     }
