@@ -20,6 +20,8 @@ public static class SoundBench
         var path = Path.Combine(Path.GetTempPath(), "marksman-bench-" + Environment.ProcessId + ".wav");
         try
         {
+            // The same play without the recorder: what the game itself allocates, for comparison.
+            Game(null);
             Game(path);
             Crowd(path);
         }
@@ -29,9 +31,9 @@ public static class SoundBench
         }
     }
 
-    private static void Game(string path)
+    private static void Game(string? path)
     {
-        using var recorder = AudioRecorder.ToFile(path);
+        using var recorder = path == null ? null : AudioRecorder.ToFile(path);
         var host = Program.Start("3_GamePlay", 8, out var world, recorder, autopilot: true);
         host.Step(WarmupFrames);
         var voices = 0;
@@ -46,9 +48,9 @@ public static class SoundBench
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "Sound: 3_GamePlay level 8 by the autopilot, recorded: {0:0.000} ms per frame, {1:0.#} bytes allocated per frame, up to {2} voices, {3:0.0} s written",
-            watch.Elapsed.TotalMilliseconds / MeasuredFrames, (double)allocated / MeasuredFrames, voices,
-            recorder.SamplesWritten / (double)AudioRecorder.SampleRate));
+            "Sound: 3_GamePlay level 8 by the autopilot, {0}: {1:0.000} ms per frame, {2:0.#} bytes allocated per frame, up to {3} voices",
+            recorder == null ? "not recorded" : $"recorded ({recorder.SamplesWritten / (double)AudioRecorder.SampleRate:0.0} s written)",
+            watch.Elapsed.TotalMilliseconds / MeasuredFrames, (double)allocated / MeasuredFrames, voices));
     }
 
     private static void Crowd(string path)

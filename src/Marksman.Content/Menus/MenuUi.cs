@@ -95,6 +95,18 @@ public static class MenuUi
         return button;
     }
 
+    /// <summary>A dimmed full-screen panel (so presses do not reach what is under it) with a centred box and a heading; hidden.</summary>
+    public static (SceneObject Panel, Transform Box) Modal(World world, Transform parent, string name, string heading, Vector2 size,
+        Color? headingColour = null)
+    {
+        var panel = Fill(world, parent, name, MenuSkin.Dim);
+        var box = Box(world, panel.Transform, name + "Box", new Vector2(0.5f, 0.5f), size, MenuSkin.Panel, sprite: MenuSkin.RoundedLarge);
+        Label(world, box.Transform, name + "Heading", heading, 40f, new Vector2(0.5f, 0f), new Vector2(size.X - 80f, 60f),
+            new Vector2(0f, 50f), headingColour, bold: true);
+        panel.SetActive(false);
+        return (panel, box.Transform);
+    }
+
     /// <summary>A full-screen loading panel with a caption and a bar; returns the panel and the bar's fill.</summary>
     public static (SceneObject Panel, SceneObject Filling) LoadingPanel(World world, Transform parent)
     {

@@ -38,6 +38,7 @@ public static class CommandLineParser
           --size WxH          window size (default 1280x720)
           --click NAME@FRAME  at that frame (from 1), click the UI button of that object name (repeatable)
           --key KEY@FRAME     at that frame, tap a key, e.g. Escape (repeatable)
+          --outcome win|fail@FRAME  at that frame, win or lose the level being played (repeatable)
           --help              show this text
         """;
 
@@ -119,6 +120,9 @@ public static class CommandLineParser
                     break;
                 case "--key":
                     error = Step(args, ref i, ScriptStepKind.Key, o.Script);
+                    break;
+                case "--outcome":
+                    error = Step(args, ref i, ScriptStepKind.Outcome, o.Script);
                     break;
                 default:
                     error = $"unknown option '{name}' (see --help)";
@@ -218,7 +222,7 @@ public static class CommandLineParser
             return missing;
         }
 
-        var shape = kind == ScriptStepKind.Click ? "NAME@FRAME" : "KEY@FRAME";
+        var shape = kind switch { ScriptStepKind.Click => "NAME@FRAME", ScriptStepKind.Key => "KEY@FRAME", _ => "win|fail@FRAME" };
         var at = text.LastIndexOf('@');
         var target = at > 0 ? text[..at] : string.Empty;
         if (at <= 0 || !int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
@@ -228,6 +232,17 @@ public static class CommandLineParser
 
         if (kind == ScriptStepKind.Click)
         {
+            script.Add(new ScriptStep(frame, kind, target));
+            return null;
+        }
+
+        if (kind == ScriptStepKind.Outcome)
+        {
+            if (target is not ("win" or "fail"))
+            {
+                return $"{name} '{text}' must be {shape}";
+            }
+
             script.Add(new ScriptStep(frame, kind, target));
             return null;
         }

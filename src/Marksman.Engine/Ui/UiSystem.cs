@@ -145,6 +145,9 @@ public sealed class UiSystem
 
     internal void BeginGuiPass() => guiDraws.Clear();
 
+    /// <summary>The button or switch under the pointer this frame, if it would take a press (drawn lighter).</summary>
+    public Pressable? Hovered { get; private set; }
+
     /// <summary>Routes this frame's pointer: press, drag and release go to the topmost element under the pointer.</summary>
     internal void ProcessPointer()
     {
@@ -152,11 +155,13 @@ public sealed class UiSystem
         var input = world.Input;
         if (input.Suppressed)
         {
+            Hovered = null;
             return;
         }
 
         var frame = input.Current;
         var pos = frame.PointerPosition / ScaleFactor;
+        UpdateHovered(pos);
         var shielded = false;
         if (frame.ButtonsPressed[(int)PointerButton.Left])
         {
@@ -212,6 +217,20 @@ public sealed class UiSystem
                 h.OnPointerUp(pos, inside);
             }
         }
+    }
+
+    private void UpdateHovered(Vector2 pos)
+    {
+        if (pressedComponent != null)
+        {
+            // While held, a button stays the one in hand; it looks hovered only with the pointer still on it.
+            var rect = pressedComponent.Owner.GetComponent<RectTransform>();
+            Hovered = rect != null && rect.Rect.Contains(pos) ? pressedComponent as Pressable : null;
+            return;
+        }
+
+        Layout(true);
+        Hovered = TopmostHandler(pos).Component is Pressable { Interactable: true } p ? p : null;
     }
 
     /// <summary>Tells a held element, once per frame of the press, where the pointer is (sticks and hold buttons feed input).</summary>
