@@ -24,10 +24,11 @@ public sealed class HostScript
         this.log = log;
     }
 
-    private void Outcome(string outcome, int frame)
+    private void Outcome(World world, string outcome, int frame)
     {
+        // The published screen may be a gameplay scene's that has since been left.
         var screen = GamePlayScript.Static;
-        if (screen == null || screen.IsDestroyed)
+        if (screen == null || screen.World != world || screen.IsDestroyed || !screen.IsActiveAndEnabled)
         {
             log.Warning($"script: no level is being played for '{outcome}' at frame {frame}");
             return;
@@ -58,7 +59,7 @@ public sealed class HostScript
             }
             else if (step.Kind == ScriptStepKind.Outcome)
             {
-                Outcome(step.Name, frame);
+                Outcome(world, step.Name, frame);
             }
             else if (world.Ui.Click(step.Name))
             {

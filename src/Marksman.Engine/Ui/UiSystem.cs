@@ -83,6 +83,11 @@ public sealed class UiSystem
         }
 
         layoutFrame = world.Clock.FrameCount;
+        LayoutCanvases();
+    }
+
+    private void LayoutCanvases()
+    {
         var screen = new UiRect(0f, 0f, CanvasSize.X, CanvasSize.Y);
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -229,7 +234,8 @@ public sealed class UiSystem
             return;
         }
 
-        Layout(true);
+        // Laid out as things stand now, not marked as this frame's layout: what the frame changes is laid out again to be drawn.
+        LayoutCanvases();
         Hovered = TopmostHandler(pos).Component is Pressable { Interactable: true } p ? p : null;
     }
 

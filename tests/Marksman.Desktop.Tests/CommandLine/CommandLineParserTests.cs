@@ -167,7 +167,7 @@ public class CommandLineParserTests
     {
         var output = new StringWriter();
         Assert.Equal(Program.ExitOk, Program.Run(["--help"], output, TextWriter.Null));
-        foreach (var name in new[] { "--scene", "--level", "--data-dir", "--frames", "--fixed-dt", "--screenshot", "--headless", "--offline", "--ads", "--play", "--seed", "--size", "--click", "--key" })
+        foreach (var name in new[] { "--scene", "--level", "--data-dir", "--frames", "--fixed-dt", "--screenshot", "--headless", "--offline", "--ads", "--play", "--seed", "--size", "--click", "--key", "--outcome", "--record-audio" })
         {
             Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
         }
@@ -176,13 +176,16 @@ public class CommandLineParserTests
     [Fact]
     public void ScriptStepsAreKeptInTheOrderGiven()
     {
-        var o = Parse("--click", "BtnPlay@30", "--key", "escape@12", "--click", "Btn@Odd@5", "--key", "F1@1");
+        var o = Parse("--click", "BtnPlay@30", "--key", "escape@12", "--click", "Btn@Odd@5", "--key", "F1@1", "--outcome", "win@40",
+            "--outcome", "fail@41");
         Assert.Equal(
             [
                 new ScriptStep(30, ScriptStepKind.Click, "BtnPlay"),
                 new ScriptStep(12, ScriptStepKind.Key, "escape", Key.Escape),
                 new ScriptStep(5, ScriptStepKind.Click, "Btn@Odd"),
                 new ScriptStep(1, ScriptStepKind.Key, "F1", Key.F1),
+                new ScriptStep(40, ScriptStepKind.Outcome, "win"),
+                new ScriptStep(41, ScriptStepKind.Outcome, "fail"),
             ],
             o.Script);
     }
@@ -200,6 +203,9 @@ public class CommandLineParserTests
     [InlineData("--key", "7@10")]
     [InlineData("--key", "None@10")]
     [InlineData("--key", "Count@10")]
+    [InlineData("--outcome", "won@10")]
+    [InlineData("--outcome", "win")]
+    [InlineData("--outcome", "fail@0")]
     public void BadScriptStepsAreErrorsNamingTheOption(string option, string value)
     {
         var errors = new StringWriter();
