@@ -52,7 +52,14 @@ public static class Program
 
         using (recording)
         {
-            return RunHost(options, output, errors, recording);
+            var code = RunHost(options, output, errors, recording);
+            if (recording != null)
+            {
+                output.WriteLine(FormattableString.Invariant(
+                    $"sound recorded to {Path.GetFullPath(options.RecordAudio!)}: {recording.SamplesWritten / (double)AudioRecorder.SampleRate:0.00} s at {AudioRecorder.SampleRate} Hz"));
+            }
+
+            return code;
         }
     }
 
