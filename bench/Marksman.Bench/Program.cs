@@ -11,7 +11,7 @@ namespace Marksman.Bench;
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
 /// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window] [--combat] [--replays N];
-/// with no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI);
+/// with no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI, sound recording);
 /// --services runs the service benches alone; --window runs a bare Raylib-cs reference and the built game in a real
 /// window, uncapped, and compares their frame times; --combat runs the combat yard and the wave bench (a full
 /// spawner, cover soldiers and followers; bytes per kill and spawn); --replays N plays the level (8 unless --level
@@ -104,6 +104,7 @@ public static class Program
             PhysicsBench.Run();
             AnimationBench.Run();
             UiBench.Run();
+            SoundBench.Run();
             return 0;
         }
 
@@ -129,6 +130,7 @@ public static class Program
             PhysicsBench.Run();
             AnimationBench.Run();
             UiBench.Run();
+            SoundBench.Run();
         }
 
         return 0;
@@ -157,7 +159,8 @@ public static class Program
             $"{scene,-20} {(level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "-"),5} {frames,7} {fps,10:0} {(double)bytes / frames,12:0.0} {world.ExceptionCount,10}"));
     }
 
-    internal static HeadlessHost Start(string scene, int level, out World world, bool autopilot = false)
+    internal static HeadlessHost Start(string scene, int level, out World world, Marksman.Engine.Audio.IAudioBackend? audio = null,
+        bool autopilot = false)
     {
         var store = new MemoryIntStore();
         if (level > 0)
@@ -168,7 +171,7 @@ public static class Program
 
         LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot };
         Marksman.Game.Play.GamePlayScript.AutoPressOkOnFirstFrame = true;
-        world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
+        world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1, AudioBackend = audio });
         world.Scenes.LoadNow(scene);
         return new HeadlessHost(world);
     }

@@ -158,6 +158,7 @@ public sealed class EnemyTemplates
             part.DamageMult = Parts[i].Mult;
             part.Suffix = Parts[i].Kind;
             part.ImpactFX = impact;
+            part.HitSound = ClipLibrary.Shared.HitFlesh;
         }
 
         AddHealthBar(rig, root);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Marksman.Content.Menus;
+using Marksman.Content.GamePlay.Panels;
 using Marksman.Engine.Core;
+using Marksman.Engine.Ui;
 using Marksman.Game.Play;
 
 namespace Marksman.Content.GamePlay;
@@ -16,9 +18,19 @@ internal static class PauseSettingsUi
         pause.panel = settings;
         MenuUi.Button(world, box, "BtnSettingsClose", "X", new Vector2(1f, 0f), new Vector2(56f, 56f), MenuSkin.Danger, pause.BtnClose,
             new Vector2(-36f, 36f));
-        UiKit.Button(world, "BtnPauseSettings", screen.popups[GamePlayScript.PausePanel].Transform, "Settings", new Vector2(0.5f, 0.82f),
-            pause.BtnSettings, new Vector2(220f, 70f));
+        AddToButtonRow(world, screen.popups[GamePlayScript.PausePanel], "BtnPauseSettings", "Settings", pause.BtnSettings);
         MenuCommon.DesktopSettings(world, settings);
         world.CreateObject("PauseOnFocusLoss").AddComponent<PauseOnFocusLoss>();
+    }
+
+    /// <summary>One more button at the end of a panel's row, laid out with the others as the window changes.</summary>
+    private static void AddToButtonRow(World world, SceneObject panel, string name, string label, Action click)
+    {
+        var card = panel.Transform.Find(panel.Name + "Box")!;
+        var button = UiKit.Button(world, name, card, label, new Vector2(0.5f, 1f), click, GamePlayUi.ButtonSize);
+        var fit = panel.GetComponent<PanelFit>()!;
+        fit.Buttons = [.. fit.Buttons, button.Owner.GetComponent<RectTransform>()!];
+        var row = (fit.Buttons.Length * (GamePlayUi.ButtonSize.X + PanelFit.Gap)) + (2f * PanelFit.Padding);
+        fit.Size = new Vector2(MathF.Max(fit.Size.X, row), fit.Size.Y);
     }
 }

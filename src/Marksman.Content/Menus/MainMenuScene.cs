@@ -88,7 +88,7 @@ public static class MainMenuScene
 
     private static SceneObject PolicyPanel(World world, Transform parent, MainMenu menu)
     {
-        var (panel, box) = Modal(world, parent, "Policy", "Privacy policy", new Vector2(760f, 460f));
+        var (panel, box) = MenuUi.Modal(world, parent, "Policy", "Privacy policy", new Vector2(760f, 460f));
         MenuUi.Label(world, box, "PolicyText",
             "We show ads to keep the game free.\nThe ad network may use device data to choose them.\nAccept to continue with ads.",
             26f, Centre, new Vector2(660f, 120f), new Vector2(0f, -50f), MenuSkin.TextMuted);
@@ -103,7 +103,7 @@ public static class MainMenuScene
 
     private static SceneObject ConsentPanel(World world, Transform parent, MainMenu menu)
     {
-        var (panel, box) = Modal(world, parent, "Consent", "Personalised ads?", new Vector2(720f, 400f));
+        var (panel, box) = MenuUi.Modal(world, parent, "Consent", "Personalised ads?", new Vector2(720f, 400f));
         MenuUi.Label(world, box, "ConsentText", "May the ad network tailor the ads\nyou see to your interests?", 26f, Centre,
             new Vector2(620f, 100f), new Vector2(0f, -30f), MenuSkin.TextMuted);
         MenuUi.Button(world, box, "BtnAgree", "Agree", Centre, new Vector2(220f, 64f), MenuSkin.Accept, menu.BtnAgree,
@@ -115,7 +115,7 @@ public static class MainMenuScene
 
     private static SceneObject ExitDialog(World world, Transform parent, MainMenu menu)
     {
-        var (panel, box) = Modal(world, parent, "Dailog", "Leave the range?", new Vector2(560f, 300f));
+        var (panel, box) = MenuUi.Modal(world, parent, "Dailog", "Leave the range?", new Vector2(560f, 300f));
         MenuUi.Label(world, box, "DailogText", "Your progress is saved.", 26f, Centre, new Vector2(480f, 40f), new Vector2(0f, -10f),
             MenuSkin.TextMuted);
         MenuUi.Button(world, box, "BtnYes", "Yes", Centre, new Vector2(200f, 64f), MenuSkin.Danger, menu.BtnYes,
@@ -123,17 +123,6 @@ public static class MainMenuScene
         MenuUi.Button(world, box, "BtnNo", "No", Centre, new Vector2(200f, 64f), MenuSkin.Accept, menu.BtnNo,
             new Vector2(120f, 75f));
         return panel;
-    }
-
-    /// <summary>A dimmed full-screen panel (so presses do not reach the menu) with a centred box and a heading.</summary>
-    private static (SceneObject Panel, Transform Box) Modal(World world, Transform parent, string name, string heading, Vector2 size)
-    {
-        var panel = MenuUi.Fill(world, parent, name, MenuSkin.Dim);
-        var box = MenuUi.Box(world, panel.Transform, name + "Box", Centre, size, MenuSkin.Panel, sprite: MenuSkin.RoundedLarge);
-        MenuUi.Label(world, box.Transform, name + "Heading", heading, 40f, new Vector2(0.5f, 0f), new Vector2(size.X - 80f, 60f),
-            new Vector2(0f, 50f), bold: true);
-        panel.SetActive(false);
-        return (panel, box.Transform);
     }
 
     private static void AdManager(World world)

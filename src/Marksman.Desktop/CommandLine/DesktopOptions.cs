@@ -34,6 +34,9 @@ public sealed class DesktopOptions
 
     public string? Screenshot { get; set; }
 
+    /// <summary>WAV file to write what the player hears to, in the window and headless alike.</summary>
+    public string? RecordAudio { get; set; }
+
     public bool Headless { get; set; }
 
     public bool Offline { get; set; }

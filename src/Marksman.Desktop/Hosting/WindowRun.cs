@@ -3,6 +3,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Marksman.Desktop.Audio;
 using Marksman.Desktop.CommandLine;
+using Marksman.Engine.Audio;
+using Marksman.Engine.Audio.Mixing;
 using Marksman.Desktop.Input;
 using Marksman.Desktop.Rendering;
 using Raylib_cs;
@@ -25,7 +27,7 @@ public static class WindowRun
 
     private const int StartUpFrames = 30;
 
-    public static int Run(DesktopOptions options, TextWriter console)
+    public static int Run(DesktopOptions options, TextWriter console, AudioRecorder? recording = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -37,7 +39,12 @@ public static class WindowRun
         var audio = new RaylibAudio();
         using var devices = new RaylibInput();
         var input = new HostInput(devices, static () => AdSdkHost.Current?.Sdk);
-        var session = GameSession.Start(options, input, audio, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), console);
+        if (recording != null)
+        {
+            recording.Inner = audio;
+        }
+
+        var session = GameSession.Start(options, input, recording ?? (IAudioBackend)audio, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), console);
         var script = new HostScript(options.Script, input, session.Log);
         if (!audio.Ready)
         {

@@ -13,8 +13,10 @@ public sealed class AudioSystem
     private readonly World world;
     private readonly List<AudioVoice> voices = [];
     private readonly Stack<AudioVoice> pool = new();
+    private readonly List<int> endedThisFrame = [];
     private const float EndTolerance = 1e-4f;
     private IAudioBackend device;
+    private IFrameTimedBackend? timedDevice;
     private int nextVoice = 1;
 
     internal AudioSystem(World world, IAudioBackend? backend)
@@ -22,6 +24,7 @@ public sealed class AudioSystem
         this.world = world;
         Backend = backend;
         device = backend ?? NullAudioBackend.Instance;
+        timedDevice = backend as IFrameTimedBackend;
     }
 
     public IAudioBackend? Backend { get; }
@@ -138,7 +141,9 @@ public sealed class AudioSystem
             {
                 if (!v.Loop || length <= 0f)
                 {
-                    Finish(i);
+                    // The device is told after it has played this frame: the sound's last stretch is heard.
+                    endedThisFrame.Add(v.Id);
+                    Finish(i, tellDevice: false);
                     continue;
                 }
 
@@ -162,6 +167,31 @@ public sealed class AudioSystem
                 Send(v.Id, Command.Pitch, pitch);
             }
         }
+
+        AdvanceDevice(delta);
+        for (var i = 0; i < endedThisFrame.Count; i++)
+        {
+            Send(endedThisFrame[i], Command.Stop, 0f);
+        }
+
+        endedThisFrame.Clear();
+    }
+
+    private void AdvanceDevice(float delta)
+    {
+        if (timedDevice == null)
+        {
+            return;
+        }
+
+        try
+        {
+            timedDevice.Advance(delta);
+        }
+        catch (Exception e)
+        {
+            DropDevice(e);
+        }
     }
 
     private bool IsHeld(AudioSource s) => s.IsPaused || (ListenerPaused && !s.IgnoreListenerPause);
@@ -182,13 +212,17 @@ public sealed class AudioSystem
         return Math.Clamp(v, 0f, 1f);
     }
 
-    private void Finish(int index)
+    private void Finish(int index, bool tellDevice = true)
     {
         var v = voices[index];
         var last = voices.Count - 1;
         voices[index] = voices[last];
         voices.RemoveAt(last);
-        Send(v.Id, Command.Stop, 0f);
+        if (tellDevice)
+        {
+            Send(v.Id, Command.Stop, 0f);
+        }
+
         var s = v.Source!;
         s.VoiceCount--;
         if (s.Main == v)
@@ -223,6 +257,7 @@ public sealed class AudioSystem
     private void DropDevice(Exception e)
     {
         device = NullAudioBackend.Instance;
+        timedDevice = null;
         world.Log.Error("Audio device failed, continuing without sound: " + e.Message);
     }
 
