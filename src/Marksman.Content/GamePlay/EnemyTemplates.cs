@@ -27,8 +27,9 @@ internal sealed class EnemyTemplates
         ("LowerLeg.L", 0.5f, HitKind.Limb), ("LowerLeg.R", 0.5f, HitKind.Limb),
     ];
 
-    private EnemyTemplates(SceneObject wanderer, SceneObject shooter, SceneObject round, SceneObject muzzleFlash)
+    private EnemyTemplates(SceneObject wanderer, SceneObject shooter, SceneObject round, SceneObject muzzleFlash, SceneObject captive)
     {
+        Captive = captive;
         Wanderer = wanderer;
         Shooter = shooter;
         Round = round;
@@ -38,6 +39,9 @@ internal sealed class EnemyTemplates
     public SceneObject Wanderer { get; }
 
     public SceneObject Shooter { get; }
+
+    /// <summary>An unarmed captive tagged "Companion": the player's stray shot can kill him, which loses the level.</summary>
+    public SceneObject Captive { get; }
 
     /// <summary>The round the shooters fire: 10 points to the player.</summary>
     public SceneObject Round { get; }
@@ -85,7 +89,14 @@ internal sealed class EnemyTemplates
         ai.ShootDelay = 1.2f;
         ai.ShootRate = 0.6f;
         ai.ShootSpread = 40f;
-        return new EnemyTemplates(wanderer, shooter, round, flash);
+        var civilianDead = world.CreateTemplate("CaptiveDeadBody");
+        GamePlayModels.Figure(world, civilianDead.Transform, HumanoidLook.Civilian);
+        civilianDead.AddComponent<Ragdoll>();
+        civilianDead.AddComponent<DeadBodyFall>();
+        var captive = Soldier(world, "Captive", civilianDead, impact, HumanoidLook.Civilian);
+        captive.Tag = "Companion";
+        captive.AddComponent<Animator>().Controller = HumanoidController.Create();
+        return new EnemyTemplates(wanderer, shooter, round, flash, captive);
     }
 
     /// <summary>A bar that rides the head bone (so it follows a crouch or a lean) and shows once the soldier is hit.</summary>
@@ -101,7 +112,7 @@ internal sealed class EnemyTemplates
         root.AddComponent<EnemyHealthBar>().Label = label;
     }
 
-    private static SceneObject Soldier(World world, string name, SceneObject dead, SceneObject impact)
+    private static SceneObject Soldier(World world, string name, SceneObject dead, SceneObject impact, HumanoidLook? look = null)
     {
         var root = world.CreateTemplate(name);
         root.Tag = "Enemy";
@@ -110,7 +121,7 @@ internal sealed class EnemyTemplates
         var damage = root.AddComponent<DamageManager>();
         damage.deadbody = [dead];
         damage.DeadBodyLifeTime = 30f;
-        var rig = GamePlayModels.Soldier(world, root.Transform);
+        var rig = look == null ? GamePlayModels.Soldier(world, root.Transform) : GamePlayModels.Figure(world, root.Transform, look);
         for (var i = 0; i < Parts.Length; i++)
         {
             var bone = rig.FindDeep(Parts[i].Bone);

@@ -16,6 +16,10 @@ internal static class GamePlayModels
     public static Transform Soldier(World world, Transform parent) =>
         HumanoidRig.Build(world, parent, HumanoidLook.Enemy).Root;
 
+    /// <summary>Builds a figure dressed as <paramref name="look"/> (friend, civilian) and returns its root bone holder.</summary>
+    public static Transform Figure(World world, Transform parent, HumanoidLook look) =>
+        HumanoidRig.Build(world, parent, look).Root;
+
     public static Transform RifleMuzzle(World world, Transform parent, int index) =>
         RifleModels.Build(world, parent, index).Muzzle;
 
