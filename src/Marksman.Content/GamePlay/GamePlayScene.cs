@@ -49,7 +49,7 @@ public static class GamePlayScene
         {
             roots[i] = world.CreateObject("Level" + (i + 1));
             markers[i] = world.CreateObject("StartLevel" + (i + 1));
-            BuildLevel(world, i + 1, roots[i], markers[i], templates);
+            BuildLevel(new LevelContext(world, roots[i].Transform, markers[i], templates, player), i + 1);
             roots[i].SetActive(false);
         }
 
@@ -81,10 +81,29 @@ public static class GamePlayScene
         desktop.LookArea = controls.Transform.FindDeep("LookArea")?.Owner.GetComponent<Image>();
     }
 
-    private static void BuildLevel(World world, int level, SceneObject root, SceneObject marker, EnemyTemplates templates)
+    private static void BuildLevel(LevelContext c, int level)
     {
+        var (world, root, marker, templates) = (c.World, c.Root.Owner, c.Marker, c.Templates);
         switch (level)
         {
+            case 10:
+                Level10.Build(c);
+                break;
+            case 11:
+                Level11.Build(c);
+                break;
+            case 12:
+                Level12.Build(c);
+                break;
+            case 13:
+                Level13.Build(c);
+                break;
+            case 14:
+                Level14.Build(c);
+                break;
+            case 15:
+                Level15.Build(c);
+                break;
             case 8:
                 Level08.Build(world, root.Transform, marker, templates);
                 break;

@@ -13,6 +13,13 @@ internal static class KillLevel
         ShooterTuning shooters)
     {
         root.Owner.AddComponent<StartLevel>();
+        PlaceOnSpawns(world, root, templates, environment, spawnIndices, shooters);
+    }
+
+    /// <summary>Enemies on the environment's spawn points: walkers in the open, shooters in cover.</summary>
+    public static void PlaceOnSpawns(World world, Transform root, EnemyTemplates templates, int environment, int[] spawnIndices,
+        ShooterTuning shooters)
+    {
         var spawns = GamePlayModels.SpawnCount(environment);
         for (var i = 0; i < spawnIndices.Length; i++)
         {
@@ -28,18 +35,27 @@ internal static class KillLevel
                 position.Y = GamePlayModels.GroundHeight(environment, position.X, position.Z);
             }
 
-            var template = inCover ? templates.Shooter : templates.Wanderer;
-            var enemy = world.Instantiate(template, position, Rotations.Euler(0f, facing, 0f), root);
-            enemy.Name = (inCover ? "Shooter" : "Wanderer") + (i + 1);
-            var ai = enemy.GetComponent<EnemySimpleAI>();
-            if (ai != null)
-            {
-                ai.AttackDistance = shooters.Range;
-                ai.DetectDistance = shooters.Range + 20f;
-                ai.ShootDelay = shooters.ShootDelay;
-                ai.ShootSpread = shooters.Spread;
-            }
+            Place(world, root, inCover ? templates.Shooter : templates.Wanderer, position, facing,
+                (inCover ? "Shooter" : "Wanderer") + (i + 1), shooters);
         }
+    }
+
+    /// <summary>Copies an enemy template to a spot, tuning its fire when it is a shooter.</summary>
+    public static SceneObject Place(World world, Transform root, SceneObject template, Vector3 position, float yaw, string name,
+        ShooterTuning shooters)
+    {
+        var enemy = world.Instantiate(template, position, Rotations.Euler(0f, yaw, 0f), root);
+        enemy.Name = name;
+        var ai = enemy.GetComponent<EnemySimpleAI>();
+        if (ai != null)
+        {
+            ai.AttackDistance = shooters.Range;
+            ai.DetectDistance = shooters.Range + 20f;
+            ai.ShootDelay = shooters.ShootDelay;
+            ai.ShootSpread = shooters.Spread;
+        }
+
+        return enemy;
     }
 
     /// <summary>

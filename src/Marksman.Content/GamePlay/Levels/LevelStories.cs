@@ -7,6 +7,12 @@ internal static class LevelStories
     {
         8 => Level08.Story,
         9 => Level09.Story,
+        10 => Level10.Story,
+        11 => Level11.Story,
+        12 => Level12.Story,
+        13 => Level13.Story,
+        14 => Level14.Story,
+        15 => Level15.Story,
         _ => $"Mission {level}\nYour orders for this mission are on their way. Hold your position, marksman.",
     };
 }
