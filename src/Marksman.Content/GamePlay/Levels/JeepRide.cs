@@ -29,7 +29,7 @@ internal static class JeepRide
         var start = plan.OnGround(road[0], road[1]);
         jeep.Transform.Position = start;
         jeep.Transform.LookAt(plan.OnGround(road[2], road[3]));
-        CutSceneKit.Figure(world, jeep.Transform, "Driver", HumanoidLook.Friendly, new Vector3(-0.45f, 0.75f, -0.1f), 0f, "Sit");
+        CutSceneKit.Figure(world, jeep.Transform, "Driver", HumanoidLook.Friendly, new Vector3(-0.45f, 0.45f, -0.1f), 0f, "Sit");
         var mover = jeep.GetComponent<Engine.Paths.PathMover>()!;
         mover.Path = JeepModel.Road(world, c.Root, "Road", plan, road[2..]);
         DirtTrack(world, c.Root, plan, road);

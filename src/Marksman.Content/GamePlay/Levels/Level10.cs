@@ -64,7 +64,7 @@ internal static class Level10
         jeep.Transform.LookAt(plan.OnGround(GetawayRoad[0], GetawayRoad[1]));
         var getaway = jeep.GetComponent<PathMover>()!;
         getaway.Path = JeepModel.Road(world, c.Root, "GetawayRoad", plan, GetawayRoad);
-        CutSceneKit.Figure(world, jeep.Transform, "Driver", HumanoidLook.Friendly, new Vector3(-0.45f, 0.75f, -0.1f), 0f, "Sit");
+        CutSceneKit.Figure(world, jeep.Transform, "Driver", HumanoidLook.Friendly, new Vector3(-0.45f, 0.45f, -0.1f), 0f, "Sit");
         var passenger = CutSceneKit.Figure(world, seat, "RescuedPilot", HumanoidLook.Civilian, Vector3.Zero, 0f, "Sit");
         passenger.SetActive(false);
         // The pilot climbs in at the end of his run and the jeep pulls away.

@@ -50,7 +50,7 @@ internal static class Level13
         mover.Path = JeepModel.Road(world, c.Root, "TowerRoad", plan, Road[2..]);
         mover.AutoStart = true;
         mover.PathCompleted += script.JeepReached;
-        CutSceneKit.Figure(world, driving.Transform, "Driver", HumanoidLook.Friendly, new Vector3(-0.45f, 0.75f, -0.1f), 0f, "Sit");
+        CutSceneKit.Figure(world, driving.Transform, "Driver", HumanoidLook.Friendly, new Vector3(-0.45f, 0.45f, -0.1f), 0f, "Sit");
         driving.SetActive(false);
         var driveLook = CutSceneKit.Mark(world, driving.Transform, "DriveLook", new Vector3(0f, 1f, 0f));
         var driveCam = CutSceneKit.Camera(world, c.Root, "DriveCamera", plan.OnGround(372f, -40f, 9f), plan.OnGround(368f, -30f, 7f), 12f, driveLook);
