@@ -3,7 +3,9 @@ using Marksman.Content.Environments;
 using Marksman.Content.Models;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
+using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
+using Marksman.Game.Enemies;
 using Marksman.Game.Missions;
 using Marksman.Game.Play;
 
@@ -74,5 +76,34 @@ internal static class JeepRide
         {
             Fortifications.Post(c, c.Root, plan, posts[i], posts[i + 1], posts[i + 2], "Gunner" + ((i / 3) + 1), shooters);
         }
+    }
+
+    /// <summary>
+    /// An ambush: soldiers asleep behind sandbag walls at (x, z, yaw) triples, woken when the jeep carries the
+    /// player into the zone at (<paramref name="x"/>, <paramref name="z"/>).
+    /// </summary>
+    public static void Ambush(LevelContext c, float x, float z, float[] sleepers)
+    {
+        var world = c.World;
+        var plan = c.Plan(Environment);
+        var zone = world.CreateObject("AmbushZone", c.Root);
+        zone.Transform.Position = plan.OnGround(x, z, 1.5f);
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(14f, 5f, 14f);
+        var wake = zone.AddComponent<EnableTerrorists>();
+        var soldiers = new SceneObject?[sleepers.Length / 3];
+        for (var i = 0; i < soldiers.Length; i++)
+        {
+            var at = plan.OnGround(sleepers[i * 3], sleepers[(i * 3) + 1]);
+            var soldier = CoverSoldiers.Place(world, c.Root, c.Templates.Combat, at, sleepers[(i * 3) + 2]);
+            soldier.Name = "Ambusher" + (i + 1);
+            soldier.GetComponent<EnemySimpleAI>()!.Enabled = false;
+            soldier.GetComponent<CoverAI>()!.Enabled = false;
+            soldier.SetActive(false);
+            soldiers[i] = soldier;
+        }
+
+        wake.terrorists = soldiers;
     }
 }

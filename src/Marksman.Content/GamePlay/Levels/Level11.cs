@@ -29,6 +29,7 @@ internal static class Level11
     {
         JeepRide.Build(c, Road, 5.5f, new Color(0.62f, 0.55f, 0.38f));
         JeepRide.Posts(c, Posts, Shooters);
+        JeepRide.Ambush(c, 63f, 32f, [80f, 44f, 250f, 84f, 56f, 250f, 44f, 52f, 100f, 80f, 70f, 230f]);
         KillLevel.PlaceOnSpawns(c.World, c.Root, c.Templates, JeepRide.Environment, Defenders, Shooters);
     }
 }
