@@ -27,6 +27,9 @@ public sealed class Marksmanship(World world)
 
     public const float MaxPixelsPerFrame = 40f;
 
+    /// <summary>Half the width of a body part, in metres, for the hold from a moving vehicle.</summary>
+    public const float PartHalfWidth = 0.1f;
+
     /// <summary>A shooter counts as this many metres nearer than it is, so it is taken before any walker.</summary>
     private const float ShooterPreference = 1000f;
 
@@ -44,7 +47,8 @@ public sealed class Marksmanship(World world)
         for (var i = 0; i < enemies.Count; i++)
         {
             var e = enemies[i];
-            if (e.hp <= 0 || VisiblePart(view, e) is not { } point)
+            // Friends in the level (a companion, a hostage) are never targets.
+            if (e.hp <= 0 || e.Owner.CompareTag("Companion") || e.Owner.CompareTag("Hostage") || VisiblePart(view, e) is not { } point)
             {
                 continue;
             }
@@ -107,14 +111,19 @@ public sealed class Marksmanship(World world)
     /// led for its walk and the bullet's flight and drop; false while still turning, true once on target (no motion).
     /// <paramref name="point"/> keeps the last part seen, for a frame in which the target slips behind cover.
     /// </summary>
-    public bool AimStep(Transform view, DamageManager target, Gun? gun, ref Vector3 point, out Vector2 mouse)
+    /// <remarks>
+    /// From a moving vehicle (<paramref name="riding"/>) the view never holds still on a point, so a hold within
+    /// the width of the part (a chest is some 30 cm across) is close enough.
+    /// </remarks>
+    public bool AimStep(Transform view, DamageManager target, Gun? gun, ref Vector3 point, out Vector2 mouse, bool riding = false)
     {
         point = VisiblePart(view, target) ?? point;
         var bullet = gun?.Bullets?.GetComponent<SniperBullet>();
         var walk = target.Owner.GetComponent<CharacterController>()?.Velocity ?? Vector3.Zero;
         var held = Lead(view.Position, point, walk, bullet?.Speed ?? 400f, bullet?.Gravity ?? 9.81f);
         var (yaw, pitch) = TurnTo(view, held);
-        if (MathF.Abs(yaw) < OnTarget && MathF.Abs(pitch) < OnTarget)
+        var within = riding ? MathF.Max(OnTarget, MathF.Atan2(PartHalfWidth, Vector3.Distance(view.Position, held)) * Mathf.Rad2Deg) : OnTarget;
+        if (MathF.Abs(yaw) < within && MathF.Abs(pitch) < within)
         {
             mouse = Vector2.Zero;
             return true;

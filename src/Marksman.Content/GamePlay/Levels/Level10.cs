@@ -21,8 +21,8 @@ internal static class Level10
         "Mission 10\nThe enemy holds one of our pilots in the compound yard. Take out every guard around him:\n" +
         "when the last one falls he runs for the jeep waiting by the trees. Do not hit the pilot.";
 
-    /// <summary>Three walkers and five shooters: yard, gate, crates, sandbags and the tower.</summary>
-    private static readonly int[] Guards = [0, 3, 8, 10, 11, 12, 15, 20];
+    /// <summary>Three walkers and five shooters: the yard, the sandbags at the gate and outside it, a rock on the hill road and the tower.</summary>
+    private static readonly int[] Guards = [0, 3, 8, 12, 13, 14, 16, 20];
 
     private static readonly ShooterTuning Shooters = new(120f, 3f, 110f);
 
