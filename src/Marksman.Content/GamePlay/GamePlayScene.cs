@@ -85,6 +85,9 @@ public static class GamePlayScene
     {
         switch (level)
         {
+            case 1:
+                Level01.Build(world, root.Transform, marker, templates);
+                break;
             case 8:
                 Level08.Build(world, root.Transform, marker, templates);
                 break;

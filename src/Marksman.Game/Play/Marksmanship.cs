@@ -33,6 +33,10 @@ public sealed class Marksmanship(World world)
     private readonly List<DamageManager> enemies = [];
     private readonly List<RaycastHit> hits = [];
 
+    /// <summary>Those the marksman covers, never shoots: the companion, hostages and himself.</summary>
+    private static bool IsFriendly(SceneObject target) =>
+        target.CompareTag("Companion") || target.CompareTag("Hostage") || target.CompareTag("Player");
+
     /// <summary>The living enemy under <paramref name="root"/> to take next, and the part of it the view sees.</summary>
     public DamageManager? NextTarget(SceneObject root, Transform view, out Vector3 aimPoint)
     {
@@ -44,7 +48,7 @@ public sealed class Marksmanship(World world)
         for (var i = 0; i < enemies.Count; i++)
         {
             var e = enemies[i];
-            if (e.hp <= 0 || VisiblePart(view, e) is not { } point)
+            if (e.hp <= 0 || IsFriendly(e.Owner) || VisiblePart(view, e) is not { } point)
             {
                 continue;
             }
@@ -62,10 +66,14 @@ public sealed class Marksmanship(World world)
         return best;
     }
 
-    /// <summary>The centre of the first body part the view sees unblocked, or null when cover hides them all.</summary>
+    /// <summary>
+    /// The centre of the first body part the view sees unblocked, or null when cover hides them all. A target
+    /// with no body (a fuel tank, a barrel) is seen at the centre of its own collider.
+    /// </summary>
     public Vector3? VisiblePart(Transform view, DamageManager enemy)
     {
         var eye = view.Position;
+        var anyPart = false;
         for (var p = 0; p < BodyParts.Length; p++)
         {
             var bone = enemy.Transform.FindDeep(BodyParts[p]);
@@ -74,28 +82,35 @@ public sealed class Marksmanship(World world)
                 continue;
             }
 
-            var box = bone.Owner.GetComponent<BoxCollider>();
-            var point = bone.TransformPoint(box?.Center ?? Vector3.Zero);
-            var to = point - eye;
-            world.Physics.RaycastAll(eye, Vector3.Normalize(to), to.Length() + 1f, hits);
-            for (var i = 0; i < hits.Count; i++)
+            anyPart = true;
+            if (Sees(view, eye, bone) is { } point)
             {
-                var hit = hits[i];
-
-                // The bullet flies through movement capsules and the shooter's own rig, so does this look.
-                if (hit.Collider is CharacterController || hit.Transform.IsChildOf(view.Root))
-                {
-                    continue;
-                }
-
-                if (hit.Transform == bone)
-                {
-                    hits.Clear();
-                    return point;
-                }
-
-                break;
+                return point;
             }
+        }
+
+        return anyPart ? null : Sees(view, eye, enemy.Transform);
+    }
+
+    /// <summary>The centre of <paramref name="part"/>'s collider when the first thing a ray from the eye strikes is that part.</summary>
+    private Vector3? Sees(Transform view, Vector3 eye, Transform part)
+    {
+        var box = part.Owner.GetComponent<BoxCollider>();
+        var point = part.TransformPoint(box?.Center ?? Vector3.Zero);
+        var to = point - eye;
+        world.Physics.RaycastAll(eye, Vector3.Normalize(to), to.Length() + 1f, hits);
+        for (var i = 0; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+
+            // The bullet flies through movement capsules and the shooter's own rig, so does this look.
+            if (hit.Collider is CharacterController || hit.Transform.IsChildOf(view.Root))
+            {
+                continue;
+            }
+
+            hits.Clear();
+            return hit.Transform == part ? point : null;
         }
 
         hits.Clear();
