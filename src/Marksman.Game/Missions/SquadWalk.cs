@@ -28,7 +28,7 @@ public sealed class SquadWalk : Component
     protected override void OnEnable()
     {
         soldiers.Clear();
-        Owner.GetComponentsInChildren(soldiers);
+        Owner.GetComponentsInChildren(soldiers, true);
         last = Transform.Position;
         known = false;
     }

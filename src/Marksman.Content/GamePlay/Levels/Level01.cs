@@ -74,7 +74,7 @@ internal static class Level01
         script.terroristGroups = [group1, group2];
         script.cams =
         [
-            CutCameras.Make(world, root, "HelicopterCam", set.OnGround(-468f, -612f, 4f), body, 0, 1.5f),
+            CutCameras.Make(world, root, "HelicopterCam", set.OnGround(-440f, -596f, 9f), body, 0, 1.5f),
             CutCameras.Make(world, root, "Squad1Cam1", set.OnGround(-452f, -632f, 2.2f), Squads.Eye(squad1), 1),
             CutCameras.Make(world, root, "Squad1Cam2", set.OnGround(-405f, -668f, 7f), Squads.Eye(squad1), 2),
             CutCameras.Make(world, root, "Squad2Cam1", set.OnGround(-228f, -608f, 2f), Squads.Eye(squad2), 3),

@@ -6,6 +6,7 @@ internal static class LevelStories
     public static string For(int level) => level switch
     {
         1 => Level01.Story,
+        6 => Level06.Story,
         8 => Level08.Story,
         9 => Level09.Story,
         _ => $"Mission {level}\nYour orders for this mission are on their way. Hold your position, marksman.",
