@@ -91,6 +91,9 @@ public static class GamePlayScene
             case 6:
                 Level06.Build(world, root.Transform, marker, templates);
                 break;
+            case 7:
+                Level07.Build(world, root.Transform, marker, templates);
+                break;
             case 8:
                 Level08.Build(world, root.Transform, marker, templates);
                 break;

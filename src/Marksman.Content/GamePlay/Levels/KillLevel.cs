@@ -13,6 +13,13 @@ internal static class KillLevel
         ShooterTuning shooters)
     {
         root.Owner.AddComponent<StartLevel>();
+        Place(world, root, templates, environment, spawnIndices, shooters);
+    }
+
+    /// <summary>Places the enemies of <paramref name="spawnIndices"/> under <paramref name="parent"/>, without a start.</summary>
+    public static void Place(World world, Transform parent, EnemyTemplates templates, int environment, int[] spawnIndices,
+        ShooterTuning shooters)
+    {
         var spawns = GamePlayModels.SpawnCount(environment);
         for (var i = 0; i < spawnIndices.Length; i++)
         {
@@ -29,7 +36,7 @@ internal static class KillLevel
             }
 
             var template = inCover ? templates.Shooter : templates.Wanderer;
-            var enemy = world.Instantiate(template, position, Rotations.Euler(0f, facing, 0f), root);
+            var enemy = world.Instantiate(template, position, Rotations.Euler(0f, facing, 0f), parent);
             enemy.Name = (inCover ? "Shooter" : "Wanderer") + (i + 1);
             var ai = enemy.GetComponent<EnemySimpleAI>();
             if (ai != null)

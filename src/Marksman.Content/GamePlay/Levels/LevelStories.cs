@@ -7,6 +7,7 @@ internal static class LevelStories
     {
         1 => Level01.Story,
         6 => Level06.Story,
+        7 => Level07.Story,
         8 => Level08.Story,
         9 => Level09.Story,
         _ => $"Mission {level}\nYour orders for this mission are on their way. Hold your position, marksman.",
