@@ -105,6 +105,17 @@ public sealed class Ragdoll : Component
         }
 
         IsActive = true;
+        if (joints.Count == 0)
+        {
+            // Brought back from a pool: the bodies start where the bones now stand, joined afresh in this pose.
+            World.Physics.EnsureResolved();
+            for (var i = 0; i < bodies.Length; i++)
+            {
+                bodies[i]?.TeleportToTransform();
+            }
+
+            Join();
+        }
 
         // Whatever drove the body until now would fight the simulation.
         DisableOnRoot<CharacterController>();
@@ -126,7 +137,31 @@ public sealed class Ragdoll : Component
 
     protected internal override void OnStart() => Build();
 
-    protected internal override void OnDestroy()
+    /// <summary>
+    /// Put away (a pooled body): the bones turn kinematic and the joints go, so the next <see cref="Activate"/>
+    /// starts from whatever pose the bones are given meanwhile.
+    /// </summary>
+    protected internal override void OnDisable()
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        IsActive = false;
+        RemoveJoints();
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            if (bodies[i] is { } rb)
+            {
+                rb.IsKinematic = true;
+            }
+        }
+    }
+
+    protected internal override void OnDestroy() => RemoveJoints();
+
+    private void RemoveJoints()
     {
         foreach (var joint in joints)
         {
