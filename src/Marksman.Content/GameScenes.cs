@@ -20,6 +20,11 @@ public static class GameScenes
         r.Add(GamePlay, 3, Content.GamePlay.GamePlayScene.Build);
         r.Add(DemoEffects, 10, Demo.DemoEffectsScene.Build);
         r.Add(Environments.EnvironmentPreview.SceneName, 11, w => Environments.EnvironmentPreview.Build(w, 1));
+        for (var i = 0; i < Environments.EnvironmentBuilder.Count; i++)
+        {
+            var index = i;
+            r.Add(Environments.EnvironmentPreview.SceneOf(index), 12 + index, w => Environments.EnvironmentPreview.Build(w, index));
+        }
         return r;
     }
 }

@@ -33,6 +33,31 @@ public sealed class EnvironmentPlan(string name, Color groundColor, SunLook sun,
 
     public Vector3 HighGround { get; private set; }
 
+    /// <summary>Open, level ground clear of props where a helicopter sets down (environment 0); zero elsewhere.</summary>
+    public Vector3 LandingZone { get; private set; }
+
+    /// <summary>A straight village street along +X that a squad walks, start to end, on the ground (environment 0).</summary>
+    public IReadOnlyList<Vector3> StreetPath => street;
+
+    /// <summary>
+    /// A drivable road from its start to its end, on the ground and clear of props for <see cref="RoadClearance"/>
+    /// metres either side: the escort road (0), the jeep approach (2) and the long jeep ride (3).
+    /// </summary>
+    public IReadOnlyList<Vector3> Road => road;
+
+    /// <summary>Enemy spots along the road, beside it and mostly in cover, facing the road (environment 3's ride).</summary>
+    public IReadOnlyList<SpawnPoint> RoadSpawns => roadSpawns;
+
+    /// <summary>The building a level holds or storms (environments 0 and 2); null where there is none.</summary>
+    public BuildingSpot? Building { get; private set; }
+
+    /// <summary>Half the width of the road's clear lane.</summary>
+    public const float RoadClearance = 3.5f;
+
+    private readonly List<Vector3> street = [];
+    private readonly List<Vector3> road = [];
+    private readonly List<SpawnPoint> roadSpawns = [];
+
     /// <summary>Ground height at (x, z): the flat ground at 0 or the highest hill surface there.</summary>
     public float Height(float x, float z)
     {
@@ -68,6 +93,40 @@ public sealed class EnvironmentPlan(string name, Color groundColor, SunLook sun,
 
     /// <summary>Sets the sniping spot on the ground at (x, z).</summary>
     public void SetHighGround(float x, float z) => HighGround = OnGround(x, z);
+
+    public void SetLandingZone(float x, float z) => LandingZone = OnGround(x, z);
+
+    public void SetBuilding(BuildingSpot building) => Building = building;
+
+    /// <summary>Street points on the ground at the given (x, z) pairs.</summary>
+    public void SetStreet(params float[] xz) => Fill(street, xz);
+
+    /// <summary>Road points on the ground at the given (x, z) pairs.</summary>
+    public void SetRoad(params float[] xz) => Fill(road, xz);
+
+    /// <summary>
+    /// An enemy spot <paramref name="side"/> metres to the left (negative) or right of road point
+    /// <paramref name="index"/>, facing the road.
+    /// </summary>
+    public void RoadSpawn(int index, float side, bool inCover)
+    {
+        var at = road[index];
+        var next = road[Math.Min(index + 1, road.Count - 1)];
+        var prev = road[Math.Max(index - 1, 0)];
+        var along = Vector2.Normalize(new Vector2(next.X - prev.X, next.Z - prev.Z));
+        var x = at.X + (along.Y * side);
+        var z = at.Z - (along.X * side);
+        roadSpawns.Add(new SpawnPoint(OnGround(x, z), inCover, YawTowards(x, z, at)));
+    }
+
+    private void Fill(List<Vector3> points, float[] xz)
+    {
+        points.Clear();
+        for (var i = 0; i + 1 < xz.Length; i += 2)
+        {
+            points.Add(OnGround(xz[i], xz[i + 1]));
+        }
+    }
 
     public void Add(string group, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color,
         float yaw = 0f, bool solid = true, Color? glow = null) =>

@@ -202,6 +202,6 @@ public static class PropKit
     }
 
     /// <summary>A world point from an offset in a yawed local frame on ground height <paramref name="g"/>.</summary>
-    private static Vector3 At(float x, float g, float z, float yaw, float lx, float ly, float lz) =>
+    internal static Vector3 At(float x, float g, float z, float yaw, float lx, float ly, float lz) =>
         new Vector3(x, g, z) + Vector3.Transform(new Vector3(lx, ly, lz), Rotations.Euler(0f, yaw, 0f));
 }
