@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
+using Marksman.Engine.Paths;
 using Marksman.Engine.Physics;
 using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Bullets;
@@ -32,6 +33,24 @@ public sealed class Marksmanship(World world)
 
     private readonly List<DamageManager> enemies = [];
     private readonly List<RaycastHit> hits = [];
+    private readonly List<SceneObject> tagged = [];
+
+    /// <summary>Enemies a spawner made outside the level's content (its pool keeps them at the top of the scene).</summary>
+    private void AddSpawned(SceneObject root)
+    {
+        tagged.Clear();
+        world.FindAllWithTag("Enemy", tagged);
+        for (var i = 0; i < tagged.Count; i++)
+        {
+            var obj = tagged[i];
+            if (!obj.Transform.IsChildOf(root.Transform) && obj.GetComponent<DamageManager>() is { } damage)
+            {
+                enemies.Add(damage);
+            }
+        }
+
+        tagged.Clear();
+    }
 
     /// <summary>Those the marksman covers, never shoots: the companion, hostages and himself.</summary>
     private static bool IsFriendly(SceneObject target) =>
@@ -42,6 +61,7 @@ public sealed class Marksmanship(World world)
     {
         enemies.Clear();
         root.GetComponentsInChildren(enemies);
+        AddSpawned(root);
         DamageManager? best = null;
         var bestScore = float.MaxValue;
         aimPoint = default;
@@ -126,7 +146,7 @@ public sealed class Marksmanship(World world)
     {
         point = VisiblePart(view, target) ?? point;
         var bullet = gun?.Bullets?.GetComponent<SniperBullet>();
-        var walk = target.Owner.GetComponent<CharacterController>()?.Velocity ?? Vector3.Zero;
+        var walk = Walk(target.Owner);
         var held = Lead(view.Position, point, walk, bullet?.Speed ?? 400f, bullet?.Gravity ?? 9.81f);
         var (yaw, pitch) = TurnTo(view, held);
         if (MathF.Abs(yaw) < OnTarget && MathF.Abs(pitch) < OnTarget)
@@ -140,6 +160,18 @@ public sealed class Marksmanship(World world)
             Math.Clamp(yaw * PixelsPerDegree, -MaxPixelsPerFrame, MaxPixelsPerFrame),
             Math.Clamp(pitch * PixelsPerDegree, -MaxPixelsPerFrame, MaxPixelsPerFrame));
         return false;
+    }
+
+    /// <summary>How the target moves: its controller's velocity, or its path mover's way and speed.</summary>
+    private static Vector3 Walk(SceneObject target)
+    {
+        var velocity = target.GetComponent<CharacterController>()?.Velocity ?? Vector3.Zero;
+        if (velocity != Vector3.Zero || target.GetComponent<PathMover>() is not { IsMoving: true } mover || mover.TargetIndex >= mover.PointCount)
+        {
+            return velocity;
+        }
+
+        return Mathf.SafeNormalize(mover.GetPoint(mover.TargetIndex) - target.Transform.Position) * mover.Speed;
     }
 
     /// <summary>Where to hold on a target: ahead of its walk for the bullet's time of flight, and above it for the drop.</summary>

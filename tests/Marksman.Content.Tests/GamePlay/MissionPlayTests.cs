@@ -30,7 +30,7 @@ public sealed class MissionPlayTests
             var pilot = f.World.FindObjectOfType<Autopilot>()!;
             var won = f.Host.RunUntil(() => screen.popups[GamePlayScript.CompletePanel].ActiveSelf || GameManager.Instance.gameover, PlayCap);
             Assert.True(won && !GameManager.Instance.gameover,
-                $"level {level} not won after {pilot.Shots} shots, {GameManager.Instance.Enemy} kills, {f.World.Clock.Time:0} s");
+                $"level {level} not won after {pilot.Shots} shots, {GameManager.Instance.Enemy} kills, {f.World.Clock.Time:0} s; player {Game_Controller.Static!.player!.Transform.Position} hp {Game_Controller.Static.player.GetComponent<Marksman.Game.Kits.Shooter.DamageManager>()!.hp}");
             Assert.Equal(level + 1, f.Store.GetInt("Level"));
         }
         finally
