@@ -88,6 +88,9 @@ public static class GamePlayScene
             case 1:
                 Level01.Build(world, root.Transform, marker, templates);
                 break;
+            case 2:
+                Level02.Build(world, root.Transform, marker, templates);
+                break;
             case 3:
                 Level03.Build(world, root.Transform, marker, templates);
                 break;
