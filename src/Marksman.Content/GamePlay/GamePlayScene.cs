@@ -86,6 +86,21 @@ public static class GamePlayScene
         var (world, root, marker, templates) = (c.World, c.Root.Owner, c.Marker, c.Templates);
         switch (level)
         {
+            case 1:
+                Level01.Build(world, root.Transform, marker, templates);
+                break;
+            case 2:
+                Level02.Build(world, root.Transform, marker, templates);
+                break;
+            case 3:
+                Level03.Build(world, root.Transform, marker, templates);
+                break;
+            case 6:
+                Level06.Build(world, root.Transform, marker, templates);
+                break;
+            case 7:
+                Level07.Build(world, root.Transform, marker, templates);
+                break;
             case 10:
                 Level10.Build(c);
                 break;

@@ -28,6 +28,14 @@ public class NamedPointsTests
     }
 
     [Fact]
+    public void Jeep_roads_are_long_enough_for_their_rides()
+    {
+        Assert.True(Length(EnvironmentBuilder.Plan(2).Road) > 150f, "the base has an approach to drive in on");
+        Assert.True(Length(EnvironmentBuilder.Plan(0).Road) > 250f, "the village road carries an escort");
+        Assert.Empty(EnvironmentBuilder.Plan(1).Road);
+    }
+
+    [Fact]
     public void Village_street_and_landing_ground_are_open()
     {
         var plan = EnvironmentBuilder.Plan(0);
@@ -60,6 +68,7 @@ public class NamedPointsTests
 
     [Theory]
     [InlineData(0, 1)]
+    [InlineData(2, 3)]
     public void A_character_walks_from_the_door_inside_and_up_every_flight(int index, int storeys)
     {
         var plan = EnvironmentBuilder.Plan(index);

@@ -13,11 +13,11 @@ internal static class KillLevel
         ShooterTuning shooters)
     {
         root.Owner.AddComponent<StartLevel>();
-        PlaceOnSpawns(world, root, templates, environment, spawnIndices, shooters);
+        Place(world, root, templates, environment, spawnIndices, shooters);
     }
 
-    /// <summary>Enemies on the environment's spawn points: walkers in the open, shooters in cover.</summary>
-    public static void PlaceOnSpawns(World world, Transform root, EnemyTemplates templates, int environment, int[] spawnIndices,
+    /// <summary>Places the enemies of <paramref name="spawnIndices"/> under <paramref name="parent"/>, without a start.</summary>
+    public static void Place(World world, Transform parent, EnemyTemplates templates, int environment, int[] spawnIndices,
         ShooterTuning shooters)
     {
         var spawns = GamePlayModels.SpawnCount(environment);
@@ -35,7 +35,7 @@ internal static class KillLevel
                 position.Y = GamePlayModels.GroundHeight(environment, position.X, position.Z);
             }
 
-            Place(world, root, inCover ? templates.Shooter : templates.Wanderer, position, facing,
+            Place(world, parent, inCover ? templates.Shooter : templates.Wanderer, position, facing,
                 (inCover ? "Shooter" : "Wanderer") + (i + 1), shooters);
         }
     }

@@ -32,6 +32,6 @@ internal static class Level11
         JeepRide.Ambush(c, 63f, 32f, [80f, 44f, 250f, 44f, 52f, 100f, 80f, 70f, 230f]);
         // The last climb to the hills runs between two rocks where a squad lies in wait.
         JeepRide.Ambush(c, 58f, 72f, [38f, 90f, 120f, 68f, 98f, 240f, 34f, 104f, 110f, 62f, 112f, 220f]);
-        KillLevel.PlaceOnSpawns(c.World, c.Root, c.Templates, JeepRide.Environment, Defenders, Shooters);
+        KillLevel.Place(c.World, c.Root, c.Templates, JeepRide.Environment, Defenders, Shooters);
     }
 }

@@ -28,6 +28,6 @@ internal static class Level12
         JeepRide.Build(c, Road, 5f, new Color(0.36f, 0.4f, 0.27f));
         JeepRide.Posts(c, Posts, Shooters);
         JeepRide.Ambush(c, -42f, 30f, [-62f, 16f, 80f, -24f, 8f, 260f, -60f, -2f, 60f]);
-        KillLevel.PlaceOnSpawns(c.World, c.Root, c.Templates, JeepRide.Environment, Defenders, Shooters);
+        KillLevel.Place(c.World, c.Root, c.Templates, JeepRide.Environment, Defenders, Shooters);
     }
 }

@@ -5,6 +5,11 @@ internal static class LevelStories
 {
     public static string For(int level) => level switch
     {
+        1 => Level01.Story,
+        2 => Level02.Story,
+        3 => Level03.Story,
+        6 => Level06.Story,
+        7 => Level07.Story,
         8 => Level08.Story,
         9 => Level09.Story,
         10 => Level10.Story,

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Marksman.Content.Environments;
+using Marksman.Content.GamePlay.Missions;
+using Marksman.Engine.Core;
+using Marksman.Game.Enemies;
+using Marksman.Game.Missions;
+using Marksman.Game.Play;
+
+namespace Marksman.Content.GamePlay.Levels;
+
+/// <summary>
+/// Level 2: fuel drums stand in the street before the hall where three soldiers sleep. The blast wakes them
+/// and they run out to their posts in the open ground before the village; the third kill brings our squad in along the street.
+/// </summary>
+internal static class Level02
+{
+    public const int Environment = 0;
+
+    public const string Story =
+        "Mission 2\nThree enemy soldiers sleep in the stone hall on the village street, with their fuel outside.\n" +
+        "Blow up the fuel drums to rouse them, then eliminate all three as they run to their posts.";
+
+    private static readonly ShooterTuning Shooters = new(120f, 4f, 140f);
+
+    public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
+    {
+        root.Owner.AddComponent<StartLevel>();
+        KillLevel.StartMarker(marker, Environment, 0f, KillLevel.Lookout);
+        var plan = EnvironmentBuilder.Plan(Environment);
+        var hall = plan.Building!;
+        var foe = marker.Transform.LocalPosition;
+        var script = world.CreateObject("Mission", root).AddComponent<L2Script>();
+
+        // The drums stand well clear of the hall, so the blast wakes the sleepers without harming them.
+        var drums = plan.OnGround(hall.Door.X - 14f, hall.Door.Z - 10f);
+        Barrels.PlaceGroup(world, root, templates.Combat, drums, 4);
+        var posts = new[]
+        {
+            plan.OnGround(14f, -12f),
+            plan.OnGround(34f, -6f),
+            plan.OnGround(-6f, -4f),
+        };
+        var sleepers = new SceneObject[3];
+        var points = new SceneObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var inside = hall.Inside + new Vector3((i - 1) * 2.2f, 0.05f, 0f);
+            var enemy = world.Instantiate(templates.Shooter, inside, Quaternion.Identity, root);
+            enemy.Name = "Sleeper" + (i + 1);
+            enemy.Tag = "Untagged";
+            var ai = enemy.GetComponent<EnemySimpleAI>();
+            if (ai != null)
+            {
+                ai.AttackDistance = Shooters.Range;
+                ai.DetectDistance = Shooters.Range + 20f;
+                ai.ShootDelay = Shooters.ShootDelay;
+                ai.ShootSpread = Shooters.Spread;
+            }
+
+            sleepers[i] = enemy;
+            var point = world.CreateObject("Post" + (i + 1), root);
+            point.Transform.LocalPosition = posts[i];
+            points[i] = point;
+        }
+
+        var set = LevelSet.On(Environment);
+        set.Truck(drums.X - 6f, drums.Z + 2f, 100f, new Engine.Rendering.Color(0.5f, 0.16f, 0.1f));
+        LevelSet.Build(world, root, set, "Set");
+        script.enemies = sleepers;
+        script.points = points;
+        script.team = Squads.Build(world, root, "Squad", plan.OnGround(-70f, 30f), 90f, 8);
+    }
+}

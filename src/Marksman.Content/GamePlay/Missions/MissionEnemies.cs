@@ -1,0 +1,58 @@
+using System.Numerics;
+using Marksman.Content.Environments;
+using Marksman.Content.GamePlay.Levels;
+using Marksman.Engine.Core;
+using Marksman.Engine.Mathematics;
+using Marksman.Game.Enemies;
+
+namespace Marksman.Content.GamePlay.Missions;
+
+/// <summary>Places a mission's enemies on a set's ground: shooters behind sandbags, walkers on a short patrol.</summary>
+internal static class MissionEnemies
+{
+    /// <summary>Metres from a shooter to the sandbags it fires over.</summary>
+    private const float CoverGap = 1.3f;
+
+    private static readonly Engine.Rendering.Color SandColor = new(0.6f, 0.53f, 0.38f);
+
+    /// <summary>A shooter at (x, z) facing <paramref name="foe"/>, with sandbags between them unless told otherwise.</summary>
+    public static SceneObject Shooter(World world, Transform parent, EnemyTemplates templates, EnvironmentPlan set, string name,
+        float x, float z, Vector3 foe, ShooterTuning tuning, bool cover = true)
+    {
+        var yaw = EnvironmentPlan.YawTowards(x, z, foe);
+        var enemy = world.Instantiate(templates.Shooter, set.OnGround(x, z, 0.05f), Rotations.Euler(0f, yaw, 0f), parent);
+        enemy.Name = name;
+        var ai = enemy.GetComponent<EnemySimpleAI>();
+        if (ai != null)
+        {
+            ai.AttackDistance = tuning.Range;
+            ai.DetectDistance = tuning.Range + 20f;
+            ai.ShootDelay = tuning.ShootDelay;
+            ai.ShootSpread = tuning.Spread;
+        }
+
+        if (cover)
+        {
+            var ahead = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, yaw, 0f)) * CoverGap;
+            set.Sandbags(x + ahead.X, z + ahead.Z, 2.4f, yaw + 90f, SandColor);
+        }
+
+        return enemy;
+    }
+
+    /// <summary>A walker at (x, z) facing <paramref name="foe"/>, patrolling no further than <paramref name="patrol"/> metres.</summary>
+    public static SceneObject Walker(World world, Transform parent, EnemyTemplates templates, EnvironmentPlan set, string name,
+        float x, float z, Vector3 foe, float patrol)
+    {
+        var yaw = EnvironmentPlan.YawTowards(x, z, foe);
+        var enemy = world.Instantiate(templates.Wanderer, set.OnGround(x, z, 0.05f), Rotations.Euler(0f, yaw, 0f), parent);
+        enemy.Name = name;
+        var walk = enemy.GetComponent<Enemy>();
+        if (walk != null)
+        {
+            walk.PatolDistance = patrol;
+        }
+
+        return enemy;
+    }
+}
