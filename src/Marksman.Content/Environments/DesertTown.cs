@@ -6,7 +6,7 @@ namespace Marksman.Content.Environments;
 /// <summary>
 /// Environment 3: a dusty desert town under a hazy sky. Flat-roofed adobe houses along two streets, a domed
 /// hall, a water tower, market stalls with coloured awnings, burnt-out cars, palms and dunes; the sniper lies on
-/// a dune to the south-west.
+/// a dune to the south-west. Round it all runs the jeep ride (<see cref="DesertRide"/>).
 /// </summary>
 public static class DesertTown
 {
@@ -23,6 +23,7 @@ public static class DesertTown
         p.AddHill(-50f, 150f, 70f, 40f, 16f, dune);
         p.AddBackdrop(new Color(0.74f, 0.62f, 0.46f), 45f);
         p.SetHighGround(-60f, -60f);
+        DesertRide.Add(p);
 
         var adobe = new Color(0.8f, 0.68f, 0.5f);
         var ochre = new Color(0.74f, 0.58f, 0.4f);
@@ -69,7 +70,7 @@ public static class DesertTown
         p.Rock(-12f, -36f, 2.4f, stone);
         p.Rock(50f, -10f, 3.4f, stone, 70f);
 
-        float[] palms = [-26f, 4f, 7f, 14f, -10f, 8f, 36f, 4f, 6.5f, -16f, 56f, 7.5f, 40f, 58f, 8f, 6f, 70f, 7f, -40f, 20f, 6f, 54f, 34f, 7f];
+        float[] palms = [-26f, 4f, 7f, 14f, -10f, 8f, 36f, 4f, 6.5f, -16f, 56f, 7.5f, 40f, 58f, 8f, 6f, 70f, 7f, -54f, 44f, 6f, 54f, 34f, 7f];
         for (var i = 0; i < palms.Length; i += 3)
         {
             p.Palm(palms[i], palms[i + 1], palms[i + 2], (i % 2) == 0 ? 1f : -1f);
