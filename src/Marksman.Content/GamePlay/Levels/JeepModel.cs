@@ -50,13 +50,29 @@ internal static class JeepModel
         return (jeep, seat);
     }
 
+    /// <summary>The driver in the front seat, low enough to stay out of a standing rider's view.</summary>
+    public static void Driver(World world, SceneObject jeep) =>
+        CutSceneKit.Figure(world, jeep.Transform, "Driver", HumanoidLook.Friendly, new Vector3(-0.45f, 0.45f, -0.1f), 0f, "Sit");
+
     /// <summary>A path of points on the ground of <paramref name="plan"/>'s environment, in order.</summary>
     public static MovePath Road(World world, Transform parent, string name, Environments.EnvironmentPlan plan, float[] xz)
     {
-        var road = world.CreateObject(name, parent);
+        var points = new List<Vector3>();
         for (var i = 0; i + 1 < xz.Length; i += 2)
         {
-            Parts.Pivot(world, road.Transform, "Point" + ((i / 2) + 1), plan.OnGround(xz[i], xz[i + 1]));
+            points.Add(plan.OnGround(xz[i], xz[i + 1]));
+        }
+
+        return Road(world, parent, name, points, 0, points.Count - 1);
+    }
+
+    /// <summary>A path through <paramref name="points"/> <paramref name="first"/> to <paramref name="last"/>, in order.</summary>
+    public static MovePath Road(World world, Transform parent, string name, IReadOnlyList<Vector3> points, int first, int last)
+    {
+        var road = world.CreateObject(name, parent);
+        for (var i = first; i <= last; i++)
+        {
+            Parts.Pivot(world, road.Transform, "Point" + (i - first + 1), points[i]);
         }
 
         return road.AddComponent<MovePath>();

@@ -3,6 +3,7 @@ using Marksman.Content.Environments;
 using Marksman.Content.Models;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
+using Marksman.Engine.Paths;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Game.Enemies;
@@ -12,29 +13,37 @@ using Marksman.Game.Play;
 namespace Marksman.Content.GamePlay.Levels;
 
 /// <summary>
-/// A jeep ride through environment 3 (levels 11 and 12): the player stands on the back seat of a jeep that sets
-/// off along a dirt road, past gunners' posts and the town's own defenders. The jeep's arrival at the road's end
-/// wins; so does the level's kill count, whichever comes first.
+/// A jeep ride on environment 3's road (levels 11 and 12): the player stands on the back seat of a jeep that sets
+/// off along a stretch of the road, past the outposts and checkpoints beside it. The jeep's arrival at the
+/// stretch's end wins; so does the level's kill count, whichever comes first.
 /// </summary>
 internal static class JeepRide
 {
     public const int Environment = 3;
 
-    private static readonly Color Track = new(0.64f, 0.53f, 0.37f);
+    /// <summary>Seconds the jeep stands at each halt while the guards there are dealt with.</summary>
+    public const float HaltSeconds = 5f;
 
-    /// <summary>Builds the ride on <paramref name="road"/> (x, z pairs; the jeep waits at the first point).</summary>
-    public static SceneObject Build(LevelContext c, float[] road, float speed, Color paint)
+    /// <summary>
+    /// Builds the ride over road points <paramref name="first"/> to <paramref name="last"/>; the jeep waits at the
+    /// first and halts at the checkpoints <paramref name="halts"/> metres down the whole road.
+    /// </summary>
+    public static void Build(LevelContext c, int first, int last, float speed, Color paint, float[] halts)
     {
         var world = c.World;
         var plan = c.Plan(Environment);
+        var road = plan.Road;
         var (jeep, seat) = JeepModel.Build(world, c.Root, "Jeep", paint, speed);
-        var start = plan.OnGround(road[0], road[1]);
-        jeep.Transform.Position = start;
-        jeep.Transform.LookAt(plan.OnGround(road[2], road[3]));
-        CutSceneKit.Figure(world, jeep.Transform, "Driver", HumanoidLook.Friendly, new Vector3(-0.45f, 0.45f, -0.1f), 0f, "Sit");
-        var mover = jeep.GetComponent<Engine.Paths.PathMover>()!;
-        mover.Path = JeepModel.Road(world, c.Root, "Road", plan, road[2..]);
-        DirtTrack(world, c.Root, plan, road);
+        jeep.Transform.Position = road[first];
+        jeep.Transform.LookAt(road[first + 1]);
+        JeepModel.Driver(world, jeep);
+        var mover = jeep.GetComponent<PathMover>()!;
+        var (points, stops) = Route(plan, first, last, halts);
+        mover.Path = JeepModel.Road(world, c.Root, "RideRoad", points, 0, points.Count - 1);
+        var halt = jeep.AddComponent<PathHalts>();
+        halt.mover = mover;
+        halt.points = stops;
+        halt.seconds = [.. Enumerable.Repeat(HaltSeconds, stops.Length)];
 
         var ride = c.Root.Owner.AddComponent<StartJeep>();
         ride.player = c.Player;
@@ -48,23 +57,26 @@ internal static class JeepRide
         c.Root.Owner.AddComponent<StartLevel>();
         c.Marker.Transform.LocalPosition = seat.Position;
         c.Marker.Transform.LocalEulerAngles = new Vector3(0f, Rotations.ToEuler(jeep.Transform.Rotation).Y, 0f);
-        return jeep;
     }
 
-    /// <summary>Flat strips of packed earth between the road's points, so the route reads from the seat and from afar.</summary>
-    private static void DirtTrack(World world, Transform root, EnvironmentPlan plan, float[] road)
+    /// <summary>
+    /// Enemies on the road's spots beside road points <paramref name="first"/> to <paramref name="last"/>:
+    /// shooters behind cover, walkers in the open.
+    /// </summary>
+    public static void RoadEnemies(LevelContext c, int first, int last, ShooterTuning shooters)
     {
-        var track = Parts.Pivot(world, root, "DirtTrack", Vector3.Zero);
-        var material = new Material(Track);
-        for (var i = 0; i + 3 < road.Length; i += 2)
+        var plan = c.Plan(Environment);
+        var spots = plan.RoadSpawns;
+        for (var i = 0; i < spots.Count; i++)
         {
-            var a = plan.OnGround(road[i], road[i + 1], 0.03f);
-            var b = plan.OnGround(road[i + 2], road[i + 3], 0.03f);
-            var length = Vector3.Distance(a, b);
-            var strip = Parts.Shape(world, track, "Track", PrimitiveShape.Cube, (a + b) / 2f, new Vector3(4.5f, 0.05f, length + 2f), material);
-            strip.Transform.LookAt(b);
-            strip.Transform.Position = (a + b) / 2f;
-            strip.CastShadows = false;
+            var segment = NearestSegment(plan.Road, spots[i].Position);
+            if (segment < first || segment >= last)
+            {
+                continue;
+            }
+
+            var template = spots[i].InCover ? c.Templates.Shooter : c.Templates.Wanderer;
+            KillLevel.Place(c.World, c.Root, template, spots[i].Position, spots[i].Yaw, "Roadside" + (i + 1), shooters);
         }
     }
 
@@ -90,7 +102,7 @@ internal static class JeepRide
         zone.Transform.Position = plan.OnGround(x, z, 1.5f);
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(14f, 5f, 14f);
+        box.Size = new Vector3(16f, 5f, 16f);
         var wake = zone.AddComponent<EnableTerrorists>();
         var soldiers = new SceneObject?[sleepers.Length / 3];
         for (var i = 0; i < soldiers.Length; i++)
@@ -105,5 +117,57 @@ internal static class JeepRide
         }
 
         wake.terrorists = soldiers;
+    }
+
+    /// <summary>The road's points after <paramref name="first"/> up to <paramref name="last"/>, with a point at each halt.</summary>
+    private static (List<Vector3> Points, int[] Halts) Route(EnvironmentPlan plan, int first, int last, float[] halts)
+    {
+        var road = plan.Road;
+        var points = new List<Vector3>();
+        var stops = new List<int>();
+        var along = 0f;
+        for (var i = 0; i < last; i++)
+        {
+            var next = along + Vector2.Distance(new Vector2(road[i].X, road[i].Z), new Vector2(road[i + 1].X, road[i + 1].Z));
+            if (i >= first)
+            {
+                foreach (var h in halts)
+                {
+                    if (h > along && h < next)
+                    {
+                        stops.Add(points.Count);
+                        points.Add(plan.AlongRoad(h, 0f));
+                    }
+                }
+
+                points.Add(road[i + 1]);
+            }
+
+            along = next;
+        }
+
+        return (points, [.. stops]);
+    }
+
+    private static int NearestSegment(IReadOnlyList<Vector3> road, Vector3 at)
+    {
+        var best = 0;
+        var bestDistance = float.MaxValue;
+        var p = new Vector2(at.X, at.Z);
+        for (var i = 0; i + 1 < road.Count; i++)
+        {
+            var a = new Vector2(road[i].X, road[i].Z);
+            var b = new Vector2(road[i + 1].X, road[i + 1].Z);
+            var ab = b - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            var d = Vector2.Distance(p, a + (ab * t));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+
+        return best;
     }
 }
