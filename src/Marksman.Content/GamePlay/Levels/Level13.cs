@@ -9,23 +9,24 @@ using Marksman.Game.Missions;
 namespace Marksman.Content.GamePlay.Levels;
 
 /// <summary>
-/// Level 13, east of the snowy base: a jeep brings the team to a concrete tower at the foot of the mountains; from
-/// its roof the player clears the enemy outpost on the plain to the west. Closing: a squad mate takes the last
-/// shot from the roof, then the team's runner climbs the tower's stair to the roof.
+/// Level 13, the snowy base's east side: a jeep brings the team up the valley road to the headquarters while the
+/// player takes a concrete tower at the valley's mouth; from its roof the player clears the enemy outpost on the
+/// plain to the west. Closing: a squad mate takes the last shot from the tower, the team gathers at the
+/// headquarters, and its runner climbs the outside stairs to the roof.
 /// </summary>
 internal static class Level13
 {
     public const int Environment = 2;
 
     public const string Story =
-        "Mission 13\nA jeep takes you to the old tower east of the base. From its roof, clear the outpost on the\n" +
-        "plain to the west: eliminate 8 enemies. Your team holds the tower behind you.";
+        "Mission 13\nOur team drives up the valley to take the base's headquarters. Cover them from the old tower\n" +
+        "at the valley's mouth: clear the outpost on the plain to the west, 8 enemies.";
 
     private static readonly Vector3 Forward = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, L13Script.FiringYaw, 0f));
     private static readonly Vector3 Right = Vector3.Transform(Vector3.UnitX, Rotations.Euler(0f, L13Script.FiringYaw, 0f));
 
-    /// <summary>Up the valley from the south to the tower's foot.</summary>
-    private static readonly float[] Road = [300f, -125f, 316f, -92f, 332f, -62f, 346f, -36f, 353f, -24f, 357f, -20f];
+    /// <summary>The stretch of the valley road the jeep drives: from its second point to the headquarters.</summary>
+    private const int RoadFrom = 1;
 
     /// <summary>Outpost spots as (metres ahead, metres right, gunner behind sandbags 1 or walker 0).</summary>
     private static readonly float[] Outpost = [70f, -14f, 1f, 84f, 12f, 0f, 95f, -30f, 1f, 104f, 26f, 1f, 114f, 2f, 0f,
@@ -38,53 +39,56 @@ internal static class Level13
         var world = c.World;
         var plan = c.Plan(Environment);
         var spot = L13Script.FiringPosition;
-        var stair = StairTower.Build(world, c.Root, spot, plan.Height(spot.X, spot.Z));
+        StairTower.Build(world, c.Root, spot, plan.Height(spot.X, spot.Z));
+        var headquarters = plan.Building!;
         c.Marker.Transform.LocalPosition = spot;
         c.Marker.Transform.LocalEulerAngles = new Vector3(0f, L13Script.FiringYaw, 0f);
         var script = c.Root.Owner.AddComponent<L13Script>();
 
         var (driving, _) = JeepModel.Build(world, c.Root, "IncomingJeep", new Color(0.34f, 0.38f, 0.3f), 9f);
-        driving.Transform.Position = plan.OnGround(Road[0], Road[1]);
-        driving.Transform.LookAt(plan.OnGround(Road[2], Road[3]));
+        var road = plan.Road;
+        driving.Transform.Position = road[RoadFrom];
+        driving.Transform.LookAt(road[RoadFrom + 1]);
         var mover = driving.GetComponent<PathMover>()!;
-        mover.Path = JeepModel.Road(world, c.Root, "TowerRoad", plan, Road[2..]);
+        mover.Path = JeepModel.Road(world, c.Root, "ValleyRoad", road, RoadFrom + 1, road.Count - 1);
         mover.AutoStart = true;
         mover.PathCompleted += script.JeepReached;
-        CutSceneKit.Figure(world, driving.Transform, "Driver", HumanoidLook.Friendly, new Vector3(-0.45f, 0.45f, -0.1f), 0f, "Sit");
+        JeepModel.Driver(world, driving);
         driving.SetActive(false);
         var driveLook = CutSceneKit.Mark(world, driving.Transform, "DriveLook", new Vector3(0f, 1f, 0f));
-        var driveCam = CutSceneKit.Camera(world, c.Root, "DriveCamera", plan.OnGround(372f, -40f, 9f), plan.OnGround(368f, -30f, 7f), 12f, driveLook);
+        // Beside the vehicle gate, the camera watches the jeep come up the valley and swings with it.
+        var gate = road[^2];
+        var driveCam = CutSceneKit.Camera(world, c.Root, "DriveCamera", gate + new Vector3(-6f, 6f, -16f), gate + new Vector3(-14f, 4f, -12f), 14f, driveLook);
         driveCam.SetActive(false);
 
-        script.jeeps = [driving, Arrival(c, plan, stair[0])];
+        script.jeeps = [driving, Arrival(c, road[^1], headquarters.Door)];
         script.cam = driveCam;
         script.terroristGroup = OutpostGroup(c, plan, spot);
-        script.cutScenes = [RoofShot(c, spot), SquadShot(c, plan, stair, script)];
+        script.cutScenes = [RoofShot(c, spot), SquadShot(c, headquarters.Stairs, script)];
     }
 
-    /// <summary>The jeep parked at the tower's foot while the team gets out and walks to the stair.</summary>
-    private static SceneObject Arrival(LevelContext c, Environments.EnvironmentPlan plan, Vector3 stairFoot)
+    /// <summary>The jeep parked before the headquarters while the team gets out and walks to its door.</summary>
+    private static SceneObject Arrival(LevelContext c, Vector3 parked, Vector3 door)
     {
         var world = c.World;
         var set = CutSceneKit.Set(world, c.Root, "ArrivedJeep");
         var (jeep, _) = JeepModel.Build(world, set.Transform, "ParkedJeep", new Color(0.34f, 0.38f, 0.3f), 0f);
-        jeep.Transform.Position = plan.OnGround(Road[^2], Road[^1]);
-        jeep.Transform.LookAt(plan.OnGround(Road[^2] + 1f, Road[^1] + 4f));
+        jeep.Transform.Position = parked;
+        jeep.Transform.LookAt(new Vector3(door.X, parked.Y, door.Z));
         for (var i = 0; i < 3; i++)
         {
-            var from = plan.OnGround(Road[^2] + 2f + i, Road[^1] - 1.5f + (i * 1.2f));
+            var from = parked + new Vector3(2f + i, 0f, -1.5f + (i * 1.2f));
             var mate = CutSceneKit.Figure(world, set.Transform, "TeamMate" + (i + 1), HumanoidLook.Friendly, from, 30f, "Idle");
             var walk = mate.AddComponent<PathMover>();
             walk.Speed = 1.6f;
-            walk.Waypoints = [stairFoot + new Vector3(i * 1.5f, 0f, -1f - i)];
+            walk.Waypoints = [door + new Vector3((i - 1) * 1.4f, 0f, -1f - i)];
             var after = mate.AddComponent<StartPathAfter>();
             after.delay = 0.6f + (i * 0.7f);
             after.state = "Walk";
         }
 
         var look = CutSceneKit.Mark(world, jeep.Transform, "ArrivalLook", new Vector3(2f, 1.2f, 2f));
-        CutSceneKit.Camera(world, set.Transform, "ArrivalCamera", plan.OnGround(Road[^2] - 8f, Road[^1] - 10f, 2.5f),
-            plan.OnGround(Road[^2] - 4f, Road[^1] - 12f, 4f), 7f, look);
+        CutSceneKit.Camera(world, set.Transform, "ArrivalCamera", parked + new Vector3(-8f, 2.5f, -10f), parked + new Vector3(-4f, 4f, -12f), 7f, look);
         return set;
     }
 
@@ -158,21 +162,21 @@ internal static class Level13
         return set;
     }
 
-    /// <summary>Second closing shot and the run: the team below the tower, then the runner climbs with a camera behind him.</summary>
-    private static SceneObject SquadShot(LevelContext c, Environments.EnvironmentPlan plan, List<Vector3> stair, L13Script script)
+    /// <summary>Second closing shot and the run: the team at the headquarters, then the runner climbs its stairs with a camera behind him.</summary>
+    private static SceneObject SquadShot(LevelContext c, IReadOnlyList<Vector3> stair, L13Script script)
     {
         var world = c.World;
         var set = CutSceneKit.Set(world, c.Root, "SquadShot");
         var runner = CutSceneKit.Figure(world, set.Transform, "Runner", HumanoidLook.Friendly, stair[0], 0f, "Idle");
         var path = runner.AddComponent<PathMover>();
-        path.Speed = 3.4f;
-        path.Waypoints = stair.GetRange(1, stair.Count - 1);
+        path.Speed = 3.2f;
+        path.Waypoints = [.. stair.Skip(1)];
         path.PathCompleted += () => runner.GetComponent<Engine.Animation.Animator>()?.Play("Aim");
         script.player = runner;
 
         var look = CutSceneKit.Mark(world, runner.Transform, "RunnerLook", new Vector3(0f, 1.4f, 0f));
-        var wide = CutSceneKit.Camera(world, set.Transform, "TowerCamera", stair[0] + new Vector3(-14f, 3f, -16f),
-            stair[0] + new Vector3(-11f, 5f, -18f), 3f, look);
+        var wide = CutSceneKit.Camera(world, set.Transform, "HeadquartersCamera", stair[0] + new Vector3(-12f, 3f, -14f),
+            stair[0] + new Vector3(-9f, 5f, -16f), 3f, look);
         var follow = world.CreateObject("FollowCamera", runner.Transform);
         follow.Transform.LocalPosition = new Vector3(0.4f, 1.9f, -2.4f);
         follow.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);

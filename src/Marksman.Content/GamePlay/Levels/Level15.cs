@@ -30,17 +30,15 @@ internal static class Level15
         KillLevel.StartMarker(c.Marker, Environment, -15f, KillLevel.Lookout);
         KillLevel.Populate(world, c.Root, c.Templates, Environment, Spawns, Shooters);
         var start = c.Marker.Transform.LocalPosition;
-        var yard = FirstSpawn(plan);
+        var headquarters = plan.Building!;
+        var yard = headquarters.Door;
         c.Root.Owner.AddComponent<L15Script>().cutScenes =
         [
-            Storm(c, plan, yard), Surrender(c, plan, yard), Flag(c, plan, yard), HomeFlight(c, plan, start),
+            Storm(c, plan, yard), Surrender(c, yard), Flag(c, headquarters), HomeFlight(c, plan, start),
         ];
     }
 
-    /// <summary>The base's yard: the first enemy spot in the open, a point every layout of the base keeps inside it.</summary>
-    private static Vector3 FirstSpawn(Environments.EnvironmentPlan plan) => plan.Spawns[0].Position;
-
-    /// <summary>Shot 1: four squad mates run into the base past the camera.</summary>
+    /// <summary>Shot 1: four squad mates run across the yard to the headquarters' door, past the camera.</summary>
     private static SceneObject Storm(LevelContext c, Environments.EnvironmentPlan plan, Vector3 yard)
     {
         var world = c.World;
@@ -62,8 +60,8 @@ internal static class Level15
         return set;
     }
 
-    /// <summary>Shot 2: the commander on his knees in the yard, two squad mates covering him.</summary>
-    private static SceneObject Surrender(LevelContext c, Environments.EnvironmentPlan plan, Vector3 yard)
+    /// <summary>Shot 2: the commander on his knees at the door, two squad mates covering him.</summary>
+    private static SceneObject Surrender(LevelContext c, Vector3 yard)
     {
         var world = c.World;
         var set = CutSceneKit.Set(world, c.Root, "Surrender");
@@ -75,12 +73,12 @@ internal static class Level15
         return set;
     }
 
-    /// <summary>Shot 3: our flag climbs its pole over the yard.</summary>
-    private static SceneObject Flag(LevelContext c, Environments.EnvironmentPlan plan, Vector3 yard)
+    /// <summary>Shot 3: our flag climbs its pole on the headquarters' roof.</summary>
+    private static SceneObject Flag(LevelContext c, Environments.BuildingSpot headquarters)
     {
         var world = c.World;
         var set = CutSceneKit.Set(world, c.Root, "FlagRaising");
-        var foot = plan.OnGround(yard.X + 5f, yard.Z + 4f);
+        var foot = headquarters.Centre + new Vector3(0f, headquarters.Size.Y, 0f);
         Parts.Shape(world, set.Transform, "FlagPole", PrimitiveShape.Cylinder, foot + new Vector3(0f, 4.5f, 0f), new Vector3(0.12f, 9f, 0.12f),
             new Color(0.75f, 0.76f, 0.78f));
         var flag = Parts.Pivot(world, set.Transform, "Flag", foot + new Vector3(0f, 1.5f, 0f));

@@ -20,8 +20,8 @@ internal static class StairTower
     private static readonly Material Trim = new(new Color(0.4f, 0.41f, 0.42f));
     private static readonly Material Window = Parts.Glow(new Color(0.95f, 0.82f, 0.5f), new Color(0.5f, 0.4f, 0.2f));
 
-    /// <summary>Builds the block with its roof top at <paramref name="roofSpot"/>.Y; returns the stair's points, foot to roof edge.</summary>
-    public static List<Vector3> Build(World world, Transform parent, Vector3 roofSpot, float ground)
+    /// <summary>Builds the block with its roof top at <paramref name="roofSpot"/>.Y.</summary>
+    public static void Build(World world, Transform parent, Vector3 roofSpot, float ground)
     {
         var height = MathF.Max(3f, roofSpot.Y - ground);
         // The spot sits two metres in from the west edge, where the player looks out.
@@ -45,16 +45,15 @@ internal static class StairTower
         }
 
         Parts.Shape(world, root, "Door", PrimitiveShape.Cube, new Vector3(3.5f, 1.1f, -Width / 2f - 0.02f), new Vector3(1.2f, 2.2f, 0.05f), Trim);
-        return Stair(world, root, height);
+        Stair(world, root, height);
     }
 
     /// <summary>Three flights up the south face, east to west, west to east, east to west, with landings between.</summary>
-    private static List<Vector3> Stair(World world, Transform root, float height)
+    private static void Stair(World world, Transform root, float height)
     {
         var z = (-Width / 2f) - (StairWidth / 2f);
         var half = (Width / 2f) - 0.8f;
         var rise = height / 3f;
-        var points = new List<Vector3> { root.Position + new Vector3(half + 1.5f, 0f, z - 6f), root.Position + new Vector3(half + 1f, 0f, z) };
         for (var flight = 0; flight < 3; flight++)
         {
             var fromX = flight % 2 == 0 ? half : -half;
@@ -64,13 +63,7 @@ internal static class StairTower
             var slab = Parts.Shape(world, root, "Flight", PrimitiveShape.Cube, (a + b) / 2f, new Vector3(StairWidth, 0.2f, run.Length()), Concrete);
             slab.Transform.LocalRotation = Rotations.LookRotation(Vector3.Normalize(run));
             Solid(world, root, "Landing", b - new Vector3(0f, 0.1f, 0f), new Vector3(StairWidth + 0.4f, 0.2f, StairWidth), Trim);
-            points.Add(root.Position + b);
         }
-
-        // Over the top step onto the roof and across it to the west parapet.
-        points.Add(root.Position + new Vector3(-half, height, -half + 1f));
-        points.Add(root.Position + new Vector3(-half + 0.5f, height, 0f));
-        return points;
     }
 
     private static void Solid(World world, Transform root, string name, Vector3 at, Vector3 size, Material material) =>
