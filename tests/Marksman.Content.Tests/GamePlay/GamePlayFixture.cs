@@ -11,7 +11,7 @@ namespace Marksman.Content.Tests.GamePlay;
 /// <summary>A headless gameplay scene at a chosen level, with fresh stored values and game record.</summary>
 internal sealed class GamePlayFixture
 {
-    public GamePlayFixture(int level, int unlocked, int gun = 0)
+    public GamePlayFixture(int level, int unlocked, int gun = 0, int seed = 3)
     {
         var gm = GameManager.Instance;
         gm.Gun = gun;
@@ -25,7 +25,7 @@ internal sealed class GamePlayFixture
             Scenes = GameScenes.CreateRegistry(),
             Store = Store,
             InputBackend = new ScriptedInput(),
-            Seed = 3,
+            Seed = seed,
         });
         World.ScreenSize = new Vector2(1280f, 720f);
         Host = new HeadlessHost(World);

@@ -19,9 +19,9 @@ internal static class Level14
         "Mission 14\nThe base below the ridge is the enemy's supply depot. Eliminate 13 of its defenders and\n" +
         "hold the ridge: a helicopter will pick you up when the depot is silenced.";
 
-    private static readonly int[] Spawns = [0, 1, 2, 3, 4, 5, 6, 8, 9, 10, 11, 12, 13, 15, 16];
+    private static readonly int[] Spawns = [0, 1, 2, 3, 4, 5, 6, 8, 9, 10, 13, 15, 16, 17, 19, 20, 21, 22];
 
-    private static readonly ShooterTuning Shooters = new(130f, 2.6f, 90f);
+    private static readonly ShooterTuning Shooters = new(130f, 3.2f, 110f);
 
     /// <summary>Where the helicopter sets down, beside the sniper's spot (metres east, north of it).</summary>
     private static readonly Vector3 LandingOffset = new(12f, 0f, -6f);

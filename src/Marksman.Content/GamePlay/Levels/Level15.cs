@@ -19,9 +19,9 @@ internal static class Level15
         "Mission 15\nThe final assault. The enemy commander hides in the snowy base with his whole guard.\n" +
         "Eliminate 14 of them from the ridge and the squad will storm in. End this war, marksman.";
 
-    private static readonly int[] Spawns = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16];
+    private static readonly int[] Spawns = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 14, 15, 16, 19, 21, 22];
 
-    private static readonly ShooterTuning Shooters = new(140f, 2.2f, 80f);
+    private static readonly ShooterTuning Shooters = new(140f, 3f, 100f);
 
     public static void Build(LevelContext c)
     {
