@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text;
+using Marksman.Engine.Input;
 using Marksman.Engine.Hosting;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Play;
@@ -54,6 +56,45 @@ public sealed class LateLevelsTests
         Assert.True(lost && !GameManager.Instance.win, Describe(f, level));
         Assert.Equal(level, f.Store.GetInt("Level"));
         Assert.False(screen.popups[GamePlayScript.CompletePanel].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_shot_that_kills_the_captive_pilot_loses_level_10()
+    {
+        var f = new GamePlayFixture(10, 10);
+        f.Host.Click("BtnOk");
+        f.Host.Step(5);
+        var screen = GamePlayScript.Static!;
+        var view = Game_Controller.Static!.cam!.Transform;
+        var rifle = Game_Controller.Static.player!.GetComponentInChildren<GunAnimated>()!;
+        var pilot = f.World.Find("Pilot")!.GetComponent<DamageManager>()!;
+        var sight = new Marksmanship(f.World);
+        for (var shot = 0; shot < 6 && pilot.hp > 0; shot++)
+        {
+            if (!rifle.Zooming)
+            {
+                f.Input.Click(new Vector2(640f, 360f), PointerButton.Right);
+                f.Host.Step(20);
+            }
+
+            f.Input.Press(Key.Space);
+            var point = sight.VisiblePart(view, pilot) ?? pilot.Transform.Position + Vector3.UnitY;
+            for (var i = 0; i < 120 && !sight.AimStep(view, pilot, rifle, ref point, out var mouse); i++)
+            {
+                f.Input.MoveMouse(mouse);
+                f.Host.Step();
+            }
+
+            f.Input.Click(new Vector2(640f, 360f));
+            f.Host.Step(2);
+            f.Input.Release(Key.Space);
+            f.Host.Step(45);
+        }
+
+        Assert.True(GameManager.Instance.isCompanionDead, Describe(f, 10));
+        Assert.True(f.Host.RunUntil(() => screen.popups[GamePlayScript.FailPanel].ActiveSelf, 60 * 10));
+        Assert.False(GameManager.Instance.win);
+        Assert.Equal(10, f.Store.GetInt("Level"));
     }
 
     internal static string Describe(GamePlayFixture f, int level)
