@@ -49,7 +49,7 @@ public static class GamePlayScene
         {
             roots[i] = world.CreateObject("Level" + (i + 1));
             markers[i] = world.CreateObject("StartLevel" + (i + 1));
-            BuildLevel(world, i + 1, roots[i], markers[i], templates);
+            BuildLevel(world, i + 1, roots[i], markers[i], templates, guns);
             roots[i].SetActive(false);
         }
 
@@ -81,7 +81,8 @@ public static class GamePlayScene
         desktop.LookArea = controls.Transform.FindDeep("LookArea")?.Owner.GetComponent<Image>();
     }
 
-    private static void BuildLevel(World world, int level, SceneObject root, SceneObject marker, EnemyTemplates templates)
+    private static void BuildLevel(World world, int level, SceneObject root, SceneObject marker, EnemyTemplates templates,
+        SceneObject[] guns)
     {
         switch (level)
         {
@@ -93,6 +94,9 @@ public static class GamePlayScene
                 break;
             case 3:
                 Level03.Build(world, root.Transform, marker, templates);
+                break;
+            case 4:
+                Level04.Build(world, root.Transform, marker, templates, guns);
                 break;
             case 6:
                 Level06.Build(world, root.Transform, marker, templates);
