@@ -98,6 +98,9 @@ public static class GamePlayScene
             case 4:
                 Level04.Build(world, root.Transform, marker, templates, guns);
                 break;
+            case 5:
+                Level05.Build(world, root.Transform, marker, templates);
+                break;
             case 6:
                 Level06.Build(world, root.Transform, marker, templates);
                 break;

@@ -15,7 +15,7 @@ public sealed class MissionPlayTests
     /// <summary>Frames of play a mission may take before the test gives up (four minutes of game time).</summary>
     private const int PlayCap = 60 * 240;
 
-    public static TheoryData<int> Missions => [1, 2, 4, 6, 7];
+    public static TheoryData<int> Missions => [1, 2, 4, 5, 6, 7];
 
     [Theory]
     [MemberData(nameof(Missions))]
@@ -30,7 +30,7 @@ public sealed class MissionPlayTests
             var pilot = f.World.FindObjectOfType<Autopilot>()!;
             var won = f.Host.RunUntil(() => screen.popups[GamePlayScript.CompletePanel].ActiveSelf || GameManager.Instance.gameover, PlayCap);
             Assert.True(won && !GameManager.Instance.gameover,
-                $"level {level} not won after {pilot.Shots} shots, {GameManager.Instance.Enemy} kills, {f.World.Clock.Time:0} s; player {Game_Controller.Static!.player!.Transform.Position} hp {Game_Controller.Static.player.GetComponent<Marksman.Game.Kits.Shooter.DamageManager>()!.hp}");
+                $"level {level} not won after {pilot.Shots} shots, {GameManager.Instance.Enemy} kills, {f.World.Clock.Time:0} s; player {Game_Controller.Static!.player!.Transform.Position} hp {Game_Controller.Static.player.GetComponent<Marksman.Game.Kits.Shooter.DamageManager>()!.hp}; companion {f.World.FindWithTag("Companion")?.Transform.Position}");
             Assert.Equal(level + 1, f.Store.GetInt("Level"));
         }
         finally

@@ -9,6 +9,7 @@ internal static class LevelStories
         2 => Level02.Story,
         3 => Level03.Story,
         4 => Level04.Story,
+        5 => Level05.Story,
         6 => Level06.Story,
         7 => Level07.Story,
         8 => Level08.Story,
