@@ -38,4 +38,27 @@ public sealed class MissionPlayTests
             LaunchOptions.Current = new LaunchOptions();
         }
     }
+
+    /// <summary>Each mission with who falls when the player only stands and watches.</summary>
+    public static TheoryData<int, string> Losses => new()
+    {
+        { 1, "Player" }, { 2, "Player" }, { 3, "Player" }, { 4, "Player" }, { 5, "Companion" }, { 6, "Player" }, { 7, "Player" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Losses))]
+    public void The_mission_is_lost_when_the_player_does_nothing(int level, string falls)
+    {
+        var f = new GamePlayFixture(level, level);
+        f.Host.Click("BtnOk");
+        var screen = GamePlayScript.Static!;
+        var victim = falls == "Player" ? Game_Controller.Static!.player! : f.World.FindWithTag(falls)!;
+        var health = victim.GetComponent<Marksman.Game.Kits.Shooter.DamageManager>()!;
+        Assert.True(f.Host.RunUntil(() => screen.popups[GamePlayScript.FailPanel].ActiveSelf, PlayCap),
+            $"level {level} not lost after {f.World.Clock.Time:0} s: {falls} has {health.hp} hit points");
+        Assert.True(health.hp <= 1);
+        Assert.True(GameManager.Instance.gameover);
+        Assert.False(screen.popups[GamePlayScript.CompletePanel].ActiveSelf);
+        Assert.Equal(level, f.Store.GetInt("Level"));
+    }
 }

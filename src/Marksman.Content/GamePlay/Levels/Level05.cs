@@ -30,7 +30,7 @@ internal static class Level05
         "Gunmen wait at the village's edge. Cover him from the hill: if he falls, the mission fails.";
 
     /// <summary>Hit points of the informant: enough to live through a careful rescue, not through doing nothing.</summary>
-    public const int CompanionHealth = 300;
+    public const int CompanionHealth = 200;
 
     /// <summary>His walk, from the landing ground to the safe house (x, z).</summary>
     private static readonly Vector2[] Route =
@@ -59,7 +59,7 @@ internal static class Level05
         {
             var foe = plan.OnGround(Gunmen[i].X, -18f);
             var gunman = MissionEnemies.Shooter(world, root, templates, set, "Gunman" + (i + 1), Gunmen[i].X, Gunmen[i].Y, foe,
-                new ShooterTuning(30f, 2.5f, 60f));
+                new ShooterTuning(30f, 1.5f, 40f));
             var ai = gunman.GetComponent<EnemySimpleAI>()!;
             ai.TargetTag = ["Companion", "Player"];
             ai.DetectDistance = 36f;
