@@ -15,7 +15,7 @@ public sealed class MissionPlayTests
     /// <summary>Frames of play a mission may take before the test gives up (four minutes of game time).</summary>
     private const int PlayCap = 60 * 240;
 
-    public static TheoryData<int> Missions => [1, 2, 4, 5, 6, 7];
+    public static TheoryData<int> Missions => [1, 2, 3, 4, 5, 6, 7];
 
     [Theory]
     [MemberData(nameof(Missions))]
