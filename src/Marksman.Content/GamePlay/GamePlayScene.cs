@@ -84,39 +84,26 @@ public static class GamePlayScene
     private static void BuildLevel(World world, int level, SceneObject root, SceneObject marker, EnemyTemplates templates,
         SceneObject[] guns)
     {
-        switch (level)
+        Action<World, Transform, SceneObject, EnemyTemplates>? build = level switch
         {
-            case 1:
-                Level01.Build(world, root.Transform, marker, templates);
-                break;
-            case 2:
-                Level02.Build(world, root.Transform, marker, templates);
-                break;
-            case 3:
-                Level03.Build(world, root.Transform, marker, templates);
-                break;
-            case 4:
-                Level04.Build(world, root.Transform, marker, templates, guns);
-                break;
-            case 5:
-                Level05.Build(world, root.Transform, marker, templates);
-                break;
-            case 6:
-                Level06.Build(world, root.Transform, marker, templates);
-                break;
-            case 7:
-                Level07.Build(world, root.Transform, marker, templates);
-                break;
-            case 8:
-                Level08.Build(world, root.Transform, marker, templates);
-                break;
-            case 9:
-                Level09.Build(world, root.Transform, marker, templates);
-                break;
-            default:
-                root.AddComponent<StartLevel>();
-                KillLevel.StartMarker(marker, Math.Max(0, LevelBands.EnvironmentOf(level)), 0f);
-                break;
+            1 => Level01.Build,
+            2 => Level02.Build,
+            3 => Level03.Build,
+            4 => (w, r, m, t) => Level04.Build(w, r, m, t, guns),
+            5 => Level05.Build,
+            6 => Level06.Build,
+            7 => Level07.Build,
+            8 => Level08.Build,
+            9 => Level09.Build,
+            _ => null,
+        };
+        if (build != null)
+        {
+            build(world, root.Transform, marker, templates);
+            return;
         }
+
+        root.AddComponent<StartLevel>();
+        KillLevel.StartMarker(marker, Math.Max(0, LevelBands.EnvironmentOf(level)), 0f);
     }
 }

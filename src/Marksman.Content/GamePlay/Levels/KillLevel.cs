@@ -38,13 +38,9 @@ internal static class KillLevel
             var template = inCover ? templates.Shooter : templates.Wanderer;
             var enemy = world.Instantiate(template, position, Rotations.Euler(0f, facing, 0f), parent);
             enemy.Name = (inCover ? "Shooter" : "Wanderer") + (i + 1);
-            var ai = enemy.GetComponent<EnemySimpleAI>();
-            if (ai != null)
+            if (enemy.GetComponent<EnemySimpleAI>() is { } ai)
             {
-                ai.AttackDistance = shooters.Range;
-                ai.DetectDistance = shooters.Range + 20f;
-                ai.ShootDelay = shooters.ShootDelay;
-                ai.ShootSpread = shooters.Spread;
+                shooters.ApplyTo(ai);
             }
         }
     }

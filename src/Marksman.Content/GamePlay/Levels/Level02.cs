@@ -49,13 +49,9 @@ internal static class Level02
             var enemy = world.Instantiate(templates.Shooter, inside, Quaternion.Identity, root);
             enemy.Name = "Sleeper" + (i + 1);
             enemy.Tag = "Untagged";
-            var ai = enemy.GetComponent<EnemySimpleAI>();
-            if (ai != null)
+            if (enemy.GetComponent<EnemySimpleAI>() is { } ai)
             {
-                ai.AttackDistance = Shooters.Range;
-                ai.DetectDistance = Shooters.Range + 20f;
-                ai.ShootDelay = Shooters.ShootDelay;
-                ai.ShootSpread = Shooters.Spread;
+                Shooters.ApplyTo(ai);
             }
 
             sleepers[i] = enemy;

@@ -22,13 +22,9 @@ internal static class MissionEnemies
         var yaw = EnvironmentPlan.YawTowards(x, z, foe);
         var enemy = world.Instantiate(templates.Shooter, set.OnGround(x, z, 0.05f), Rotations.Euler(0f, yaw, 0f), parent);
         enemy.Name = name;
-        var ai = enemy.GetComponent<EnemySimpleAI>();
-        if (ai != null)
+        if (enemy.GetComponent<EnemySimpleAI>() is { } ai)
         {
-            ai.AttackDistance = tuning.Range;
-            ai.DetectDistance = tuning.Range + 20f;
-            ai.ShootDelay = tuning.ShootDelay;
-            ai.ShootSpread = tuning.Spread;
+            tuning.ApplyTo(ai);
 
             // Chest high: aimed at the waist, rounds would bury themselves in a tower's rail or a parapet.
             ai.TargetHeight = 1.45f;
