@@ -23,6 +23,8 @@ internal static class GamePlayModels
     public static Transform RifleMuzzle(World world, Transform parent, int index) =>
         RifleModels.Build(world, parent, index).Muzzle;
 
+    public static Transform Hands(World world, Transform rifle) => RifleHands.Build(world, rifle);
+
     public static void SetRenderLayer(Transform root, int layer) => Parts.SetRenderLayer(root, layer);
 
     public static void Environment(World world, Transform parent, int index) =>

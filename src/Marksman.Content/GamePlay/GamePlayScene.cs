@@ -49,7 +49,7 @@ public static class GamePlayScene
         {
             roots[i] = world.CreateObject("Level" + (i + 1));
             markers[i] = world.CreateObject("StartLevel" + (i + 1));
-            BuildLevel(new LevelContext(world, roots[i].Transform, markers[i], templates, player), i + 1);
+            BuildLevel(new LevelContext(world, roots[i].Transform, markers[i], templates, player, guns), i + 1);
             roots[i].SetActive(false);
         }
 
@@ -83,52 +83,42 @@ public static class GamePlayScene
 
     private static void BuildLevel(LevelContext c, int level)
     {
-        var (world, root, marker, templates) = (c.World, c.Root.Owner, c.Marker, c.Templates);
-        switch (level)
+        Action<World, Transform, SceneObject, EnemyTemplates>? build = level switch
         {
-            case 1:
-                Level01.Build(world, root.Transform, marker, templates);
-                break;
-            case 2:
-                Level02.Build(world, root.Transform, marker, templates);
-                break;
-            case 3:
-                Level03.Build(world, root.Transform, marker, templates);
-                break;
-            case 6:
-                Level06.Build(world, root.Transform, marker, templates);
-                break;
-            case 7:
-                Level07.Build(world, root.Transform, marker, templates);
-                break;
-            case 10:
-                Level10.Build(c);
-                break;
-            case 11:
-                Level11.Build(c);
-                break;
-            case 12:
-                Level12.Build(c);
-                break;
-            case 13:
-                Level13.Build(c);
-                break;
-            case 14:
-                Level14.Build(c);
-                break;
-            case 15:
-                Level15.Build(c);
-                break;
-            case 8:
-                Level08.Build(world, root.Transform, marker, templates);
-                break;
-            case 9:
-                Level09.Build(world, root.Transform, marker, templates);
-                break;
-            default:
-                root.AddComponent<StartLevel>();
-                KillLevel.StartMarker(marker, Math.Max(0, LevelBands.EnvironmentOf(level)), 0f);
-                break;
+            1 => Level01.Build,
+            2 => Level02.Build,
+            3 => Level03.Build,
+            4 => (w, r, m, t) => Level04.Build(w, r, m, t, c.Guns),
+            5 => Level05.Build,
+            6 => Level06.Build,
+            7 => Level07.Build,
+            8 => Level08.Build,
+            9 => Level09.Build,
+            _ => null,
+        };
+        if (build != null)
+        {
+            build(c.World, c.Root, c.Marker, c.Templates);
+            return;
         }
+
+        Action<LevelContext>? late = level switch
+        {
+            10 => Level10.Build,
+            11 => Level11.Build,
+            12 => Level12.Build,
+            13 => Level13.Build,
+            14 => Level14.Build,
+            15 => Level15.Build,
+            _ => null,
+        };
+        if (late != null)
+        {
+            late(c);
+            return;
+        }
+
+        c.Root.Owner.AddComponent<StartLevel>();
+        KillLevel.StartMarker(c.Marker, Math.Max(0, LevelBands.EnvironmentOf(level)), 0f);
     }
 }

@@ -13,9 +13,9 @@ public sealed class EnableTerroristsTests
     private SceneObject enemy = null!;
     private EnableTerrorists wake = null!;
 
-    private MissionStage Stage() => new((world, _) =>
+    private ZoneStage Stage() => new((world, _) =>
     {
-        wake = MissionStage.Zone(world).AddComponent<EnableTerrorists>();
+        wake = ZoneStage.Zone(world).AddComponent<EnableTerrorists>();
         sleepers = new SceneObject[3];
         for (var i = 0; i < sleepers.Length; i++)
         {
@@ -26,9 +26,9 @@ public sealed class EnableTerroristsTests
         }
 
         wake.terrorists = sleepers;
-        player = MissionStage.Walker(world, "Player");
-        companion = MissionStage.Walker(world, "Companion");
-        enemy = MissionStage.Walker(world, "Enemy");
+        player = ZoneStage.Walker(world, "Player");
+        companion = ZoneStage.Walker(world, "Companion");
+        enemy = ZoneStage.Walker(world, "Enemy");
     });
 
     /// <summary>Up and in its cover loop, which from then on turns the shooter brain on as it stands and off as it ducks.</summary>

@@ -12,7 +12,7 @@ public sealed class MoveStartCameraTests
     private SceneObject shooting = null!;
     private SceneObject dummy = null!;
 
-    private MissionStage Stage(bool withMover = false) => new((world, _) =>
+    private ZoneStage Stage(bool withMover = false) => new((world, _) =>
     {
         var rig = world.CreateObject("Rig");
         cameraObj = world.CreateObject("Camera", rig.Transform);

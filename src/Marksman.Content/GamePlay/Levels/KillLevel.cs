@@ -46,13 +46,9 @@ internal static class KillLevel
     {
         var enemy = world.Instantiate(template, position, Rotations.Euler(0f, yaw, 0f), root);
         enemy.Name = name;
-        var ai = enemy.GetComponent<EnemySimpleAI>();
-        if (ai != null)
+        if (enemy.GetComponent<EnemySimpleAI>() is { } ai)
         {
-            ai.AttackDistance = shooters.Range;
-            ai.DetectDistance = shooters.Range + 20f;
-            ai.ShootDelay = shooters.ShootDelay;
-            ai.ShootSpread = shooters.Spread;
+            shooters.ApplyTo(ai);
         }
 
         return enemy;

@@ -21,7 +21,7 @@ internal static class Level01
         "From the watch tower, clear the camp to the east; from the bunker, the dugouts to the north. " +
         "When the last squad walks in, the ground is ours.";
 
-    private static readonly ShooterTuning Shooters = new(130f, 4f, 150f);
+    private static readonly ShooterTuning Shooters = new(130f, 3f, 90f);
     private static readonly Color Wood = new(0.42f, 0.3f, 0.2f);
     private static readonly Color Concrete = new(0.55f, 0.55f, 0.52f);
     private static readonly Color Canvas = new(0.36f, 0.38f, 0.26f);
@@ -45,42 +45,31 @@ internal static class Level01
         Bunker(set, plan.Post2);
         Camp(set);
 
-        var group1 = world.CreateObject("TerroristGroup1", root);
-        var group2 = world.CreateObject("TerroristGroup2", root);
-        var t = group1.Transform;
+        var groups = SquadAdvanceCast.Groups(world, root);
+        var t = groups.First.Transform;
         MissionEnemies.Shooter(world, t, templates, set, "Shooter1", -330f, -670f, plan.Post1, Shooters);
         MissionEnemies.Shooter(world, t, templates, set, "Shooter2", -318f, -638f, plan.Post1, Shooters);
         MissionEnemies.Shooter(world, t, templates, set, "Shooter3", -301f, -692f, plan.Post1, Shooters);
         MissionEnemies.Walker(world, t, templates, set, "Walker1", -338f, -628f, plan.Post1, 12f);
         MissionEnemies.Walker(world, t, templates, set, "Walker2", -322f, -702f, plan.Post1, 12f);
         MissionEnemies.Walker(world, t, templates, set, "Walker3", -306f, -655f, plan.Post1, 12f);
-        t = group2.Transform;
+        t = groups.Second.Transform;
         MissionEnemies.Shooter(world, t, templates, set, "Shooter4", -175f, -575f, plan.Post2, Shooters);
         MissionEnemies.Shooter(world, t, templates, set, "Shooter5", -140f, -585f, plan.Post2, Shooters);
         MissionEnemies.Shooter(world, t, templates, set, "Shooter6", -200f, -580f, plan.Post2, Shooters);
         MissionEnemies.Walker(world, t, templates, set, "Walker4", -160f, -570f, plan.Post2, 10f);
         MissionEnemies.Walker(world, t, templates, set, "Walker5", -125f, -572f, plan.Post2, 10f);
-        group1.SetActive(false);
-        group2.SetActive(false);
         LevelSet.Build(world, root, set, "Set");
 
         var heli = Helicopter.Build(world, root, set.OnGround(LandingZone.X, LandingZone.Y, plan.HelicopterDrop), 90f, true);
         var squad1 = Squads.Build(world, root, "Squad1", set.OnGround(Squad1Start.X, Squad1Start.Y), 90f, 6);
         var squad2 = Squads.Build(world, root, "Squad2", set.OnGround(Squad2Start.X, Squad2Start.Y), 90f, 6);
         var squad3 = Squads.Build(world, root, "FinalSquad", set.OnGround(FinalSquadStart.X, FinalSquadStart.Y), 90f, 8);
-        var body = heli.Transform.Find("Cabin")!;
-        script.helicopter = heli;
-        script.teams = [squad1, squad2, squad3];
-        script.terroristGroups = [group1, group2];
-        script.cams =
+        SquadAdvanceCast.Wire(world, root, script, heli, [squad1, squad2, squad3], groups,
         [
-            CutCameras.Make(world, root, "HelicopterCam", set.OnGround(-440f, -596f, 9f), body, 0, 1.5f),
-            CutCameras.Make(world, root, "Squad1Cam1", set.OnGround(-452f, -632f, 2.2f), Squads.Eye(squad1), 1),
-            CutCameras.Make(world, root, "Squad1Cam2", set.OnGround(-405f, -668f, 7f), Squads.Eye(squad1), 2),
-            CutCameras.Make(world, root, "Squad2Cam1", set.OnGround(-228f, -608f, 2f), Squads.Eye(squad2), 3),
-            CutCameras.Make(world, root, "Squad2Cam2", set.OnGround(-180f, -642f, 5.5f), Squads.Eye(squad2), 4),
-            CutCameras.Make(world, root, "FinalSquadCam", set.OnGround(-196f, -556f, 3f), Squads.Eye(squad3), 5, -1f),
-        ];
+            set.OnGround(-440f, -596f, 9f), set.OnGround(-452f, -632f, 2.2f), set.OnGround(-405f, -668f, 7f),
+            set.OnGround(-228f, -608f, 2f), set.OnGround(-180f, -642f, 5.5f), set.OnGround(-196f, -556f, 3f),
+        ]);
     }
 
     /// <summary>A squat concrete bunker whose flat roof is the post, with a sandbag parapet to the north.</summary>

@@ -9,7 +9,7 @@ using Marksman.Game.Play;
 namespace Marksman.Content.GamePlay.Levels;
 
 /// <summary>
-/// Level 2: fuel drums stand in the street before the hall where three soldiers sleep. The blast wakes them
+/// Level 2: fuel drums stand in the fields south of the hall where three soldiers sleep. The blast wakes them
 /// and they run out to their posts in the open ground before the village; the third kill brings our squad in along the street.
 /// </summary>
 internal static class Level02
@@ -17,10 +17,10 @@ internal static class Level02
     public const int Environment = 0;
 
     public const string Story =
-        "Mission 2\nThree enemy soldiers sleep in the stone hall on the village street, with their fuel outside.\n" +
-        "Blow up the fuel drums to rouse them, then eliminate all three as they run to their posts.";
+        "Mission 2\nThree enemy soldiers sleep in the stone hall on the village street; their fuel stands south of the village.\n" +
+        "Their guards keep the drums. Blow up the fuel to rouse the sleepers and eliminate three of the enemy: then our squad moves in.";
 
-    private static readonly ShooterTuning Shooters = new(120f, 4f, 140f);
+    private static readonly ShooterTuning Shooters = new(130f, 3f, 90f);
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
@@ -31,8 +31,9 @@ internal static class Level02
         var foe = marker.Transform.LocalPosition;
         var script = world.CreateObject("Mission", root).AddComponent<L2Script>();
 
-        // The drums stand well clear of the hall, so the blast wakes the sleepers without harming them.
-        var drums = plan.OnGround(hall.Door.X - 14f, hall.Door.Z - 10f);
+        // The drums stand in the open south of the village, well clear of the hall and the posts, so the blast
+        // wakes the sleepers without harming them.
+        var drums = plan.OnGround(30f, -25f);
         Barrels.PlaceGroup(world, root, templates.Combat, drums, 4);
         var posts = new[]
         {
@@ -48,13 +49,9 @@ internal static class Level02
             var enemy = world.Instantiate(templates.Shooter, inside, Quaternion.Identity, root);
             enemy.Name = "Sleeper" + (i + 1);
             enemy.Tag = "Untagged";
-            var ai = enemy.GetComponent<EnemySimpleAI>();
-            if (ai != null)
+            if (enemy.GetComponent<EnemySimpleAI>() is { } ai)
             {
-                ai.AttackDistance = Shooters.Range;
-                ai.DetectDistance = Shooters.Range + 20f;
-                ai.ShootDelay = Shooters.ShootDelay;
-                ai.ShootSpread = Shooters.Spread;
+                Shooters.ApplyTo(ai);
             }
 
             sleepers[i] = enemy;
@@ -64,6 +61,10 @@ internal static class Level02
         }
 
         var set = LevelSet.On(Environment);
+        // Three guards keep the drums from behind sandbags, far enough off that the blast spares them.
+        MissionEnemies.Shooter(world, root, templates, set, "Guard1", drums.X + 10f, drums.Z - 6f, foe, Shooters);
+        MissionEnemies.Shooter(world, root, templates, set, "Guard2", drums.X - 11f, drums.Z - 5f, foe, Shooters);
+        MissionEnemies.Shooter(world, root, templates, set, "Guard3", drums.X + 2f, drums.Z - 12f, foe, Shooters);
         set.Truck(drums.X - 6f, drums.Z + 2f, 100f, new Engine.Rendering.Color(0.5f, 0.16f, 0.1f));
         LevelSet.Build(world, root, set, "Set");
         script.enemies = sleepers;

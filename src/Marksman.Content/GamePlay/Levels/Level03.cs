@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Content.Environments;
 using Marksman.Engine.Core;
+using Marksman.Game.Enemies;
 using Marksman.Game.Missions;
 using Marksman.Game.Play;
 
@@ -33,6 +34,28 @@ internal static class Level03
         [30f, 28f, 60f, 22f, 90f, 26f],
     ];
 
+    /// <summary>Seconds between a runner's shots, and its spread (hundredths of a metre at the target).</summary>
+    private const float RunnerShootDelay = 4f;
+    private const float RunnerSpread = 160f;
+
+    /// <summary>
+    /// The runner of this level: one that fires while it runs shoots less often and less truly than one that
+    /// stands, so a careful marksman on the hill outlives the fifteen.
+    /// </summary>
+    private static SceneObject Runner(World world, EnemyTemplates templates)
+    {
+        var kept = world.CreateTemplate("Level3Runners");
+        var runner = world.Instantiate(templates.Combat.Runner, parent: kept.Transform);
+        var fire = runner.GetComponent<AimedFire>();
+        if (fire != null)
+        {
+            fire.ShootDelay = RunnerShootDelay;
+            fire.ShootSpread = RunnerSpread;
+        }
+
+        return runner;
+    }
+
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
         root.Owner.AddComponent<StartLevel>();
@@ -56,7 +79,8 @@ internal static class Level03
         }
 
         // Two at a time: a whole wave firing at once would pin the hill down before a shot was taken.
-        Spawners.AddTo(mission, root, templates.Combat, starts, paths, 2, false);
+        var spawner = Spawners.AddTo(mission, root, templates.Combat, starts, paths, 2, false);
+        spawner.Objectman = [Runner(world, templates)];
         mission.AddComponent<L3Script>();
     }
 }

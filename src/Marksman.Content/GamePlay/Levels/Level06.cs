@@ -24,7 +24,7 @@ internal static class Level06
         "From the lookout, clear the position to the north; from the eastern rim, the gunners to the east. " +
         "When the last squad reaches the rim, the plateau is ours.";
 
-    private static readonly ShooterTuning Shooters = new(120f, 3f, 110f);
+    private static readonly ShooterTuning Shooters = new(120f, 2.5f, 80f);
     private static readonly Color Rock = new(0.55f, 0.36f, 0.26f);
     private static readonly Color Wood = new(0.4f, 0.28f, 0.18f);
 
@@ -45,40 +45,29 @@ internal static class Level06
         set.Add("Rim", "FiringStep", PrimitiveShape.Cube, new Vector3(plan.Post2.X, PlateauTop + (stepHeight * 0.5f), plan.Post2.Z),
             new Vector3(4f, stepHeight, 4f), Rock * 0.85f);
 
-        var group1 = world.CreateObject("TerroristGroup1", root);
-        var group2 = world.CreateObject("TerroristGroup2", root);
-        var t = group1.Transform;
+        var groups = SquadAdvanceCast.Groups(world, root);
+        var t = groups.First.Transform;
         MissionEnemies.Shooter(world, t, templates, set, "Shooter1", 80f, 240f, plan.Post1, Shooters);
         MissionEnemies.Shooter(world, t, templates, set, "Shooter2", 104f, 232f, plan.Post1, Shooters);
         MissionEnemies.Shooter(world, t, templates, set, "Shooter3", 70f, 262f, plan.Post1, Shooters);
         MissionEnemies.Walker(world, t, templates, set, "Walker1", 94f, 256f, plan.Post1, 8f);
         MissionEnemies.Walker(world, t, templates, set, "Walker2", 86f, 276f, plan.Post1, 8f);
-        t = group2.Transform;
+        t = groups.Second.Transform;
         MissionEnemies.Shooter(world, t, templates, set, "Shooter4", 195f, 205f, plan.Post2, Shooters);
         MissionEnemies.Shooter(world, t, templates, set, "Shooter5", 190f, 184f, plan.Post2, Shooters);
         MissionEnemies.Shooter(world, t, templates, set, "Shooter6", 214f, 196f, plan.Post2, Shooters);
         MissionEnemies.Walker(world, t, templates, set, "Walker3", 202f, 228f, plan.Post2, 8f);
-        group1.SetActive(false);
-        group2.SetActive(false);
         LevelSet.Build(world, root, set, "Set");
 
         var heli = Helicopter.Build(world, root, set.OnGround(LandingZone.X, LandingZone.Y, plan.HelicopterDrop), 0f, false);
         var squad1 = Squads.Build(world, root, "Squad1", set.OnGround(Squad1Start.X, Squad1Start.Y), 0f, 6);
         var squad2 = Squads.Build(world, root, "Squad2", set.OnGround(Squad2Start.X, Squad2Start.Y), 50f, 6);
         var squad3 = Squads.Build(world, root, "FinalSquad", set.OnGround(FinalSquadStart.X, FinalSquadStart.Y), 60f, 8);
-        var body = heli.Transform.Find("Cabin")!;
-        script.helicopter = heli;
-        script.teams = [squad1, squad2, squad3];
-        script.terroristGroups = [group1, group2];
-        script.cams =
+        SquadAdvanceCast.Wire(world, root, script, heli, [squad1, squad2, squad3], groups,
         [
-            CutCameras.Make(world, root, "HelicopterCam", set.OnGround(24f, 136f, 9f), body, 0, 1.5f),
-            CutCameras.Make(world, root, "Squad1Cam1", set.OnGround(38f, 140f, 2.2f), Squads.Eye(squad1), 1),
-            CutCameras.Make(world, root, "Squad1Cam2", set.OnGround(70f, 176f, 3.5f), Squads.Eye(squad1), 2),
-            CutCameras.Make(world, root, "Squad2Cam1", set.OnGround(84f, 226f, 2.2f), Squads.Eye(squad2), 3),
-            CutCameras.Make(world, root, "Squad2Cam2", set.OnGround(122f, 238f, 3f), Squads.Eye(squad2), 4),
-            CutCameras.Make(world, root, "FinalSquadCam", set.OnGround(152f, 232f, 3f), Squads.Eye(squad3), 5, -1f),
-        ];
+            set.OnGround(24f, 136f, 9f), set.OnGround(38f, 140f, 2.2f), set.OnGround(70f, 176f, 3.5f),
+            set.OnGround(84f, 226f, 2.2f), set.OnGround(122f, 238f, 3f), set.OnGround(152f, 232f, 3f),
+        ]);
     }
 
     /// <summary>The tableland: a flat-topped block of red rock with boulders on its top and scrub at its rims.</summary>

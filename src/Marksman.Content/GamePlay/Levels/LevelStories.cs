@@ -8,6 +8,8 @@ internal static class LevelStories
         1 => Level01.Story,
         2 => Level02.Story,
         3 => Level03.Story,
+        4 => Level04.Story,
+        5 => Level05.Story,
         6 => Level06.Story,
         7 => Level07.Story,
         8 => Level08.Story,

@@ -22,22 +22,32 @@ internal static class MissionEnemies
         var yaw = EnvironmentPlan.YawTowards(x, z, foe);
         var enemy = world.Instantiate(templates.Shooter, set.OnGround(x, z, 0.05f), Rotations.Euler(0f, yaw, 0f), parent);
         enemy.Name = name;
-        var ai = enemy.GetComponent<EnemySimpleAI>();
-        if (ai != null)
+        if (enemy.GetComponent<EnemySimpleAI>() is { } ai)
         {
-            ai.AttackDistance = tuning.Range;
-            ai.DetectDistance = tuning.Range + 20f;
-            ai.ShootDelay = tuning.ShootDelay;
-            ai.ShootSpread = tuning.Spread;
+            tuning.ApplyTo(ai);
+
+            // Chest high: aimed at the waist, rounds would bury themselves in a tower's rail or a parapet.
+            ai.TargetHeight = 1.45f;
         }
 
         if (cover)
         {
             var ahead = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, yaw, 0f)) * CoverGap;
-            set.Sandbags(x + ahead.X, z + ahead.Z, 2.4f, yaw + 90f, SandColor);
+            LowSandbags(set, x + ahead.X, z + ahead.Z, yaw + 90f);
         }
 
         return enemy;
+    }
+
+    /// <summary>
+    /// Knee-to-waist sandbags (0.75 m): a standing shooter's chest shows over them, and his rounds, fired from
+    /// a metre up, clear them.
+    /// </summary>
+    private static void LowSandbags(EnvironmentPlan set, float x, float z, float yaw)
+    {
+        var g = set.Height(x, z);
+        set.Add("Props", "Sandbags", Engine.Rendering.PrimitiveShape.Cube, new Vector3(x, g + 0.25f, z), new Vector3(2.4f, 0.5f, 0.65f), SandColor, yaw);
+        set.Add("Props", "Sandbags", Engine.Rendering.PrimitiveShape.Cube, new Vector3(x, g + 0.62f, z), new Vector3(2f, 0.26f, 0.5f), SandColor * 0.92f, yaw + 1f);
     }
 
     /// <summary>A walker at (x, z) facing <paramref name="foe"/>, patrolling no further than <paramref name="patrol"/> metres.</summary>
