@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marksman.Engine.Core;
-using Marksman.Engine.Tweens;
 
 namespace Marksman.Game.Missions;
 
@@ -15,16 +14,6 @@ public sealed class L13CameraMover : Component
     public const float MoveDelay = 1f;
     public const float MoveSeconds = 4f;
 
-    protected override void OnEnable() => Tween.MoveTo(Owner, new TweenArgs
-    {
-        X = EndPosition.X,
-        Y = EndPosition.Y,
-        Z = EndPosition.Z,
-        Time = MoveSeconds,
-        Delay = MoveDelay,
-        Ease = EaseType.Linear,
-        IsLocal = true,
-        OnComplete = "SetPlayer",
-        OnCompleteTarget = Owner,
-    });
+    protected override void OnEnable() =>
+        MissionSteps.MoveLocalOver(Owner, EndPosition.X, EndPosition.Y, EndPosition.Z, MoveSeconds, Owner, "SetPlayer", MoveDelay);
 }

@@ -1,5 +1,4 @@
 using Marksman.Engine.Core;
-using Marksman.Game.State;
 
 namespace Marksman.Game.Missions;
 
@@ -7,29 +6,15 @@ namespace Marksman.Game.Missions;
 /// Level 15, the last: two seconds after the fourteenth kill four closing cut-scenes follow one another under
 /// screen fades, for 4, 4, 4 and 6 seconds, and the campaign is won.
 /// </summary>
-public sealed class L15Script : Component
+public sealed class L15Script : ClosingMission
 {
-    public const int KillsToClose = 14;
-
     public SceneObject[] cutScenes = [];
-    public bool groupKilled;
 
-    protected override void OnStart() => groupKilled = false;
-
-    protected override void OnUpdate()
-    {
-        if (GameManager.Instance.Enemy >= KillsToClose && !groupKilled)
-        {
-            groupKilled = true;
-            Invoke(nameof(StartCutScene), 2f);
-        }
-    }
+    protected override int KillsToClose => 14;
 
     private void StartCutScene()
     {
-        MissionSteps.TakePlayerOut();
-        MissionSteps.HideGameplayCanvases();
-        MissionSteps.ScreenFade();
+        TakeOverView();
         cutScenes[0].SetActive(true);
         Invoke(nameof(StartSecondCutScene), 4f);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
-using Marksman.Engine.Tweens;
 
 namespace Marksman.Game.Missions;
 
@@ -24,18 +23,7 @@ public sealed class MoveStartCamera : Component
     protected override void OnEnable()
     {
         SetCamera(true);
-        Tween.MoveTo(Owner, new TweenArgs
-        {
-            X = EndPosition.X,
-            Y = EndPosition.Y,
-            Z = EndPosition.Z,
-            Time = MoveSeconds,
-            Delay = MoveDelay,
-            Ease = EaseType.Linear,
-            IsLocal = true,
-            OnComplete = nameof(SetPlayer),
-            OnCompleteTarget = Owner,
-        });
+        MissionSteps.MoveLocalOver(Owner, EndPosition.X, EndPosition.Y, EndPosition.Z, MoveSeconds, Owner, nameof(SetPlayer), MoveDelay);
     }
 
     public void SetPlayer()

@@ -69,6 +69,17 @@ internal static class KillLevel
         marker.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
     }
 
+    /// <summary>
+    /// A level fought from the environment's high ground: the start a lookout down its slope facing
+    /// <paramref name="yaw"/>, the enemies on <paramref name="spawnIndices"/>; returns where the player starts.
+    /// </summary>
+    internal static Vector3 FromHighGround(LevelContext c, int environment, float yaw, int[] spawnIndices, ShooterTuning shooters)
+    {
+        StartMarker(c.Marker, environment, yaw, Lookout);
+        Populate(c.World, c.Root, c.Templates, environment, spawnIndices, shooters);
+        return c.Marker.Transform.LocalPosition;
+    }
+
     /// <summary>How far down the slope the kill-count levels start.</summary>
     public const float Lookout = 9f;
 }

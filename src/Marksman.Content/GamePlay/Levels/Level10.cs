@@ -38,8 +38,7 @@ internal static class Level10
     {
         var world = c.World;
         var plan = c.Plan(Environment);
-        KillLevel.StartMarker(c.Marker, Environment, 0f, KillLevel.Lookout);
-        KillLevel.Populate(world, c.Root, c.Templates, Environment, Guards, Shooters);
+        KillLevel.FromHighGround(c, Environment, 0f, Guards, Shooters);
         var guards = new List<SceneObject>();
         foreach (var child in c.Root.Children)
         {

@@ -30,12 +30,10 @@ internal static class Level14
     {
         var world = c.World;
         var plan = c.Plan(Environment);
-        KillLevel.StartMarker(c.Marker, Environment, -25f, KillLevel.Lookout);
-        KillLevel.Populate(world, c.Root, c.Templates, Environment, Spawns, Shooters);
+        var start = KillLevel.FromHighGround(c, Environment, -25f, Spawns, Shooters);
         var set = CutSceneKit.Set(world, c.Root, "Extraction");
         c.Root.Owner.AddComponent<L14Script>().cutScenes = set;
 
-        var start = c.Marker.Transform.LocalPosition;
         var pad = plan.OnGround(start.X + LandingOffset.X, start.Z + LandingOffset.Z);
         var heli = HelicopterModel.Build(world, set.Transform, "Helicopter", new Color(0.3f, 0.34f, 0.28f));
         heli.Transform.Position = pad + new Vector3(-160f, 45f, 140f);

@@ -27,9 +27,7 @@ internal static class Level15
     {
         var world = c.World;
         var plan = c.Plan(Environment);
-        KillLevel.StartMarker(c.Marker, Environment, -15f, KillLevel.Lookout);
-        KillLevel.Populate(world, c.Root, c.Templates, Environment, Spawns, Shooters);
-        var start = c.Marker.Transform.LocalPosition;
+        var start = KillLevel.FromHighGround(c, Environment, -15f, Spawns, Shooters);
         var headquarters = plan.Building!;
         var yard = headquarters.Door;
         c.Root.Owner.AddComponent<L15Script>().cutScenes =
