@@ -58,7 +58,7 @@ internal static class Level13
         var driveLook = CutSceneKit.Mark(world, driving.Transform, "DriveLook", new Vector3(0f, 1f, 0f));
         // Beside the vehicle gate, the camera watches the jeep come up the valley and swings with it.
         var gate = road[^2];
-        var driveCam = CutSceneKit.Camera(world, c.Root, "DriveCamera", gate + new Vector3(-6f, 6f, -16f), gate + new Vector3(-14f, 4f, -12f), 14f, driveLook);
+        var driveCam = CutSceneKit.Camera(world, c.Root, "DriveCamera", gate + new Vector3(-6f, 11f, -16f), gate + new Vector3(-14f, 8f, -12f), 14f, driveLook);
         driveCam.SetActive(false);
 
         script.jeeps = [driving, Arrival(c, road[^1], headquarters.Door)];
@@ -142,7 +142,7 @@ internal static class Level13
         var dummy = CutSceneKit.Figure(world, pivot, "SquadMate", HumanoidLook.Friendly, Vector3.Zero, 0f, "Aim");
         var firing = CutSceneKit.Shooter(world, pivot, "SquadMateFiring", HumanoidLook.Friendly, Vector3.Zero, 0f, c.Templates.MuzzleFlash, 0.45f);
         var eye = world.CreateObject("FiringView", firing.Transform);
-        eye.Transform.LocalPosition = new Vector3(0.45f, 1.75f, -1.2f);
+        eye.Transform.LocalPosition = new Vector3(0.85f, 1.85f, -1f);
         eye.Transform.LocalEulerAngles = new Vector3(4f, 0f, 0f);
         var view = eye.AddComponent<Engine.Rendering.Camera>();
         view.Depth = CutSceneKit.CameraDepth;
