@@ -28,7 +28,13 @@ public sealed class HostageRun : Component
         }
 
         running = true;
-        hostage.GetComponent<Animator>()?.Play("Run");
+        if (hostage.GetComponent<Animator>() is { } animator)
+        {
+            // Up off his knees and away.
+            animator.SetBool("Sit", false);
+            animator.Play("Run");
+        }
+
         hostage.GetComponent<PathMover>()?.StartMoving();
     }
 

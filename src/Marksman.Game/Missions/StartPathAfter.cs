@@ -14,7 +14,11 @@ public sealed class StartPathAfter : Component
 
     private void SetOff()
     {
-        GetComponent<Animator>()?.Play(state);
+        if (GetComponent<Animator>() is { } animator)
+        {
+            PlayStateOnEnable.Hold(animator, state);
+        }
+
         GetComponent<PathMover>()?.StartMoving();
     }
 }
