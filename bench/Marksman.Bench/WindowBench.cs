@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Marksman.Bench;
 
 /// <summary>
-/// Runs the built game in a real 1280×720 window (under xvfb-run when there is no display) for the menu and the
-/// two playable levels, and prints the frame times each run logs: all frames, and those after start-up.
+/// Runs the built game in a real 1280×720 window (under xvfb-run when there is no display) for the menu and
+/// levels 8, 9, 11 (the jeep ride) and 15, and prints the frame times each run logs: all frames, and those after start-up.
 /// </summary>
 internal static class WindowBench
 {
@@ -13,6 +13,8 @@ internal static class WindowBench
         ("main menu", ["--scene", "0_MainMenu"]),
         ("level 8 in play", ["--scene", "3_GamePlay", "--level", "8", "--play"]),
         ("level 9 in play", ["--scene", "3_GamePlay", "--level", "9", "--play"]),
+        ("level 11 on the jeep", ["--scene", "3_GamePlay", "--level", "11", "--play"]),
+        ("level 15 in play", ["--scene", "3_GamePlay", "--level", "15", "--play"]),
     ];
 
     public static int Run(int frames)
