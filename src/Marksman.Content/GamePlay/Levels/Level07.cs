@@ -42,9 +42,9 @@ internal static class Level07
         set.Patch(crossroads.X, crossroads.Z, 8f, 90f, -60f, new Color(0.5f, 0.4f, 0.3f));
         set.Sandbags(crossroads.X - 8f, crossroads.Z + 6f, 5f, 30f, new Color(0.6f, 0.53f, 0.38f));
         set.Truck(crossroads.X + 12f, crossroads.Z - 10f, 120f, new Color(0.3f, 0.32f, 0.24f));
-        set.Lamp(crossroads.X + 5f, crossroads.Z + 5f, 5f, new Color(1f, 0.75f, 0.4f));
+        set.Lamp(crossroads.X - 9f, crossroads.Z - 4f, 5f, new Color(1f, 0.75f, 0.4f));
         LevelSet.Build(world, cutScene.Transform, set, "Set");
-        Jeep.Build(world, cutScene.Transform, "Jeep", crossroads + new Vector3(-6f, 0f, -9f), 30f, new Color(0.32f, 0.36f, 0.24f));
+        Jeep.Build(world, cutScene.Transform, "Jeep", crossroads + new Vector3(11f, 0f, 4f), 30f, new Color(0.32f, 0.36f, 0.24f));
 
         var team1 = Squads.Build(world, root, "Squad1", set.OnGround(Team1Start.X, Team1Start.Y), Yaw(Team1Start, L7Script.Team1Goal), 6);
         var team2 = Squads.Build(world, root, "Squad2", set.OnGround(Team2Start.X, Team2Start.Y), Yaw(Team2Start, L7Script.Team2Goal), 6);
