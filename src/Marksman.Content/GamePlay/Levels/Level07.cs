@@ -51,19 +51,12 @@ internal static class Level07
         var team3 = Squads.Build(world, root, "Squad3", crossroads, 200f, 8);
         var overview = CutCameras.Make(world, cutScene.Transform, "CrossroadsCam", crossroads + new Vector3(-30f, 14f, -34f), team3.Transform, 0, 1f);
         overview.SetActive(true);
-        Follow(world, team1, new Vector3(8f, 3f, 10f), 1);
-        Follow(world, team2, new Vector3(-9f, 3f, 9f), 2);
-        Follow(world, team3, new Vector3(3f, 2.2f, 12f), 3);
+        CutCameras.RideAlong(world, team1, new Vector3(8f, 3f, 10f), 1);
+        CutCameras.RideAlong(world, team2, new Vector3(-9f, 3f, 9f), 2);
+        CutCameras.RideAlong(world, team3, new Vector3(3f, 2.2f, 12f), 3);
         cutScene.SetActive(false);
         script.teams = [team1, team2, team3];
         script.cutScene = cutScene;
-    }
-
-    /// <summary>A camera that rides along beside a squad and keeps it in frame.</summary>
-    private static void Follow(World world, SceneObject team, Vector3 offset, int index)
-    {
-        var cam = CutCameras.Make(world, team.Transform, team.Name + "Cam", offset, Squads.Eye(team), index);
-        cam.SetActive(true);
     }
 
     private static float Yaw(Vector2 from, Vector2 to) => MathF.Atan2(to.X - from.X, to.Y - from.Y) * Mathf.Rad2Deg;
