@@ -3,14 +3,17 @@ using System.Diagnostics;
 namespace Marksman.Bench;
 
 /// <summary>
-/// Runs the built game in a real 1280×720 window (under xvfb-run when there is no display) for the menu and
-/// levels 8, 9, 11 (the jeep ride) and 15, and prints the frame times each run logs: all frames, and those after start-up.
+/// Runs the built game in a real 1280×720 window (under xvfb-run when there is no display) for the menu, the
+/// squad missions of levels 1 and 7 played by the autopilot (cut-scenes and fights), levels 8 and 9, level 11's
+/// jeep ride and level 15, and prints the frame times each run logs: all frames, and those after start-up.
 /// </summary>
 internal static class WindowBench
 {
     private static readonly (string Label, string[] Args)[] Runs =
     [
         ("main menu", ["--scene", "0_MainMenu"]),
+        ("level 1 played", ["--scene", "3_GamePlay", "--level", "1", "--autopilot"]),
+        ("level 7 played", ["--scene", "3_GamePlay", "--level", "7", "--autopilot"]),
         ("level 8 in play", ["--scene", "3_GamePlay", "--level", "8", "--play"]),
         ("level 9 in play", ["--scene", "3_GamePlay", "--level", "9", "--play"]),
         ("level 11 on the jeep", ["--scene", "3_GamePlay", "--level", "11", "--play"]),

@@ -14,8 +14,7 @@ namespace Marksman.Game.Tests.Missions;
 [Collection("GameState")]
 public sealed class ShortMissionTests
 {
-    [Fact]
-    public void Level_2_wakes_the_sleepers_once_and_each_stands_at_its_post()
+    private static (MissionStage Stage, L2Script Script) Sleepers()
     {
         L2Script script = null!;
         var stage = MissionStage.Start(2, (w, content) =>
@@ -36,6 +35,13 @@ public sealed class ShortMissionTests
             script.team = w.CreateObject("Squad", content.Transform);
             script.team.SetActive(false);
         });
+        return (stage, script);
+    }
+
+    [Fact]
+    public void Level_2_wakes_the_sleepers_once_and_each_stands_at_its_post()
+    {
+        var (stage, script) = Sleepers();
         Assert.False(GameManager.Instance.isBlastDone);
         GameManager.Instance.isBlastDone = true;
         stage.Host.Step();

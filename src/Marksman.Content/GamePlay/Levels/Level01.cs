@@ -68,7 +68,7 @@ internal static class Level01
         SquadAdvanceCast.Wire(world, root, script, heli, [squad1, squad2, squad3], groups,
         [
             set.OnGround(-440f, -596f, 9f), set.OnGround(-452f, -632f, 2.2f), set.OnGround(-405f, -668f, 7f),
-            set.OnGround(-228f, -608f, 2f), set.OnGround(-180f, -642f, 5.5f), set.OnGround(-196f, -556f, 3f),
+            set.OnGround(-228f, -608f, 2f), set.OnGround(-180f, -642f, 5.5f), set.OnGround(-212f, -600f, 3.5f),
         ]);
     }
 

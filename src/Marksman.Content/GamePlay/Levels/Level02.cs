@@ -69,6 +69,9 @@ internal static class Level02
         LevelSet.Build(world, root, set, "Set");
         script.enemies = sleepers;
         script.points = points;
-        script.team = Squads.Build(world, root, "Squad", plan.OnGround(-70f, 30f), 90f, 8);
+        // The squad comes in along the village street, watched by a camera that walks ahead of it.
+        var squad = Squads.Build(world, root, "Squad", plan.OnGround(-46f, 35f), 90f, 8);
+        CutCameras.RideAlong(world, squad, new Vector3(5f, 2.6f, 14f), 0);
+        script.team = squad;
     }
 }

@@ -36,18 +36,19 @@ internal static class Level04
         var plan = EnvironmentBuilder.Plan(Environment);
         var script = world.CreateObject("Mission", root).AddComponent<L4Script>();
 
-        // The opening jeep drives the road from the south into the village; the fight's jeep stands in the street.
+        // The opening jeep drives up the road below the hill and into the village, where the fight's jeep
+        // stands where it stopped, ten seconds on.
         var road = plan.Road;
-        var arriving = Jeep.Build(world, root, "ArrivingJeep", road[0], 0f, JeepPaint);
+        var arriving = Jeep.Build(world, root, "ArrivingJeep", road[1], 0f, JeepPaint);
         var drive = arriving.AddComponent<PathMover>();
-        drive.Speed = 11f;
+        drive.Speed = 9f;
         drive.AutoStart = true;
-        for (var i = 1; i < road.Count && i < 5; i++)
+        for (var i = 2; i < road.Count && i < 5; i++)
         {
             drive.Waypoints.Add(road[i]);
         }
 
-        var parked = Jeep.Build(world, root, "ParkedJeep", road[Math.Min(4, road.Count - 1)], 15f, JeepPaint);
+        var parked = Jeep.Build(world, root, "ParkedJeep", plan.OnGround(road[3].X + 1.5f, road[3].Z + 28f), 8f, JeepPaint);
         parked.SetActive(false);
 
         var terrorists = world.CreateObject("Terrorists", root);

@@ -18,15 +18,15 @@ namespace Marksman.Content.GamePlay.Levels;
 
 /// <summary>
 /// Level 5: our informant walks from the landing ground along the fields south of the village to the safe
-/// house at the eastern farm; gunmen lie in wait at the village's edge, and enemy jeeps drive the roads. The
-/// player covers him from the hill. He safe, a short cut-scene shows him met by our squad.
+/// house below the eastern hill; gunmen lie in wait at the village's edge, and enemy jeeps drive the roads. The
+/// player covers him from the hill. Once he is safe, a short cut-scene shows him met by our squad.
 /// </summary>
 internal static class Level05
 {
     public const int Environment = 0;
 
     public const string Story =
-        "Mission 5\nOur informant must cross the fields south of the village to the safe house at the eastern farm.\n" +
+        "Mission 5\nOur informant must cross the fields south of the village to the safe house below the eastern hill.\n" +
         "Gunmen wait at the village's edge. Cover him from the hill: if he falls, the mission fails.";
 
     /// <summary>Hit points of the informant: enough to live through a careful rescue, not through doing nothing.</summary>
@@ -35,16 +35,16 @@ internal static class Level05
     /// <summary>His walk, from the landing ground to the safe house (x, z).</summary>
     private static readonly Vector2[] Route =
     [
-        new(-30f, -18f), new(0f, -16f), new(30f, -20f), new(55f, -18f), new(86f, -12f),
+        new(-30f, -18f), new(0f, -16f), new(30f, -20f), new(46f, -22f), new(60f, -24f),
     ];
 
     /// <summary>The gunmen along the village's south edge, each behind sandbags facing the fields.</summary>
     private static readonly Vector2[] Gunmen =
     [
-        new(-20f, -2f), new(5f, 2f), new(25f, -3f), new(45f, 0f), new(64f, 3f), new(88f, 6f),
+        new(-20f, -2f), new(5f, 2f), new(25f, -3f), new(45f, 0f), new(64f, 3f), new(74f, -42f),
     ];
 
-    private static readonly Vector2 SafeHouse = new(86f, -12f);
+    private static readonly Vector2 SafeHouse = new(60f, -24f);
     private static readonly Color Paint = new(0.42f, 0.38f, 0.28f);
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
@@ -65,7 +65,7 @@ internal static class Level05
             ai.DetectDistance = 36f;
         }
 
-        set.House("SafeHouse", SafeHouse.X + 4f, SafeHouse.Y + 9f, 8f, 6f, 3.4f, 180f, new Color(0.86f, 0.8f, 0.66f), new Color(0.32f, 0.3f, 0.32f), true);
+        set.House("SafeHouse", SafeHouse.X + 6f, SafeHouse.Y + 9f, 8f, 6f, 3.4f, 180f, new Color(0.86f, 0.8f, 0.66f), new Color(0.32f, 0.3f, 0.32f), true);
         set.Patch(SafeHouse.X, SafeHouse.Y, 10f, 10f, 0f, new Color(0.5f, 0.44f, 0.32f));
         LevelSet.Build(world, root, set, "Set");
 
@@ -131,7 +131,7 @@ internal static class Level05
         var scene = world.CreateObject("FinalCutScene", root);
         var squad = Squads.Build(world, scene.Transform, "WelcomeSquad", plan.OnGround(SafeHouse.X + 3f, SafeHouse.Y + 3f), 200f, 6);
         squad.SetActive(true);
-        var cam = CutCameras.Make(world, scene.Transform, "RescueCam", plan.OnGround(SafeHouse.X - 14f, SafeHouse.Y - 12f, 3f), Squads.Eye(squad), 5, 1f);
+        var cam = CutCameras.Make(world, scene.Transform, "RescueCam", plan.OnGround(SafeHouse.X - 20f, SafeHouse.Y - 8f, 4f), Squads.Eye(squad), 5, 1f);
         cam.SetActive(true);
         scene.SetActive(false);
         return scene;
@@ -140,7 +140,8 @@ internal static class Level05
     /// <summary>The informant's health, under the player's, on a canvas of the level's own.</summary>
     private static void HealthBar(World world, Transform root, SceneObject companion)
     {
-        var canvas = MenuUi.Canvas(world, "CompanionCanvas", 2);
+        // Over the controls and the scope, under the story and outcome panels.
+        var canvas = MenuUi.Canvas(world, "CompanionCanvas", 9);
         canvas.Transform.SetParent(root, false);
         var bar = world.CreateObject("CompanionBar", canvas.Transform);
         bar.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(330f, 22f), new Vector2(28f, 60f), Vector2.Zero);

@@ -9,7 +9,7 @@ namespace Marksman.Content.GamePlay.Levels;
 
 /// <summary>
 /// Level 6, on the red plateau north of the compound: the helicopter sets a squad down on the tableland, the
-/// squad walks north to a lookout, and the player clears the enemy position ahead; the second squad crosses
+/// squad walks north to a lookout crag, and the player clears the enemy position ahead; the second squad crosses
 /// to the eastern rim, where the player clears the gunners beyond; the last squad walks to the rim.
 /// </summary>
 internal static class Level06
@@ -24,9 +24,8 @@ internal static class Level06
         "From the lookout, clear the position to the north; from the eastern rim, the gunners to the east. " +
         "When the last squad reaches the rim, the plateau is ours.";
 
-    private static readonly ShooterTuning Shooters = new(120f, 2.5f, 80f);
+    private static readonly ShooterTuning Shooters = new(120f, 3f, 100f);
     private static readonly Color Rock = new(0.55f, 0.36f, 0.26f);
-    private static readonly Color Wood = new(0.4f, 0.28f, 0.18f);
 
     private static readonly Vector2 LandingZone = new(52f, 98f);
     private static readonly Vector2 Squad1Start = new(56f, 113f);
@@ -40,7 +39,7 @@ internal static class Level06
         var set = LevelSet.Flat(PlateauTop, Rock);
         var script = world.CreateObject("Mission", root).AddComponent<L6CutSceneScript>();
         Plateau(set);
-        set.WatchTower(plan.Post1.X, plan.Post1.Z, plan.Post1.Y - 0.15f - PlateauTop, Wood);
+        Lookout(set, plan.Post1);
         var stepHeight = plan.Post2.Y - PlateauTop;
         set.Add("Rim", "FiringStep", PrimitiveShape.Cube, new Vector3(plan.Post2.X, PlateauTop + (stepHeight * 0.5f), plan.Post2.Z),
             new Vector3(4f, stepHeight, 4f), Rock * 0.85f);
@@ -68,6 +67,15 @@ internal static class Level06
             set.OnGround(24f, 136f, 9f), set.OnGround(38f, 140f, 2.2f), set.OnGround(70f, 176f, 3.5f),
             set.OnGround(84f, 226f, 2.2f), set.OnGround(122f, 238f, 3f), set.OnGround(152f, 232f, 3f),
         ]);
+    }
+
+    /// <summary>The lookout: a flat-topped crag on the tableland, the post on its top, boulders for steps.</summary>
+    private static void Lookout(EnvironmentPlan set, Vector3 post)
+    {
+        var height = post.Y - PlateauTop;
+        set.Add("Lookout", "Crag", PrimitiveShape.Cube, new Vector3(post.X, PlateauTop + (height * 0.5f) - 0.5f, post.Z), new Vector3(5f, height + 1f, 5f), Rock * 0.8f, 12f);
+        set.Add("Lookout", "Step", PrimitiveShape.Cube, new Vector3(post.X - 3.5f, PlateauTop + (height * 0.3f), post.Z - 2f), new Vector3(3f, height * 0.6f, 3f), Rock * 0.75f, 30f);
+        set.Add("Lookout", "Step", PrimitiveShape.Cube, new Vector3(post.X - 5.5f, PlateauTop + (height * 0.15f), post.Z - 4f), new Vector3(2.5f, height * 0.3f, 2.5f), Rock * 0.7f, 50f);
     }
 
     /// <summary>The tableland: a flat-topped block of red rock with boulders on its top and scrub at its rims.</summary>

@@ -42,28 +42,21 @@ internal static class Level07
         set.Patch(crossroads.X, crossroads.Z, 8f, 90f, -60f, new Color(0.5f, 0.4f, 0.3f));
         set.Sandbags(crossroads.X - 8f, crossroads.Z + 6f, 5f, 30f, new Color(0.6f, 0.53f, 0.38f));
         set.Truck(crossroads.X + 12f, crossroads.Z - 10f, 120f, new Color(0.3f, 0.32f, 0.24f));
-        set.Lamp(crossroads.X + 5f, crossroads.Z + 5f, 5f, new Color(1f, 0.75f, 0.4f));
+        set.Lamp(crossroads.X - 9f, crossroads.Z - 4f, 5f, new Color(1f, 0.75f, 0.4f));
         LevelSet.Build(world, cutScene.Transform, set, "Set");
-        Jeep.Build(world, cutScene.Transform, "Jeep", crossroads + new Vector3(-6f, 0f, -9f), 30f, new Color(0.32f, 0.36f, 0.24f));
+        Jeep.Build(world, cutScene.Transform, "Jeep", crossroads + new Vector3(11f, 0f, 4f), 30f, new Color(0.32f, 0.36f, 0.24f));
 
         var team1 = Squads.Build(world, root, "Squad1", set.OnGround(Team1Start.X, Team1Start.Y), Yaw(Team1Start, L7Script.Team1Goal), 6);
         var team2 = Squads.Build(world, root, "Squad2", set.OnGround(Team2Start.X, Team2Start.Y), Yaw(Team2Start, L7Script.Team2Goal), 6);
         var team3 = Squads.Build(world, root, "Squad3", crossroads, 200f, 8);
         var overview = CutCameras.Make(world, cutScene.Transform, "CrossroadsCam", crossroads + new Vector3(-30f, 14f, -34f), team3.Transform, 0, 1f);
         overview.SetActive(true);
-        Follow(world, team1, new Vector3(8f, 3f, 10f), 1);
-        Follow(world, team2, new Vector3(-9f, 3f, 9f), 2);
-        Follow(world, team3, new Vector3(3f, 2.2f, 12f), 3);
+        CutCameras.RideAlong(world, team1, new Vector3(8f, 3f, 10f), 1);
+        CutCameras.RideAlong(world, team2, new Vector3(-9f, 3f, 9f), 2);
+        CutCameras.RideAlong(world, team3, new Vector3(3f, 2.2f, 12f), 3);
         cutScene.SetActive(false);
         script.teams = [team1, team2, team3];
         script.cutScene = cutScene;
-    }
-
-    /// <summary>A camera that rides along beside a squad and keeps it in frame.</summary>
-    private static void Follow(World world, SceneObject team, Vector3 offset, int index)
-    {
-        var cam = CutCameras.Make(world, team.Transform, team.Name + "Cam", offset, Squads.Eye(team), index);
-        cam.SetActive(true);
     }
 
     private static float Yaw(Vector2 from, Vector2 to) => MathF.Atan2(to.X - from.X, to.Y - from.Y) * Mathf.Rad2Deg;

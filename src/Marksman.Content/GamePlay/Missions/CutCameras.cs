@@ -14,6 +14,14 @@ internal static class CutCameras
     /// <summary>Depth of camera <paramref name="index"/> of a level: above the story camera, below the player.</summary>
     public static float DepthOf(int index) => 0.1f + (index * 0.1f);
 
+    /// <summary>A camera that rides along with a squad at <paramref name="offset"/> (squad space) and keeps it in frame.</summary>
+    public static SceneObject RideAlong(World world, SceneObject squad, Vector3 offset, int index)
+    {
+        var cam = Make(world, squad.Transform, squad.Name + "Cam", offset, Squads.Eye(squad), index);
+        cam.SetActive(true);
+        return cam;
+    }
+
     public static SceneObject Make(World world, Transform parent, string name, Vector3 position, Transform subject, int index,
         float drift = 0f, float fieldOfView = 50f)
     {
