@@ -41,6 +41,13 @@ public static class DesertTown
         p.House("Hall", 26f, 66f, 12f, 10f, 5f, 0f, pale, roof, false);
         p.Add("Buildings", "Dome", PrimitiveShape.Sphere, p.OnGround(26f, 66f, 5.3f), new Vector3(7f, 6f, 7f), new Color(0.4f, 0.58f, 0.6f), solid: false);
         p.WaterTank(-30f, 62f, 8f, new Color(0.6f, 0.58f, 0.52f));
+        p.Add("Buildings", "Minaret", PrimitiveShape.Cylinder, p.OnGround(18f, 68f, 7f), new Vector3(2.2f, 14f, 2.2f), pale);
+        p.Add("Buildings", "MinaretBalcony", PrimitiveShape.Cylinder, p.OnGround(18f, 68f, 11.5f), new Vector3(3f, 0.4f, 3f), roof);
+        p.Add("Buildings", "MinaretTop", PrimitiveShape.Sphere, p.OnGround(18f, 68f, 14.6f), new Vector3(2f, 2.4f, 2f), new Color(0.4f, 0.58f, 0.6f), solid: false);
+        var tank = new Color(0.15f, 0.15f, 0.16f);
+        p.Add("Props", "RoofTank", PrimitiveShape.Cylinder, p.OnGround(-8f, 50f, 7.1f), new Vector3(1.4f, 1.2f, 1.4f), tank);
+        p.Add("Props", "RoofTank", PrimitiveShape.Cylinder, p.OnGround(42f, 22f, 6.9f), new Vector3(1.4f, 1.2f, 1.4f), tank);
+        p.Add("Props", "RoofTank", PrimitiveShape.Cylinder, p.OnGround(-3f, 12f, 4.3f), new Vector3(1.2f, 1f, 1.2f), tank);
         p.Wall(-34f, 0f, -10f, 0f, 2.2f, 0.5f, ochre);
         p.Wall(32f, 0f, 50f, 6f, 2.2f, 0.5f, ochre);
         p.Wall(-34f, 0f, -34f, 30f, 2.2f, 0.5f, ochre);

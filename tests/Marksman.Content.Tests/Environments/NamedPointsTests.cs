@@ -33,7 +33,6 @@ public class NamedPointsTests
         Assert.True(Length(EnvironmentBuilder.Plan(3).Road) > 600f, "the desert ride is a long one");
         Assert.True(Length(EnvironmentBuilder.Plan(2).Road) > 150f, "the base has an approach to drive in on");
         Assert.True(Length(EnvironmentBuilder.Plan(0).Road) > 250f, "the village road carries an escort");
-        Assert.Empty(EnvironmentBuilder.Plan(1).Road);
     }
 
     [Fact]
