@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Content.Models;
 using Marksman.Engine.Core;
+using Marksman.Engine.Paths;
 using Marksman.Engine.Rendering;
 using Marksman.Game.Effects;
 
@@ -10,6 +11,26 @@ namespace Marksman.Content.GamePlay.Levels;
 internal static class HelicopterModel
 {
     private static readonly Color Dark = new(0.12f, 0.12f, 0.13f);
+
+    private static readonly Color Olive = new(0.3f, 0.34f, 0.28f);
+
+    /// <summary>
+    /// An olive helicopter at <paramref name="at"/> facing <paramref name="facing"/>, level, that flies through
+    /// <paramref name="route"/> at <paramref name="speed"/> from the moment its shot first comes on.
+    /// </summary>
+    public static (SceneObject Helicopter, PathMover Flight) Flying(World world, Transform parent, Vector3 at, Vector3 facing,
+        float speed, List<Vector3> route)
+    {
+        var heli = Build(world, parent, "Helicopter", Olive);
+        heli.Transform.Position = at;
+        heli.Transform.LookAt(new Vector3(facing.X, at.Y, facing.Z));
+        var flight = heli.AddComponent<PathMover>();
+        flight.Speed = speed;
+        flight.AutoStart = true;
+        flight.FaceDirection = false;
+        flight.Waypoints = route;
+        return (heli, flight);
+    }
 
     public static SceneObject Build(World world, Transform parent, string name, Color paint)
     {

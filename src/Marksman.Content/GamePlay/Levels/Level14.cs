@@ -35,14 +35,8 @@ internal static class Level14
         c.Root.Owner.AddComponent<L14Script>().cutScenes = set;
 
         var pad = plan.OnGround(start.X + LandingOffset.X, start.Z + LandingOffset.Z);
-        var heli = HelicopterModel.Build(world, set.Transform, "Helicopter", new Color(0.3f, 0.34f, 0.28f));
-        heli.Transform.Position = pad + new Vector3(-160f, 45f, 140f);
-        var flight = heli.AddComponent<PathMover>();
-        flight.Speed = 26f;
-        flight.AutoStart = true;
-        flight.FaceDirection = false;
-        heli.Transform.LookAt(new Vector3(pad.X, heli.Transform.Position.Y, pad.Z));
-        flight.Waypoints = [pad + new Vector3(-30f, 16f, 20f), pad + new Vector3(0f, 5f, 0f), pad];
+        var (heli, flight) = HelicopterModel.Flying(world, set.Transform, pad + new Vector3(-160f, 45f, 140f), pad, 26f,
+            [pad + new Vector3(-30f, 16f, 20f), pad + new Vector3(0f, 5f, 0f), pad]);
         var climb = new List<Vector3> { pad + new Vector3(0f, 8f, 0f), pad + new Vector3(60f, 30f, -80f), pad + new Vector3(200f, 70f, -260f) };
 
         var sniper = CutSceneKit.Figure(world, set.Transform, "Sniper", HumanoidLook.Friendly, start, -25f, "Aim");

@@ -100,14 +100,8 @@ internal static class Level15
         var world = c.World;
         var set = CutSceneKit.Set(world, c.Root, "HomeFlight");
         var pad = plan.OnGround(start.X + 10f, start.Z - 8f);
-        var heli = HelicopterModel.Build(world, set.Transform, "Helicopter", new Color(0.3f, 0.34f, 0.28f));
-        heli.Transform.Position = pad;
-        heli.Transform.LookAt(pad + new Vector3(40f, 0f, -60f));
-        var flight = heli.AddComponent<PathMover>();
-        flight.FaceDirection = false;
-        flight.AutoStart = true;
-        flight.Speed = 12f;
-        flight.Waypoints = [pad + new Vector3(0f, 6f, 0f), pad + new Vector3(25f, 18f, -38f), pad + new Vector3(90f, 45f, -140f)];
+        var (heli, _) = HelicopterModel.Flying(world, set.Transform, pad, pad + new Vector3(40f, 0f, -60f), 12f,
+            [pad + new Vector3(0f, 6f, 0f), pad + new Vector3(25f, 18f, -38f), pad + new Vector3(90f, 45f, -140f)]);
         var look = CutSceneKit.Mark(world, heli.Transform, "FlightLook", new Vector3(0f, 2f, 0f));
         CutSceneKit.Camera(world, set.Transform, "FlightCamera", pad + new Vector3(-18f, 4f, 10f), pad + new Vector3(-30f, 12f, 22f), 6f, look, 50f);
         return set;
