@@ -28,7 +28,8 @@ internal static class JeepModel
             Parts.Glow(new Color(1f, 0.95f, 0.8f), new Color(0.6f, 0.55f, 0.4f)), Parts.AlongZ);
         Parts.Shape(world, t, "Lamp.R", PrimitiveShape.Cylinder, new Vector3(0.55f, 1.05f, 2.1f), new Vector3(0.22f, 0.05f, 0.22f),
             Parts.Glow(new Color(1f, 0.95f, 0.8f), new Color(0.6f, 0.55f, 0.4f)), Parts.AlongZ);
-        Parts.Shape(world, t, "Windscreen", PrimitiveShape.Cube, new Vector3(0f, 1.55f, 0.6f), new Vector3(1.7f, 0.7f, 0.06f),
+        // The windscreen is folded flat on the bonnet, as on patrol, so the rider sees over the front.
+        Parts.Shape(world, t, "Windscreen", PrimitiveShape.Cube, new Vector3(0f, 1.27f, 1.0f), new Vector3(1.6f, 0.05f, 0.6f),
             new Color(0.55f, 0.65f, 0.7f));
         Parts.Shape(world, t, "RollBar", PrimitiveShape.Cube, new Vector3(0f, 1.9f, -1.2f), new Vector3(1.8f, 0.08f, 0.08f), Steel);
         Parts.Shape(world, t, "RollBar.L", PrimitiveShape.Cube, new Vector3(-0.86f, 1.45f, -1.2f), new Vector3(0.08f, 0.9f, 0.08f), Steel);
