@@ -10,9 +10,10 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window]; with no scene, every scene of
-/// the game and then the service benches (physics, animation, UI); --services runs the service benches alone;
-/// --window runs the built game in a real window and prints its frame times.
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window] [--combat]; with
+/// no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI); --services
+/// runs the service benches alone; --window runs the built game in a real window and prints its frame times; --combat
+/// runs the combat yard and the wave bench (a full spawner, cover soldiers and followers; bytes per kill and spawn).
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -37,6 +38,7 @@ public static class Program
         var cold = false;
         var services = false;
         var window = false;
+        var combat = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 15)
@@ -59,9 +61,13 @@ public static class Program
             {
                 window = true;
             }
+            else if (args[i] == "--combat")
+            {
+                combat = true;
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -96,6 +102,13 @@ public static class Program
         }
 
         Console.WriteLine($"{"scene",-20} {"level",5} {"frames",7} {"fps",10} {"bytes/frame",12} {"exceptions",10}");
+        if (combat)
+        {
+            RunScene(GameScenes.DemoCombat, frames, 0, cold ? ColdWarmUpFrames : warm, cold);
+            CombatBench.Run(frames);
+            return 0;
+        }
+
         foreach (var entry in registry.Entries)
         {
             if (scene == null || entry.Name == scene)
@@ -106,6 +119,7 @@ public static class Program
 
         if (scene == null)
         {
+            CombatBench.Run(frames);
             PhysicsBench.Run();
             AnimationBench.Run();
             UiBench.Run();

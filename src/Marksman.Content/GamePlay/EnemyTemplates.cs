@@ -124,9 +124,10 @@ public sealed class EnemyTemplates
     /// <summary>
     /// A soldier template: damage, sound, rig and a hit box per body part. Behind cover the torso is the body
     /// collider's to take (<paramref name="torso"/> false); <paramref name="tag"/> null leaves the root untagged.
+    /// The root's character controller is also what a blast finds of the soldier.
     /// </summary>
     internal static SceneObject Soldier(World world, string name, SceneObject dead, SceneObject impact,
-        string? tag = "Enemy", bool controller = true, bool torso = true)
+        string? tag = "Enemy", bool torso = true)
     {
         var root = world.CreateTemplate(name);
         if (tag != null)
@@ -134,10 +135,7 @@ public sealed class EnemyTemplates
             root.Tag = tag;
         }
 
-        if (controller)
-        {
-            root.AddComponent<CharacterController>();
-        }
+        root.AddComponent<CharacterController>();
 
         root.AddComponent<SoundSource>();
         var damage = root.AddComponent<DamageManager>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Navigation;
@@ -14,6 +15,9 @@ public abstract class FollowerBrain : Component
 {
     /// <summary>Closer than this the follower stops and takes the firing pose.</summary>
     public const float CloseDistance = 17f;
+
+    /// <summary>How far the player moves before a chasing follower searches its way again.</summary>
+    public const float RepathDistance = 0.25f;
 
     public SceneObject? turret;
     public float range;
@@ -46,7 +50,7 @@ public abstract class FollowerBrain : Component
         }
 
         var target = player.Transform.Position;
-        var d = System.Numerics.Vector3.Distance(target, Transform.Position);
+        var d = Vector3.Distance(target, Transform.Position);
         dist = d;
         var agent = turret?.GetComponent<NavAgent>();
         var ik = Owner.GetComponent<IKControl>();
@@ -68,7 +72,7 @@ public abstract class FollowerBrain : Component
                 }
 
                 SetAgent(agent, true);
-                agent?.SetDestination(target);
+                HeadFor(agent, target);
             }
 
             FlatLook.Turn(Transform, target);
@@ -93,6 +97,18 @@ public abstract class FollowerBrain : Component
     /// <summary>Runs at each chase step, before the follower sets off.</summary>
     protected virtual void BeforeChase()
     {
+    }
+
+    /// <summary>
+    /// Gives the agent the player's position. A player who has not moved (a sniper keeps still) leaves the
+    /// agent on the way it has, which is the same way searched again: only a move asks for a new search.
+    /// </summary>
+    private static void HeadFor(NavAgent? agent, Vector3 target)
+    {
+        if (agent != null && (!agent.HasPath || Vector3.DistanceSquared(agent.Destination, target) > RepathDistance * RepathDistance))
+        {
+            agent.SetDestination(target);
+        }
     }
 
     private static void SetAgent(NavAgent? agent, bool on)

@@ -23,6 +23,10 @@ namespace Marksman.Content.GamePlay;
 /// place them through the factories beside this file (<see cref="CoverSoldiers"/>, <see cref="Followers"/>,
 /// <see cref="StandAimers"/>, <see cref="Spawners"/>, <see cref="Barrels"/>, <see cref="DormantShooters"/>).
 /// </summary>
+/// <remarks>
+/// Every soldier carries a character controller on its root beside its damage component: bullets pass it by for
+/// the hit boxes inside, and it is what a blast finds, so a blast kills the soldier whatever its pose.
+/// </remarks>
 public sealed class CombatTemplates
 {
     /// <summary>Tag of the follower's and aimer's body parts: set, so the wake-up retag leaves them and only the root counts.</summary>
@@ -75,7 +79,7 @@ public sealed class CombatTemplates
 
     private static SceneObject MakeCoverSoldier(World world, EnemyTemplates e)
     {
-        var soldier = EnemyTemplates.Soldier(world, "CoverSoldier", e.DeadBody, e.Impact, controller: false, torso: false);
+        var soldier = EnemyTemplates.Soldier(world, "CoverSoldier", e.DeadBody, e.Impact, torso: false);
 
         // The body collider: the torso, hittable only while the soldier stands.
         var body = soldier.AddComponent<CapsuleCollider>();
@@ -93,7 +97,7 @@ public sealed class CombatTemplates
 
     private static SceneObject MakeDormantShooter(World world, EnemyTemplates e)
     {
-        var soldier = EnemyTemplates.Soldier(world, "DormantShooter", e.DeadBody, e.Impact, controller: false);
+        var soldier = EnemyTemplates.Soldier(world, "DormantShooter", e.DeadBody, e.Impact);
         Brain(soldier, HumanoidController.Create());
         Shooter(soldier, e).Enabled = false;
         return soldier;
@@ -103,9 +107,7 @@ public sealed class CombatTemplates
     {
         var soldier = EnemyTemplates.Soldier(world, name, e.DeadBody, e.Impact, tag: null);
         TagParts(soldier.Transform);
-        var wake = soldier.AddComponent<SphereCollider>();
-        wake.IsTrigger = true;
-        wake.Radius = 35f;
+        RangeSphere(soldier, 35f);
         var agent = soldier.AddComponent<NavAgent>();
         agent.Speed = 3.2f;
         agent.AngularSpeed = 540f;
@@ -127,11 +129,9 @@ public sealed class CombatTemplates
 
     private static SceneObject MakeStandAimer(World world, EnemyTemplates e)
     {
-        var soldier = EnemyTemplates.Soldier(world, "StandAimer", e.DeadBody, e.Impact, tag: null, controller: false);
+        var soldier = EnemyTemplates.Soldier(world, "StandAimer", e.DeadBody, e.Impact, tag: null);
         TagParts(soldier.Transform);
-        var reach = soldier.AddComponent<SphereCollider>();
-        reach.IsTrigger = true;
-        reach.Radius = 30f;
+        RangeSphere(soldier, 30f);
         Brain(soldier, HumanoidController.Create());
         Rifle(soldier, e, "Firing");
         soldier.AddComponent<EnemyStandController>().turret = soldier;
@@ -140,13 +140,25 @@ public sealed class CombatTemplates
 
     private static SceneObject MakeRunner(World world, EnemyTemplates e)
     {
-        var soldier = EnemyTemplates.Soldier(world, "Runner", e.DeadBody, e.Impact, controller: false);
+        var soldier = EnemyTemplates.Soldier(world, "Runner", e.DeadBody, e.Impact);
         Brain(soldier, HumanoidController.Create());
         Rifle(soldier, e, "RunShoot").ShootDelay = 2f;
         var mover = soldier.AddComponent<PathMover>();
         mover.AutoStart = true;
         mover.Speed = 4.2f;
         return soldier;
+    }
+
+    /// <summary>
+    /// The sphere whose radius is the soldier's range. Only its radius is read, so it stays switched off: a live
+    /// trigger tens of metres wide would be tested against every collider in the level every step.
+    /// </summary>
+    private static void RangeSphere(SceneObject soldier, float radius)
+    {
+        var sphere = soldier.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = radius;
+        sphere.Enabled = false;
     }
 
     private static void Brain(SceneObject soldier, AnimatorController controller)

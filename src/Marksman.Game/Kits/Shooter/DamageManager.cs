@@ -99,7 +99,7 @@ public class DamageManager : Component, IPooledCopy
         {
             var index = World.Random.Range(0, deadbody.Length);
             // Bodies (and blasts) come from the world's pool: once a few exist, a kill copies nothing.
-            var copy = EffectPool.For(World).Spawn(deadbody[index], Transform.Position, Transform.Rotation, DeadBodyLifeTime);
+            var copy = DeadBodyPool.For(World).Take(deadbody[index], Transform.Position, Transform.Rotation, DeadBodyLifeTime);
             CopyTransformsRecurse(Transform, copy);
             copy.GetComponent<DeadBodyFall>()?.Place(hitvelocity, hitobject != null ? copy.Transform.FindDeep(hitobject.Name) : null);
         }
