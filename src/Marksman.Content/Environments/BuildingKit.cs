@@ -25,7 +25,7 @@ public static class BuildingKit
     /// right side, the back, the left side and the front in turn, up to the roof. With <paramref name="pitched"/>
     /// a one-storey building gets a pitched roof of <paramref name="roof"/> instead of the parapet.
     /// </summary>
-    public static BuildingSpot Keep(this EnvironmentPlan p, string name, float x, float z, float w, float d, int storeys,
+    public static BuildingSpot WalkInBuilding(this EnvironmentPlan p, string name, float x, float z, float w, float d, int storeys,
         float storeyHeight, float yaw, Color wall, Color roof, bool stairs, bool pitched = false)
     {
         var f = new Frame(p, x, z, yaw);

@@ -6,7 +6,7 @@ namespace Marksman.Content.Environments;
 /// <summary>
 /// Environment 3: a dusty desert town under a hazy sky. Flat-roofed adobe houses along two streets, a domed
 /// hall, a water tower, market stalls with coloured awnings, burnt-out cars, palms and dunes; the sniper lies on
-/// a dune to the south-west.
+/// a dune to the south-west. Round it all runs the jeep ride (<see cref="DesertRide"/>).
 /// </summary>
 public static class DesertTown
 {
@@ -23,6 +23,7 @@ public static class DesertTown
         p.AddHill(-50f, 150f, 70f, 40f, 16f, dune);
         p.AddBackdrop(new Color(0.74f, 0.62f, 0.46f), 45f);
         p.SetHighGround(-60f, -60f);
+        DesertRide.Add(p);
 
         var adobe = new Color(0.8f, 0.68f, 0.5f);
         var ochre = new Color(0.74f, 0.58f, 0.4f);
@@ -40,6 +41,13 @@ public static class DesertTown
         p.House("Hall", 26f, 66f, 12f, 10f, 5f, 0f, pale, roof, false);
         p.Add("Buildings", "Dome", PrimitiveShape.Sphere, p.OnGround(26f, 66f, 5.3f), new Vector3(7f, 6f, 7f), new Color(0.4f, 0.58f, 0.6f), solid: false);
         p.WaterTank(-30f, 62f, 8f, new Color(0.6f, 0.58f, 0.52f));
+        p.Add("Buildings", "Minaret", PrimitiveShape.Cylinder, p.OnGround(18f, 68f, 7f), new Vector3(2.2f, 14f, 2.2f), pale);
+        p.Add("Buildings", "MinaretBalcony", PrimitiveShape.Cylinder, p.OnGround(18f, 68f, 11.5f), new Vector3(3f, 0.4f, 3f), roof);
+        p.Add("Buildings", "MinaretTop", PrimitiveShape.Sphere, p.OnGround(18f, 68f, 14.6f), new Vector3(2f, 2.4f, 2f), new Color(0.4f, 0.58f, 0.6f), solid: false);
+        var tank = new Color(0.15f, 0.15f, 0.16f);
+        p.Add("Props", "RoofTank", PrimitiveShape.Cylinder, p.OnGround(-8f, 50f, 7.1f), new Vector3(1.4f, 1.2f, 1.4f), tank);
+        p.Add("Props", "RoofTank", PrimitiveShape.Cylinder, p.OnGround(42f, 22f, 6.9f), new Vector3(1.4f, 1.2f, 1.4f), tank);
+        p.Add("Props", "RoofTank", PrimitiveShape.Cylinder, p.OnGround(-3f, 12f, 4.3f), new Vector3(1.2f, 1f, 1.2f), tank);
         p.Wall(-34f, 0f, -10f, 0f, 2.2f, 0.5f, ochre);
         p.Wall(32f, 0f, 50f, 6f, 2.2f, 0.5f, ochre);
         p.Wall(-34f, 0f, -34f, 30f, 2.2f, 0.5f, ochre);
@@ -69,7 +77,7 @@ public static class DesertTown
         p.Rock(-12f, -36f, 2.4f, stone);
         p.Rock(50f, -10f, 3.4f, stone, 70f);
 
-        float[] palms = [-26f, 4f, 7f, 14f, -10f, 8f, 36f, 4f, 6.5f, -16f, 56f, 7.5f, 40f, 58f, 8f, 6f, 70f, 7f, -40f, 20f, 6f, 54f, 34f, 7f];
+        float[] palms = [-26f, 4f, 7f, 14f, -10f, 8f, 36f, 4f, 6.5f, -16f, 56f, 7.5f, 40f, 58f, 8f, 6f, 70f, 7f, -54f, 44f, 6f, 54f, 34f, 7f];
         for (var i = 0; i < palms.Length; i += 3)
         {
             p.Palm(palms[i], palms[i + 1], palms[i + 2], (i % 2) == 0 ? 1f : -1f);

@@ -105,18 +105,49 @@ public sealed class EnvironmentPlan(string name, Color groundColor, SunLook sun,
     public void SetRoad(params float[] xz) => Fill(road, xz);
 
     /// <summary>
-    /// An enemy spot <paramref name="side"/> metres to the left (negative) or right of road point
-    /// <paramref name="index"/>, facing the road.
+    /// An enemy spot <paramref name="along"/> metres down the road and <paramref name="side"/> metres to its right
+    /// (negative: left), facing the road.
     /// </summary>
-    public void RoadSpawn(int index, float side, bool inCover)
+    public void RoadSpawn(float along, float side, bool inCover)
     {
-        var at = road[index];
-        var next = road[Math.Min(index + 1, road.Count - 1)];
-        var prev = road[Math.Max(index - 1, 0)];
-        var along = Vector2.Normalize(new Vector2(next.X - prev.X, next.Z - prev.Z));
-        var x = at.X + (along.Y * side);
-        var z = at.Z - (along.X * side);
-        roadSpawns.Add(new SpawnPoint(OnGround(x, z), inCover, YawTowards(x, z, at)));
+        var at = AlongRoad(along, side);
+        var road = AlongRoad(along, 0f);
+        roadSpawns.Add(new SpawnPoint(at, inCover, YawTowards(at.X, at.Z, road)));
+    }
+
+    /// <summary>The ground point <paramref name="along"/> metres down the road and <paramref name="side"/> metres to its right.</summary>
+    public Vector3 AlongRoad(float along, float side)
+    {
+        var (point, direction) = RoadAt(along);
+        var right = new Vector2(direction.Y, -direction.X);
+        var at = point + (right * side);
+        return OnGround(at.X, at.Y);
+    }
+
+    /// <summary>The road's heading (yaw in degrees) <paramref name="along"/> metres down it.</summary>
+    public float RoadYaw(float along)
+    {
+        var (_, direction) = RoadAt(along);
+        return MathF.Atan2(direction.X, direction.Y) * (180f / MathF.PI);
+    }
+
+    private (Vector2 Point, Vector2 Direction) RoadAt(float along)
+    {
+        for (var i = 0; i + 1 < road.Count; i++)
+        {
+            var a = new Vector2(road[i].X, road[i].Z);
+            var b = new Vector2(road[i + 1].X, road[i + 1].Z);
+            var length = Vector2.Distance(a, b);
+            if (along <= length || i + 2 == road.Count)
+            {
+                var direction = (b - a) / length;
+                return (a + (direction * MathF.Min(along, length)), direction);
+            }
+
+            along -= length;
+        }
+
+        throw new InvalidOperationException("The plan has no road.");
     }
 
     private void Fill(List<Vector3> points, float[] xz)

@@ -48,7 +48,7 @@ public static class GreenHillsVillage
         p.House("Cottage", -16f, 43f, 7f, 6f, 3f, 4f, white, tile, true);
         p.House("Cottage", 12f, 47f, 7f, 6f, 3.2f, 0f, cream, slate, true);
         p.House("Cottage", 24f, 46f, 8f, 6f, 3.4f, -3f, white, tile, true);
-        p.SetBuilding(p.Keep("Hall", 40f, 45f, 10f, 8f, 1, 4f, 0f, new Color(0.6f, 0.56f, 0.5f), slate, false, pitched: true));
+        p.SetBuilding(p.WalkInBuilding("Hall", 40f, 45f, 10f, 8f, 1, 4f, 0f, new Color(0.6f, 0.56f, 0.5f), slate, false, pitched: true));
         p.Add("Buildings", "FlagPole", PrimitiveShape.Cylinder, p.OnGround(47f, 39.5f, 4f), new Vector3(0.12f, 8f, 0.12f), new Color(0.8f, 0.8f, 0.82f));
         p.Add("Buildings", "Flag", PrimitiveShape.Cube, p.OnGround(47.9f, 39.5f, 7.3f), new Vector3(1.6f, 1f, 0.04f), new Color(0.2f, 0.45f, 0.25f), solid: false);
         p.House("Barn", 60f, 52f, 10f, 14f, 5f, 0f, new Color(0.55f, 0.2f, 0.14f), slate, true);

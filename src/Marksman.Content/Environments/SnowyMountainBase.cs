@@ -70,7 +70,7 @@ public static class SnowyMountainBase
 
         // The headquarters: three storeys, outside stairs up to a roof behind a parapet.
         var concrete = new Color(0.58f, 0.6f, 0.6f);
-        p.SetBuilding(p.Keep("Headquarters", 50f, 42f, 14f, 10f, 3, 3.2f, 0f, concrete, new Color(0.4f, 0.42f, 0.44f), true));
+        p.SetBuilding(p.WalkInBuilding("Headquarters", 50f, 42f, 14f, 10f, 3, 3.2f, 0f, concrete, new Color(0.4f, 0.42f, 0.44f), true));
         p.Add("Props", "RoofMast", PrimitiveShape.Cylinder, p.OnGround(54f, 44f, 13f), new Vector3(0.2f, 6f, 0.2f), fence);
         p.Add("Props", "RoofDish", PrimitiveShape.Sphere, p.OnGround(46f, 45f, 10.5f), new Vector3(2.2f, 0.5f, 2.2f), grey, Engine.Mathematics.Rotations.Euler(-40f, 200f, 0f), false);
         var olive = new Color(0.33f, 0.36f, 0.28f);

@@ -30,9 +30,26 @@ public class NamedPointsTests
     [Fact]
     public void Jeep_roads_are_long_enough_for_their_rides()
     {
+        Assert.True(Length(EnvironmentBuilder.Plan(3).Road) > 600f, "the desert ride is a long one");
         Assert.True(Length(EnvironmentBuilder.Plan(2).Road) > 150f, "the base has an approach to drive in on");
         Assert.True(Length(EnvironmentBuilder.Plan(0).Road) > 250f, "the village road carries an escort");
-        Assert.Empty(EnvironmentBuilder.Plan(1).Road);
+    }
+
+    [Fact]
+    public void Ride_spawns_stand_beside_the_road_facing_it_and_clear_of_props()
+    {
+        var plan = EnvironmentBuilder.Plan(3);
+        var solids = Solids.Of(3);
+        Assert.True(plan.RoadSpawns.Count >= 14, "enough enemies for the twelve-kill ride");
+        Assert.Contains(plan.RoadSpawns, s => s.InCover);
+        foreach (var s in plan.RoadSpawns)
+        {
+            Assert.InRange(plan.DistanceToRoad(s.Position.X, s.Position.Z), EnvironmentPlan.RoadClearance, 30f);
+            Assert.True(s.Position.Y >= plan.Height(s.Position.X, s.Position.Z) - 0.001f);
+            Assert.False(solids.Blocks(s.Position + new Vector3(0f, 1f, 0f)), $"ride spawn {s.Position} is inside a prop");
+            var toRoad = NearestOnRoad(plan.Road, s.Position) - s.Position;
+            Assert.True(Vector3.Dot(s.Forward, Vector3.Normalize(toRoad with { Y = 0f })) > 0.5f, $"ride spawn {s.Position} faces the road");
+        }
     }
 
     [Fact]

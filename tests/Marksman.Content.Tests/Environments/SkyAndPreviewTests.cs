@@ -44,4 +44,29 @@ public class SkyAndPreviewTests
         Assert.Equal(4, world.FindObjectsOfType<MeshRenderer>().Count(r => r.Owner.Name == "Head.Mesh"));
         Assert.Equal(0, world.ExceptionCount);
     }
+
+    [Theory]
+    [InlineData(0, "Landing zone")]
+    [InlineData(0, "Hall")]
+    [InlineData(2, "Headquarters roof")]
+    [InlineData(3, "Road 3")]
+    public void Each_environment_has_a_preview_that_tours_its_named_points(int index, string view)
+    {
+        var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry() });
+        world.Scenes.LoadNow(EnvironmentPreview.SceneOf(index));
+        world.Frame(1f / 60f);
+        var tour = world.FindObjectOfType<PreviewTour>();
+        Assert.NotNull(tour);
+        Assert.Contains(tour.Views, v => v.Name == view);
+        Assert.Equal(0, tour.Shown);
+
+        for (var i = 0; i < 125; i++)
+        {
+            world.Frame(1f / 60f);
+        }
+
+        Assert.Equal(1, tour.Shown);
+        Assert.Equal(tour.Views[1].Eye, Camera.Main(world)!.Transform.Position);
+        Assert.Equal(0, world.ExceptionCount);
+    }
 }
