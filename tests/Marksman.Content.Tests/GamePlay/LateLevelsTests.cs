@@ -42,6 +42,7 @@ public sealed class LateLevelsTests
     }
 
     [Theory]
+    [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]
