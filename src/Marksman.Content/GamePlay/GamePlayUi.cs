@@ -54,6 +54,8 @@ internal static class GamePlayUi
             Popup(world, main, "Rifle3Unlocked", "New rifle unlocked!", ("BtnRifle3Close", "OK", screen.DisableSniperPopups)),
             Popup(world, main, "Rifle4Unlocked", "New rifle unlocked!", ("BtnRifle4Close", "OK", screen.DisableSniperPopups)),
         ];
+        UiKit.Label(world, "Epilogue", screen.popups[GamePlayScript.LastCompletePanel].Transform, LevelStories.Epilogue,
+            new Vector2(0.5f, 0.46f), new Vector2(1100f, 120f), 28f);
 
         // The scope view is the controls canvas's first child: drawn under the buttons and the zoom slider, and
         // hidden with them when an outcome or a cut-scene takes the screen.

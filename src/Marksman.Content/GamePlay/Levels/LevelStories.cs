@@ -3,6 +3,10 @@ namespace Marksman.Content.GamePlay.Levels;
 /// <summary>Story texts of the levels whose missions come later.</summary>
 internal static class LevelStories
 {
+    /// <summary>Shown on the panel of the campaign's end, under its title.</summary>
+    public const string Epilogue =
+        "The base has fallen and the war is over. Every mission and every rifle is yours to play again, marksman.";
+
     public static string For(int level) => level switch
     {
         1 => Level01.Story,
