@@ -131,7 +131,7 @@ internal static class Level05
         var scene = world.CreateObject("FinalCutScene", root);
         var squad = Squads.Build(world, scene.Transform, "WelcomeSquad", plan.OnGround(SafeHouse.X + 3f, SafeHouse.Y + 3f), 200f, 6);
         squad.SetActive(true);
-        var cam = CutCameras.Make(world, scene.Transform, "RescueCam", plan.OnGround(SafeHouse.X - 20f, SafeHouse.Y - 8f, 4f), Squads.Eye(squad), 5, 1f);
+        var cam = CutCameras.Make(world, scene.Transform, "RescueCam", plan.OnGround(SafeHouse.X - 4f, SafeHouse.Y - 16f, 4.5f), Squads.Eye(squad), 5, 1f);
         cam.SetActive(true);
         scene.SetActive(false);
         return scene;
