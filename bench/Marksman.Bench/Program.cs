@@ -10,10 +10,11 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window] [--combat]; with
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions]; with
 /// no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI); --services
 /// runs the service benches alone; --window runs the built game in a real window and prints its frame times; --combat
-/// runs the combat yard and the wave bench (a full spawner, cover soldiers and followers; bytes per kill and spawn).
+/// runs the combat yard and the wave bench (a full spawner, cover soldiers and followers; bytes per kill and spawn);
+/// --missions plays levels 1 to 7 by the autopilot and prints their times and their bytes per frame between kills.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -65,9 +66,14 @@ public static class Program
             {
                 combat = true;
             }
+            else if (args[i] == "--missions")
+            {
+                MissionBench.Run();
+                return 0;
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
