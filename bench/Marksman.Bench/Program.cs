@@ -10,12 +10,13 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--replays N];
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N];
 /// with no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI, sound recording);
 /// --services runs the service benches alone; --window runs a bare Raylib-cs reference and the built game in a real
 /// window, uncapped, and compares their frame times; --combat runs the combat yard and the wave bench (a full
 /// spawner, cover soldiers and followers; bytes per kill and spawn); --replays N plays the level (8 unless --level
-/// says) and replays it N times, printing the managed memory kept after the replays.
+/// says) and replays it N times, printing the managed memory kept after the replays; --missions plays levels 1 to 7
+/// by the autopilot and prints their times and their bytes per frame between kills.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -72,9 +73,14 @@ public static class Program
             {
                 combat = true;
             }
+            else if (args[i] == "--missions")
+            {
+                MissionBench.Run();
+                return 0;
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--replays N])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))

@@ -61,4 +61,19 @@ public sealed class MissionPlayTests
         Assert.False(screen.popups[GamePlayScript.CompletePanel].ActiveSelf);
         Assert.Equal(level, f.Store.GetInt("Level"));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void The_squad_missions_hand_over_onto_a_post_that_holds_the_player(int level)
+    {
+        var f = new GamePlayFixture(level, level);
+        f.Host.Click("BtnOk");
+        var player = Game_Controller.Static!.player!;
+        Assert.True(f.Host.RunUntil(() => player.ActiveSelf, 60 * 30));
+        var post = player.Transform.Position;
+        f.Host.Step(90);
+        Assert.True(player.GetComponent<Marksman.Engine.Physics.CharacterController>()!.IsGrounded);
+        Assert.InRange(player.Transform.Position.Y - post.Y, -0.2f, 0.2f);
+    }
 }
