@@ -59,11 +59,13 @@ internal static class GamePlayUi
             RifleNotice(world, main, 3, screen),
             RifleNotice(world, main, 4, screen),
         ];
-        UiKit.Label(world, "Epilogue", screen.popups[GamePlayScript.LastCompletePanel].Transform, LevelStories.Epilogue,
-            new Vector2(0.5f, 0.46f), new Vector2(1100f, 120f), 28f);
+        var stats = player.GetComponent<MissionStats>()!;
+        WithResults(world, screen.popups[GamePlayScript.CompletePanel], stats, 100f, 340f);
 
-        WithResults(world, screen.popups[2]);
-        WithResults(world, screen.popups[3]);
+        // The last panel tells the campaign's end above the mission's figures.
+        var last = screen.popups[GamePlayScript.LastCompletePanel];
+        UiKit.CardText(world, "Epilogue", last.Transform.Find(last.Name + "Box")!, LevelStories.Epilogue, 90f, 70f, 24f, MenuSkin.TextMuted);
+        WithResults(world, last, stats, 170f, 420f);
 
         // The scope view is the controls canvas's first child: drawn under the buttons and the zoom slider, and
         // hidden with them when an outcome or a cut-scene takes the screen.
@@ -240,13 +242,15 @@ internal static class GamePlayUi
     }
 
     /// <summary>The mission's figures between a complete panel's title and its buttons.</summary>
-    private static void WithResults(World world, SceneObject panel)
+    private static void WithResults(World world, SceneObject panel, MissionStats stats, float top, float height)
     {
         var card = panel.Transform.Find(panel.Name + "Box")!;
-        var text = UiKit.CardText(world, "Results", card, string.Empty, 100f, 110f, 24f, MenuSkin.TextLight);
-        panel.AddComponent<MissionResultsPanel>().results = text;
+        var text = UiKit.CardText(world, "Results", card, string.Empty, top, 110f, 24f, MenuSkin.TextLight);
+        var results = panel.AddComponent<MissionResultsPanel>();
+        results.results = text;
+        results.stats = stats;
         var fit = panel.GetComponent<PanelFit>()!;
-        fit.Size = new Vector2(fit.Size.X, 340f);
+        fit.Size = new Vector2(MathF.Max(fit.Size.X, 760f), height);
     }
 
     private static SceneObject BuildControls(World world, SceneObject controls, GamePlayScript screen, Game_Controller controller,

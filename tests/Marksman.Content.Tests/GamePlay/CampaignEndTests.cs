@@ -1,6 +1,7 @@
 using Marksman.Engine.Hosting;
 using Marksman.Game.Menus.Screens;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Results;
 using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;
@@ -54,6 +55,9 @@ public sealed class CampaignEndTests
         Assert.True(f.Host.RunUntil(() => panel.ActiveSelf || GameManager.Instance.gameover, 60 * 240), LateLevelsTests.Describe(f, 15));
         Assert.False(GameManager.Instance.gameover);
         Assert.False(GamePlayScript.Static.popups[GamePlayScript.CompletePanel].ActiveSelf);
+
+        // The player is out of the scene for the closing shots; the panel still shows the mission's figures.
+        Assert.StartsWith("Shots ", panel.GetComponent<MissionResultsPanel>()!.results!.Value, StringComparison.Ordinal);
     }
 
     private static int[] Stored(GamePlayFixture f) => [.. Keys.Select(f.Store.GetInt)];

@@ -12,12 +12,15 @@ public sealed class MissionResultsPanel : Component
 {
     public Text? results;
 
+    /// <summary>The player's count; the player may be out of the scene (a closing cut-scene) when the panel opens.</summary>
+    public MissionStats? stats;
+
     private bool shown;
 
     // The panel can be hidden and shown again over one win (the rate panel); the win is counted once.
     protected override void OnEnable()
     {
-        var stats = World.FindObjectOfType<MissionStats>();
+        var stats = this.stats ?? World.FindObjectOfType<MissionStats>();
         if (stats == null || shown)
         {
             return;
