@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Marksman.Content;
+using Marksman.Bench.Soak;
 using Marksman.Engine.Core;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
@@ -13,7 +14,9 @@ namespace Marksman.Bench;
 /// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window] [--replays N]; with no scene,
 /// every scene of the game and then the service benches (physics, animation, UI); --services runs the service
 /// benches alone; --window runs the built game in a real window and prints its frame times; --replays N plays the
-/// level (8 unless --level says) and replays it N times, printing the managed memory kept after the replays.
+/// level (8 unless --level says) and replays it N times, printing the managed memory kept after the replays;
+/// --soak [--minutes N] [--levels 8,9|1-15] plays each level for N game minutes (60, every level, unless told),
+/// pressing Replay after each outcome, and prints live objects and managed memory per game minute.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -36,6 +39,7 @@ public static class Program
         var services = false;
         var window = false;
         var replays = 0;
+        SoakOptions? soak = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 15)
@@ -58,9 +62,23 @@ public static class Program
             {
                 i++;
             }
+            else if (args[i] == "--soak")
+            {
+                soak ??= new SoakOptions();
+            }
+            else if (args[i] == "--minutes" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var minutes) && minutes >= 1)
+            {
+                (soak ??= new SoakOptions()).Minutes = minutes;
+                i++;
+            }
+            else if (args[i] == "--levels" && i + 1 < args.Length && SoakOptions.ParseLevels(args[i + 1]) is { } levels)
+            {
+                (soak ??= new SoakOptions()).Levels = levels;
+                i++;
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services] [--window] [--replays N])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services] [--window] [--replays N] [--soak [--minutes N] [--levels 8,9]])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -84,6 +102,11 @@ public static class Program
         if (window)
         {
             return WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames);
+        }
+
+        if (soak != null)
+        {
+            return SoakBench.Run(soak);
         }
 
         if (replays > 0)
