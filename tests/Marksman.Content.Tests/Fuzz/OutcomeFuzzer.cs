@@ -1,0 +1,32 @@
+using System.Numerics;
+using Marksman.Game.Kits.Shooter;
+using Marksman.Game.Play;
+
+namespace Marksman.Content.Tests.Fuzz;
+
+/// <summary>
+/// Random input alone seldom ends a level, so in play this decides one now and then the way the game does: a
+/// fatal hit on the player, or the level's win as its watcher or mission script calls it. The input goes on
+/// over the outcome panels that follow.
+/// </summary>
+internal sealed class OutcomeFuzzer(int seed)
+{
+    private readonly Random random = new(seed * 7919);
+
+    public void Step()
+    {
+        if (GamePlayScript.Static is not { } screen || !DesktopPlayControls.Playing() || random.NextDouble() > 0.01)
+        {
+            return;
+        }
+
+        if (random.NextDouble() < 0.5)
+        {
+            screen.LevelWin();
+        }
+        else if (Game_Controller.Static?.player?.GetComponent<DamageManager>() is { hp: > 0 } health)
+        {
+            health.ApplyDamage(health.hp + 100, Vector3.UnitZ, null, 10f);
+        }
+    }
+}
