@@ -24,7 +24,7 @@ internal static class SoakBench
         }
 
         Console.WriteLine();
-        Console.WriteLine($"{"level",5} {"minutes",7} {"replays",7} {"from minute",11} {"objects",15} {"managed KB",17} {"growth KB/min",13} {"exceptions",10} {"stuck",5} {"seconds",7}");
+        Console.WriteLine($"{"level",5} {"minutes",7} {"replays",7} {"from minute",11} {"objects",15} {"peak",5} {"managed KB",17} {"peak KB",8} {"growth KB/min",13} {"exceptions",10} {"stuck",5} {"seconds",7}");
         var failed = false;
         foreach (var r in results)
         {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Marksman.Bench.Soak;
 
-/// <summary>One level's soak: its figures at the first minute after the first replay and at the end.</summary>
+/// <summary>One level's soak: its figures at the first minute after the first replay, their peak since then, and at the end.</summary>
 internal sealed class SoakResult(int level, int minutes)
 {
     private int fromMinute;
@@ -12,6 +12,8 @@ internal sealed class SoakResult(int level, int minutes)
     private int lastObjects;
     private long lastBytes;
     private int replays;
+    private int peakObjects;
+    private long peakBytes;
     private double seconds;
 
     public int Exceptions { get; private set; }
@@ -26,6 +28,12 @@ internal sealed class SoakResult(int level, int minutes)
             fromMinute = minute;
             fromObjects = objects;
             fromBytes = bytes;
+        }
+
+        if (replaysSoFar > 0 || fromMinute == minute)
+        {
+            peakObjects = Math.Max(peakObjects, objects);
+            peakBytes = Math.Max(peakBytes, bytes);
         }
 
         replays = replaysSoFar;
@@ -46,6 +54,6 @@ internal sealed class SoakResult(int level, int minutes)
         var span = Math.Max(1, lastMinute - fromMinute);
         var growth = (lastBytes - fromBytes) / 1024.0 / span;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{level,5} {minutes,7} {replays,7} {fromMinute,11} {$"{fromObjects} -> {lastObjects}",15} {$"{fromBytes / 1024} -> {lastBytes / 1024}",17} {growth,13:0.00} {Exceptions,10} {Stuck,5} {seconds,7:0}");
+            $"{level,5} {minutes,7} {replays,7} {fromMinute,11} {$"{fromObjects} -> {lastObjects}",15} {peakObjects,5} {$"{fromBytes / 1024} -> {lastBytes / 1024}",17} {peakBytes / 1024,8} {growth,13:0.00} {Exceptions,10} {Stuck,5} {seconds,7:0}");
     }
 }
