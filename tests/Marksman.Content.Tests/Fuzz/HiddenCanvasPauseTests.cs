@@ -1,4 +1,3 @@
-using Marksman.Content.Tests.GamePlay;
 using Marksman.Engine.Input;
 using Marksman.Engine.Ui;
 using Marksman.Game.Play;
@@ -15,10 +14,7 @@ public sealed class HiddenCanvasPauseTests
     [Fact]
     public void Pausing_with_the_canvases_hidden_shows_the_pause_panel_and_resuming_hides_them_again()
     {
-        var f = new GamePlayFixture(8, 8);
-        f.World.ScreenSize = new System.Numerics.Vector2(1280f, 720f);
-        Assert.True(f.Host.Click("BtnOk"));
-        f.Host.Step(2);
+        var f = LivePlay.Start(8);
         var screen = GamePlayScript.Static!;
         screen.DisableCanvses();
         f.Host.Step();
