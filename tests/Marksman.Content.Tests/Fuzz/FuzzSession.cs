@@ -32,7 +32,7 @@ internal static class FuzzSession
         var world = run.World;
         world.ScreenSize = new Vector2(1280f, 720f);
         var fuzzer = new InputFuzzer(world, run.Input, start.Seed);
-        var outcomes = new OutcomeFuzzer(start.Seed);
+        var outcomes = new OutcomeFuzzer(world, start.Seed);
         var stretches = new Random(start.Seed);
         var fuzzed = 0f;
         for (var stretch = 1; fuzzed < seconds; stretch++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marksman.Engine.Core;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Play;
 
@@ -9,13 +10,15 @@ namespace Marksman.Content.Tests.Fuzz;
 /// fatal hit on the player, or the level's win as its watcher or mission script calls it. The input goes on
 /// over the outcome panels that follow.
 /// </summary>
-internal sealed class OutcomeFuzzer(int seed)
+internal sealed class OutcomeFuzzer(World world, int seed)
 {
     private readonly Random random = new(seed * 7919);
 
     public void Step()
     {
-        if (GamePlayScript.Static is not { } screen || !DesktopPlayControls.Playing() || random.NextDouble() > 0.01)
+        // The published screen may be a left scene's, or an earlier world's: only this world's live one counts.
+        if (GamePlayScript.Static is not { } screen || screen.World != world || screen.IsDestroyed
+            || !DesktopPlayControls.Playing() || random.NextDouble() > 0.01)
         {
             return;
         }
