@@ -11,10 +11,12 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window] [--replays N]; with no scene,
-/// every scene of the game and then the service benches (physics, animation, UI); --services runs the service
-/// benches alone; --window runs the built game in a real window and prints its frame times; --replays N plays the
-/// level (8 unless --level says) and replays it N times, printing the managed memory kept after the replays;
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window] [--combat] [--replays N];
+/// with no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI, sound recording);
+/// --services runs the service benches alone; --window runs a bare Raylib-cs reference and the built game in a real
+/// window, uncapped, and compares their frame times; --combat runs the combat yard and the wave bench (a full
+/// spawner, cover soldiers and followers; bytes per kill and spawn); --replays N plays the level (8 unless --level
+/// says) and replays it N times, printing the managed memory kept after the replays;
 /// --soak [--minutes N] [--levels 8,9|1-15] plays each level for N game minutes (60, every level, unless told),
 /// pressing Replay after each outcome, and prints live objects and managed memory per game minute.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
@@ -28,7 +30,7 @@ public static class Program
     private const int WarmUpFrames = 600;
     private const int ColdWarmUpFrames = 120;
     private const int DefaultFrames = 600;
-    private const int WindowFrames = 1200;
+    private const int WindowFrames = 1800;
 
     public static int Main(string[] args)
     {
@@ -39,6 +41,7 @@ public static class Program
         var services = false;
         var window = false;
         var replays = 0;
+        var combat = false;
         SoakOptions? soak = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -62,6 +65,10 @@ public static class Program
             {
                 i++;
             }
+            else if (args[i] == "--combat")
+            {
+                combat = true;
+            }
             else if (args[i] == "--soak")
             {
                 soak ??= new SoakOptions();
@@ -78,7 +85,7 @@ public static class Program
             }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services] [--window] [--replays N] [--soak [--minutes N] [--levels 8,9]])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services] [--window] [--combat] [--replays N] [--soak [--minutes N] [--levels 8,9]])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -101,7 +108,7 @@ public static class Program
 
         if (window)
         {
-            return WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames);
+            return Window.WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames, level);
         }
 
         if (soak != null)
@@ -120,10 +127,18 @@ public static class Program
             PhysicsBench.Run();
             AnimationBench.Run();
             UiBench.Run();
+            SoundBench.Run();
             return 0;
         }
 
         Console.WriteLine($"{"scene",-20} {"level",5} {"frames",7} {"fps",10} {"bytes/frame",12} {"exceptions",10}");
+        if (combat)
+        {
+            RunScene(GameScenes.DemoCombat, frames, 0, cold);
+            CombatBench.Run(frames);
+            return 0;
+        }
+
         foreach (var entry in registry.Entries)
         {
             if (scene == null || entry.Name == scene)
@@ -134,9 +149,11 @@ public static class Program
 
         if (scene == null)
         {
+            CombatBench.Run(frames);
             PhysicsBench.Run();
             AnimationBench.Run();
             UiBench.Run();
+            SoundBench.Run();
         }
 
         return 0;
@@ -165,7 +182,8 @@ public static class Program
             $"{scene,-20} {(level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "-"),5} {frames,7} {fps,10:0} {(double)bytes / frames,12:0.0} {world.ExceptionCount,10}"));
     }
 
-    internal static HeadlessHost Start(string scene, int level, out World world, bool autopilot = false)
+    internal static HeadlessHost Start(string scene, int level, out World world, Marksman.Engine.Audio.IAudioBackend? audio = null,
+        bool autopilot = false)
     {
         var store = new MemoryIntStore();
         if (level > 0)
@@ -176,7 +194,7 @@ public static class Program
 
         LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot };
         Marksman.Game.Play.GamePlayScript.AutoPressOkOnFirstFrame = true;
-        world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
+        world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1, AudioBackend = audio });
         world.Scenes.LoadNow(scene);
         return new HeadlessHost(world);
     }

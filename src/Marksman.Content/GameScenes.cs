@@ -10,6 +10,7 @@ public static class GameScenes
     public const string LevelSelection = "2_LevelSelection";
     public const string GamePlay = "3_GamePlay";
     public const string DemoEffects = "Demo_Effects";
+    public const string DemoCombat = Demo.DemoCombatScene.Name;
 
     public static SceneRegistry CreateRegistry()
     {
@@ -19,6 +20,7 @@ public static class GameScenes
         r.Add(LevelSelection, 2, Menus.LevelSelectionScene.Build);
         r.Add(GamePlay, 3, Content.GamePlay.GamePlayScene.Build);
         r.Add(DemoEffects, 10, Demo.DemoEffectsScene.Build);
+        r.Add(DemoCombat, 16, Demo.DemoCombatScene.Build);
         r.Add(Environments.EnvironmentPreview.SceneName, 11, w => Environments.EnvironmentPreview.Build(w, 1));
         for (var i = 0; i < Environments.EnvironmentBuilder.Count; i++)
         {

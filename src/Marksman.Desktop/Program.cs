@@ -1,4 +1,6 @@
 using Marksman.Content;
+using Marksman.Engine.Audio.Mixing;
+using Marksman.Desktop.Audio;
 using Marksman.Desktop.CommandLine;
 using Marksman.Desktop.Hosting;
 
@@ -43,9 +45,29 @@ public static class Program
             errors.WriteLine("marksman: --screenshot is taken on the last frame of a windowed --frames run; it is ignored here");
         }
 
+        if (!AudioRecording.TryOpen(options.RecordAudio, errors, out var recording))
+        {
+            return ExitFailed;
+        }
+
+        using (recording)
+        {
+            var code = RunHost(options, output, errors, recording);
+            if (recording != null)
+            {
+                output.WriteLine(FormattableString.Invariant(
+                    $"sound recorded to {Path.GetFullPath(options.RecordAudio!)}: {recording.SamplesWritten / (double)AudioRecorder.SampleRate:0.00} s at {AudioRecorder.SampleRate} Hz"));
+            }
+
+            return code;
+        }
+    }
+
+    private static int RunHost(DesktopOptions options, TextWriter output, TextWriter errors, AudioRecorder? recording)
+    {
         if (options.Headless)
         {
-            return HeadlessRun.Run(options, output);
+            return HeadlessRun.Run(options, output, recording);
         }
 
         // Found out before the run spends its frames, not on the last one.
@@ -61,7 +83,7 @@ public static class Program
             return ExitNoDisplay;
         }
 
-        var code = WindowRun.Run(options, output);
+        var code = WindowRun.Run(options, output, recording);
         if (code == ExitFailed)
         {
             errors.WriteLine($"marksman: the screenshot could not be saved to {options.Screenshot}");

@@ -32,18 +32,8 @@ public static class DemoEffectsScene
 
     private static Camera BuildWorld(World world)
     {
-        var camObj = world.CreateObject("Main Camera");
-        var cam = camObj.AddComponent<Camera>();
-        camObj.Transform.Position = new Vector3(0f, 4f, -11f);
-        camObj.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
-
-        var sun = world.CreateObject("Sun");
-        sun.AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
-
-        var look = world.CreateObject("SceneLook").AddComponent<SceneLook>();
-        look.SkyTop = new Color(0.25f, 0.45f, 0.78f);
-        look.SkyHorizon = new Color(0.82f, 0.86f, 0.9f);
+        var cam = DemoStage.Build(world, new Vector3(0f, 4f, -11f), new Vector3(0f, 1.2f, 0f), new Vector3(50f, 30f, 0f),
+            new Color(0.25f, 0.45f, 0.78f), new Color(0.82f, 0.86f, 0.9f));
 
         var ground = Prop(world, "Ground", PrimitiveShape.Cube, new Color(0.36f, 0.46f, 0.3f), Vector3.Zero, new Vector3(40f, 0.1f, 40f));
         ground.AddComponent<BoxCollider>();

@@ -1,7 +1,9 @@
+using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Rendering.Particles;
+using Marksman.Game.Kits.Sound;
 
 namespace Marksman.Content.Effects;
 
@@ -186,6 +188,16 @@ public static class EffectTemplates
         return template;
     }
 
+    /// <summary>Makes every copy of a template (new or brought back from a pool) play <paramref name="clip"/> as it appears. Returns it.</summary>
+    public static SceneObject WithSound(SceneObject template, AudioClip clip, float volume)
+    {
+        template.AddComponent<AudioSource>();
+        var sound = template.AddComponent<SoundOnEnable>();
+        sound.Clip = clip;
+        sound.Volume = volume;
+        return template;
+    }
+
     /// <summary>Puts every mesh and particle system of a template on one render layer (1: the rifle overlay). Returns it.</summary>
     public static SceneObject OnLayer(SceneObject template, int layer)
     {
@@ -273,7 +285,7 @@ public static class EffectTemplates
         debris.StartSizeMax = 0.13f;
         debris.StartColor = new Color(0.22f, 0.18f, 0.14f);
         debris.EndColor = new Color(0.2f, 0.17f, 0.13f, 0f);
-        return root;
+        return WithSound(root, ClipLibrary.Shared.Blast, 1f);
     }
 
     private static void ConfigureSmoke(ParticleSystem smoke, float scale)

@@ -15,7 +15,7 @@ using Marksman.Game.Play;
 namespace Marksman.Content.GamePlay;
 
 /// <summary>The enemy soldiers of the kill-count levels, their dead bodies and their rounds.</summary>
-internal sealed class EnemyTemplates
+public sealed class EnemyTemplates
 {
     private static readonly (string Bone, float Mult, int Kind)[] Parts =
     [
@@ -27,12 +27,16 @@ internal sealed class EnemyTemplates
         ("LowerLeg.L", 0.5f, HitKind.Limb), ("LowerLeg.R", 0.5f, HitKind.Limb),
     ];
 
-    private EnemyTemplates(SceneObject wanderer, SceneObject shooter, SceneObject round, SceneObject muzzleFlash)
+    private EnemyTemplates(SceneObject wanderer, SceneObject shooter, SceneObject round, SceneObject muzzleFlash,
+        SceneObject deadBody, SceneObject impact)
     {
         Wanderer = wanderer;
         Shooter = shooter;
         Round = round;
         MuzzleFlash = muzzleFlash;
+        DeadBody = deadBody;
+        Impact = impact;
+        Combat = CombatTemplates.Create(deadBody.World, this);
     }
 
     public SceneObject Wanderer { get; }
@@ -44,6 +48,15 @@ internal sealed class EnemyTemplates
 
     /// <summary>The flash at an enemy gun's muzzle, made to be pooled: the guns put it away and fire it again.</summary>
     public SceneObject MuzzleFlash { get; }
+
+    /// <summary>The rag-doll a fallen soldier leaves.</summary>
+    public SceneObject DeadBody { get; }
+
+    /// <summary>The blood a bullet sprays from a body part.</summary>
+    public SceneObject Impact { get; }
+
+    /// <summary>Cover soldiers, followers, aimers, runners, barrels and their blasts.</summary>
+    public CombatTemplates Combat { get; }
 
     public static EnemyTemplates Create(World world)
     {
@@ -75,17 +88,24 @@ internal sealed class EnemyTemplates
         shooter.AddComponent<Animator>().Controller = HumanoidController.Create();
         var ik = shooter.AddComponent<IKControl>();
         ik.player = shooter.Transform;
-        var ai = shooter.AddComponent<EnemySimpleAI>();
+        ArmShooter(shooter, round, flash, 100f);
+        return new EnemyTemplates(wanderer, shooter, round, flash, dead, impact);
+    }
+
+    /// <summary>A shooter brain with the enemy round, flash and shot sound, shooting within <paramref name="attack"/> metres.</summary>
+    internal static EnemySimpleAI ArmShooter(SceneObject soldier, SceneObject round, SceneObject flash, float attack)
+    {
+        var ai = soldier.AddComponent<EnemySimpleAI>();
         ai.Projectile = round;
         ai.ShootFX = flash;
-        ai.MuzzlePoint = shooter.Transform.FindDeep(HumanoidBones.MuzzleName);
+        ai.MuzzlePoint = soldier.Transform.FindDeep(HumanoidBones.MuzzleName);
         ai.SoundShoot = ClipLibrary.Shared.EnemyShot;
-        ai.DetectDistance = 120f;
-        ai.AttackDistance = 100f;
+        ai.DetectDistance = attack + 20f;
+        ai.AttackDistance = attack;
         ai.ShootDelay = 1.2f;
         ai.ShootRate = 0.6f;
         ai.ShootSpread = 40f;
-        return new EnemyTemplates(wanderer, shooter, round, flash);
+        return ai;
     }
 
     /// <summary>A bar that rides the head bone (so it follows a crouch or a lean) and shows once the soldier is hit.</summary>
@@ -101,11 +121,22 @@ internal sealed class EnemyTemplates
         root.AddComponent<EnemyHealthBar>().Label = label;
     }
 
-    private static SceneObject Soldier(World world, string name, SceneObject dead, SceneObject impact)
+    /// <summary>
+    /// A soldier template: damage, sound, rig and a hit box per body part. Behind cover the torso is the body
+    /// collider's to take (<paramref name="torso"/> false); <paramref name="tag"/> null leaves the root untagged.
+    /// The root's character controller is also what a blast finds of the soldier.
+    /// </summary>
+    internal static SceneObject Soldier(World world, string name, SceneObject dead, SceneObject impact,
+        string? tag = "Enemy", bool torso = true)
     {
         var root = world.CreateTemplate(name);
-        root.Tag = "Enemy";
+        if (tag != null)
+        {
+            root.Tag = tag;
+        }
+
         root.AddComponent<CharacterController>();
+
         root.AddComponent<SoundSource>();
         var damage = root.AddComponent<DamageManager>();
         damage.deadbody = [dead];
@@ -114,7 +145,7 @@ internal sealed class EnemyTemplates
         for (var i = 0; i < Parts.Length; i++)
         {
             var bone = rig.FindDeep(Parts[i].Bone);
-            if (bone == null)
+            if (bone == null || (!torso && Parts[i].Kind == HitKind.Body))
             {
                 continue;
             }
@@ -127,6 +158,7 @@ internal sealed class EnemyTemplates
             part.DamageMult = Parts[i].Mult;
             part.Suffix = Parts[i].Kind;
             part.ImpactFX = impact;
+            part.HitSound = ClipLibrary.Shared.HitFlesh;
         }
 
         AddHealthBar(rig, root);

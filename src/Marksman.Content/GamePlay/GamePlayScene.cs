@@ -77,6 +77,7 @@ public static class GamePlayScene
         screen.click = screenObj.AddComponent<SoundSource>();
         screen.click.Clip = Marksman.Engine.Audio.ClipLibrary.Shared.Click;
         var controls = GamePlayUi.Build(world, screen, controller, player);
+        PauseSettingsUi.Build(world, screen);
         var desktop = world.CreateObject("DesktopPlayControls").AddComponent<DesktopPlayControls>();
         desktop.LookArea = controls.Transform.FindDeep("LookArea")?.Owner.GetComponent<Image>();
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Marksman.Content.GamePlay.Levels;
+using Marksman.Content.GamePlay.Panels;
+using Marksman.Content.Menus;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
@@ -15,6 +17,9 @@ namespace Marksman.Content.GamePlay;
 internal static class GamePlayUi
 {
     private static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
+    private static readonly Color FailRed = new(0.95f, 0.42f, 0.36f);
+    /// <summary>Size of a panel button; other builders that add one to a panel use it too.</summary>
+    public static readonly Vector2 ButtonSize = new(210f, 64f);
 
     /// <summary>Builds the screen; returns the on-screen controls.</summary>
     public static SceneObject Build(World world, GamePlayScript screen, Game_Controller controller, SceneObject player)
@@ -31,29 +36,28 @@ internal static class GamePlayUi
         var stories = new SceneObject[GamePlayScene.LevelCount];
         for (var i = 0; i < stories.Length; i++)
         {
-            var panel = UiKit.Panel(world, "Story" + (i + 1), main.Transform, Dim);
-            UiKit.Label(world, "StoryText", panel.Transform, LevelStories.For(i + 1), new Vector2(0.5f, 0.4f), new Vector2(1000f, 300f), 30f);
-            UiKit.Button(world, "BtnOk", panel.Transform, "OK", new Vector2(0.5f, 0.8f), screen.BtnOk);
-            stories[i] = panel;
+            stories[i] = Story(world, main, i + 1, screen);
         }
 
         screen.stories = stories;
         screen.popups =
         [
-            Popup(world, main, "PausePanel", "Paused", ("BtnResume", "Resume", screen.BtnResume),
-                ("BtnPauseReplay", "Replay", screen.BtnReplay), ("BtnPauseMenu", "Menu", screen.BtnMenu)),
-            Popup(world, main, "FailPanel", "Mission failed", ("BtnFailReplay", "Replay", screen.BtnReplay),
-                ("BtnFailMenu", "Menu", screen.BtnMenu)),
-            Popup(world, main, "CompletePanel", "Mission complete", ("BtnNextLevel", "Next", screen.BtnNextLevel),
-                ("BtnCompleteReplay", "Replay", screen.BtnReplay), ("BtnCompleteMenu", "Menu", screen.BtnMenu)),
-            Popup(world, main, "LastCompletePanel", "Campaign complete", ("BtnLastNext", "Play again", screen.BtnNextLevel),
-                ("BtnLastMenu", "Menu", screen.BtnMenu)),
+            Popup(world, main, "PausePanel", "Paused", "The range waits for you.", MenuSkin.TextLight,
+                ("BtnResume", "Resume", screen.BtnResume), ("BtnPauseReplay", "Replay", screen.BtnReplay),
+                ("BtnPauseMenu", "Menu", screen.BtnMenu)),
+            Popup(world, main, "FailPanel", "Mission failed", "Regroup and take the shot again.", FailRed,
+                ("BtnFailReplay", "Replay", screen.BtnReplay), ("BtnFailMenu", "Menu", screen.BtnMenu)),
+            Popup(world, main, "CompletePanel", "Mission complete", null, MenuSkin.Highlight,
+                ("BtnNextLevel", "Next", screen.BtnNextLevel), ("BtnCompleteReplay", "Replay", screen.BtnReplay),
+                ("BtnCompleteMenu", "Menu", screen.BtnMenu)),
+            Popup(world, main, "LastCompletePanel", "Campaign complete", null, MenuSkin.Highlight,
+                ("BtnLastNext", "Play again", screen.BtnNextLevel), ("BtnLastMenu", "Menu", screen.BtnMenu)),
             UiKit.Panel(world, "Unused", main.Transform, Dim),
-            Popup(world, main, "RatePanel", "Enjoying the game? Rate us!", ("BtnRateUs", "Rate", screen.BtnRateUs),
-                ("BtnNo", "No thanks", screen.BtnNo)),
-            Popup(world, main, "Rifle2Unlocked", "New rifle unlocked!", ("BtnRifle2Close", "OK", screen.DisableSniperPopups)),
-            Popup(world, main, "Rifle3Unlocked", "New rifle unlocked!", ("BtnRifle3Close", "OK", screen.DisableSniperPopups)),
-            Popup(world, main, "Rifle4Unlocked", "New rifle unlocked!", ("BtnRifle4Close", "OK", screen.DisableSniperPopups)),
+            Popup(world, main, "RatePanel", "Enjoying the game?", "A rating helps other marksmen find the range.", MenuSkin.TextLight,
+                ("BtnRateUs", "Rate us", screen.BtnRateUs), ("BtnNo", "No thanks", screen.BtnNo)),
+            RifleNotice(world, main, 2, screen),
+            RifleNotice(world, main, 3, screen),
+            RifleNotice(world, main, 4, screen),
         ];
 
         WithResults(world, screen.popups[2]);
@@ -154,25 +158,85 @@ internal static class GamePlayUi
         watcher.maxHealth = health?.hp ?? 100;
     }
 
-    private static SceneObject Popup(World world, SceneObject canvas, string name, string title,
+    /// <summary>
+    /// A panel in the menus' look: the screen dimmed, a rounded card with a heading (and a line under it, if given)
+    /// and its buttons along the foot, the first in the main colour; the card fits the window (<see cref="PanelFit"/>).
+    /// </summary>
+    private static SceneObject Popup(World world, SceneObject canvas, string name, string title, string? line, Color titleColour,
         params (string Name, string Label, Action Click)[] buttons)
     {
-        var panel = UiKit.Panel(world, name, canvas.Transform, Dim);
-        UiKit.Label(world, "Title", panel.Transform, title, new Vector2(0.5f, 0.3f), new Vector2(900f, 100f), 56f);
-        for (var i = 0; i < buttons.Length; i++)
+        var size = new Vector2(Math.Max(560f, (buttons.Length * (ButtonSize.X + PanelFit.Gap)) + (2f * PanelFit.Padding)), 300f);
+        var (panel, card) = Card(world, canvas, name, title, size, titleColour);
+        if (line != null)
         {
-            var x = 0.5f + ((i - ((buttons.Length - 1) / 2f)) * 0.24f);
-            UiKit.Button(world, buttons[i].Name, panel.Transform, buttons[i].Label, new Vector2(x, 0.65f), buttons[i].Click, new Vector2(220f, 70f));
+            UiKit.CardText(world, "Line", card, line, 100f, 60f, 26f, MenuSkin.TextMuted);
         }
 
+        Fit(panel, card, size, buttons);
         return panel;
+    }
+
+    /// <summary>The level's orders: "Mission N" as the heading, the rest of the story under it, and OK.</summary>
+    private static SceneObject Story(World world, SceneObject canvas, int level, GamePlayScript screen)
+    {
+        var story = LevelStories.For(level);
+        var cut = story.IndexOf('\n', StringComparison.Ordinal);
+        var heading = cut > 0 ? story[..cut] : "Mission " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var body = cut > 0 ? story[(cut + 1)..] : story;
+        var size = new Vector2(900f, 400f);
+        var (panel, card) = Card(world, canvas, "Story" + level, heading, size, MenuSkin.Highlight);
+        UiKit.CardText(world, "StoryText", card, body, 105f, 170f, 28f, MenuSkin.TextLight);
+        Fit(panel, card, size, ("BtnOk", "OK", screen.BtnOk));
+        return panel;
+    }
+
+    private static SceneObject RifleNotice(World world, SceneObject canvas, int rifle, GamePlayScript screen)
+    {
+        var name = "Rifle" + rifle.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var panel = Popup(world, canvas, name + "Unlocked", "New rifle unlocked!", "Pick it on the weapon screen before your next mission.",
+            MenuSkin.Highlight, ("Btn" + name + "Close", "OK", screen.DisableSniperPopups));
+        return panel;
+    }
+
+    private static (SceneObject Panel, Transform Card) Card(World world, SceneObject canvas, string name, string title, Vector2 size,
+        Color titleColour)
+    {
+        var (panel, card) = MenuUi.Modal(world, canvas.Transform, name, title, size, titleColour);
+        card.Find(name + "Heading")!.Owner.Name = "Title";
+
+        // The heading spans the card, so a narrow window wraps it instead of letting it run off the card.
+        var heading = card.Find("Title")!.Owner.GetComponent<RectTransform>()!;
+        heading.AnchorMin = Vector2.Zero;
+        heading.AnchorMax = new Vector2(1f, 0f);
+        heading.SizeDelta = new Vector2(-2f * PanelFit.Padding, 60f);
+        return (panel, card);
+    }
+
+    private static void Fit(SceneObject panel, Transform card, Vector2 size, params (string Name, string Label, Action Click)[] buttons)
+    {
+        var rects = new RectTransform[buttons.Length];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var colour = i == 0 ? MenuSkin.Primary : MenuSkin.Secondary;
+            var button = UiKit.Button(world: panel.World, buttons[i].Name, card, buttons[i].Label, new Vector2(0.5f, 1f), buttons[i].Click,
+                ButtonSize, colour);
+            rects[i] = button.Owner.GetComponent<RectTransform>()!;
+        }
+
+        var fit = panel.AddComponent<PanelFit>();
+        fit.Card = card.Owner.GetComponent<RectTransform>();
+        fit.Buttons = rects;
+        fit.Size = size;
     }
 
     /// <summary>The mission's figures between a complete panel's title and its buttons.</summary>
     private static void WithResults(World world, SceneObject panel)
     {
-        var text = UiKit.Label(world, "Results", panel.Transform, string.Empty, new Vector2(0.5f, 0.47f), new Vector2(1000f, 130f), 26f);
+        var card = panel.Transform.Find(panel.Name + "Box")!;
+        var text = UiKit.CardText(world, "Results", card, string.Empty, 100f, 110f, 24f, MenuSkin.TextLight);
         panel.AddComponent<MissionResultsPanel>().results = text;
+        var fit = panel.GetComponent<PanelFit>()!;
+        fit.Size = new Vector2(fit.Size.X, 340f);
     }
 
     private static SceneObject BuildControls(World world, SceneObject controls, GamePlayScript screen, Game_Controller controller,

@@ -72,6 +72,7 @@ internal static class PlayerRig
         // The flash rides the muzzle on the rifles' layer, so their camera draws it over the world, never behind a wall.
         var flash = EffectTemplates.Reusable(EffectTemplates.OnLayer(EffectTemplates.MuzzleFlash(world), RifleLayer));
         var dust = EffectTemplates.Reusable(EffectTemplates.Dust(world));
+        EffectTemplates.WithSound(dust, ClipLibrary.Shared.HitGround, 0.7f);
         var guns = new SceneObject[Rifles.Length];
         for (var i = 0; i < Rifles.Length; i++)
         {

@@ -30,18 +30,31 @@ internal static class UiKit
         return t;
     }
 
+    /// <summary>A rounded button in the menus' look: <see cref="MenuSkin.Secondary"/> unless given a colour.</summary>
     public static Button Button(World world, string name, Transform parent, string label, Vector2 anchor, Action onClick,
-        Vector2? size = null)
+        Vector2? size = null, Color? colour = null, float fontSize = 30f)
     {
-        var obj = world.CreateObject(name, parent);
-        obj.AddComponent<RectTransform>().Place(anchor, size ?? new Vector2(260f, 70f));
-        obj.AddComponent<Image>().Color = new Color(0.15f, 0.45f, 0.3f, 0.9f);
-        var button = obj.AddComponent<Button>();
-        button.AddListener(onClick);
-        var text = world.CreateObject("Label", obj.Transform);
-        text.AddComponent<RectTransform>().Stretch();
-        text.AddComponent<Text>().Value = label;
-        return button;
+        var box = size ?? new Vector2(260f, 70f);
+        return MenuUi.Button(world, parent, name, label, anchor, box, colour ?? MenuSkin.Secondary, onClick, fontSize: fontSize);
+    }
+
+    /// <summary>A line of text across a card, <paramref name="top"/> units below its top edge, wrapping within the card.</summary>
+    public static Text CardText(World world, string name, Transform card, string text, float top, float height, float fontSize,
+        Color colour, bool bold = false)
+    {
+        var obj = world.CreateObject(name, card);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(-2f * Panels.PanelFit.Padding, height);
+        rect.AnchoredPosition = new Vector2(0f, top);
+        var t = obj.AddComponent<Text>();
+        t.Value = text;
+        t.FontSize = fontSize;
+        t.Color = colour;
+        t.Bold = bold;
+        return t;
     }
 
     /// <summary>A square texture with a thin cross, or a dark ring with a clear centre for the scope.</summary>

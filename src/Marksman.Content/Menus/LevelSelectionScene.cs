@@ -6,6 +6,7 @@ using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;
+using Marksman.Game.State;
 
 namespace Marksman.Content.Menus;
 
@@ -45,8 +46,11 @@ public static class LevelSelectionScene
             screen.locks[i] = Lock(world, button.Owner.Transform);
         }
 
-        MenuUi.Button(world, canvas, "BtnStart", "START", new Vector2(0.5f, 0.9f), new Vector2(300f, 80f), MenuSkin.Primary,
+        var start = MenuUi.Button(world, canvas, "BtnStart", "START", new Vector2(0.5f, 0.9f), new Vector2(300f, 80f), MenuSkin.Primary,
             screen.BtnStart, fontSize: 38f);
+        MenuUi.Lockable(world, start, canvas, new Vector2(0.5f, 0.25f), () => _PlayerData.GetLevelNumber() < screen.LevelNum,
+            () => "Mission " + screen.LevelNum.ToString(CultureInfo.InvariantCulture) + " is locked: win mission "
+                + (screen.LevelNum - 1).ToString(CultureInfo.InvariantCulture) + " to open it.");
         var back = MenuUi.Button(world, canvas, "BtnBack", "Back", new Vector2(0f, 1f), new Vector2(180f, 60f), MenuSkin.Secondary,
             screen.BtnBack, new Vector2(30f, -30f));
         back.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 1f);
@@ -59,6 +63,7 @@ public static class LevelSelectionScene
         screen.loadingMenu = loading;
         screen.filling = filling;
         MenuCommon.FadeOverlay(world);
+        MenuCommon.DesktopSettings(world);
     }
 
     /// <summary>A won level's star in the top-left corner and its best figures along the bottom edge.</summary>

@@ -7,6 +7,7 @@ using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;
+using Marksman.Game.Menus.Settings;
 
 namespace Marksman.Content.Menus;
 
@@ -55,6 +56,7 @@ public static class MainMenuScene
         world.CreateObject("NativeAdOnMenu").AddComponent<NativeAdWhileShown>();
         AppOpenAd(world);
         MenuCommon.FadeOverlay(world);
+        MenuCommon.DesktopSettings(world, menu.setting.GetComponent<SettingsPanel>());
     }
 
     /// <summary>
@@ -67,42 +69,26 @@ public static class MainMenuScene
         world.CreateObject("AppOpenOnReturn").AddComponent<AppOpenOnFocusReturn>().missionScene = GameScenes.GamePlay;
     }
 
+    /// <summary>The shared settings panel, with the menu's own sound and music switches, ad preferences and close button.</summary>
     private static SceneObject SettingsPanel(World world, Transform parent, MainMenu menu)
     {
-        var (panel, box) = Modal(world, parent, "Setting", "Settings", new Vector2(560f, 500f));
-        SwitchRow(world, box, "Sound", SpriteKind.Sound, "BtnSound", -110f, menu.HandleSound);
-        SwitchRow(world, box, "Music", SpriteKind.Music, "BtnMusic", -30f, menu.HandleMusic);
-        var touch = box.Owner.AddComponent<TouchControlsSwitch>();
-        var touchButton = SwitchRow(world, box, "Touch controls", SpriteKind.JoystickBase, "BtnTouchControls", 50f, touch.Toggle);
-        touch.image = touchButton.Owner.GetComponent<Image>();
-        touch.on = MenuSkin.SwitchOn;
-        touch.off = MenuSkin.SwitchOff;
-        MenuUi.Button(world, box, "BtnConsent", "Ad preferences", Centre, new Vector2(300f, 52f), MenuSkin.Secondary, () =>
+        var (panel, box, settings) = SettingsPanelUi.Build(world, parent, "Setting");
+        settings.toggleSound = menu.HandleSound;
+        settings.toggleMusic = menu.HandleMusic;
+        MenuUi.Button(world, box, "BtnConsent", "Ad preferences", Centre, new Vector2(220f, 40f), MenuSkin.Secondary, () =>
         {
             // Hands the open modal over to the consent panel; its answers release the lock.
             panel.SetActive(false);
             menu.consent?.SetActive(true);
-        }, new Vector2(0f, 150f), 26f);
+        }, new Vector2(SettingsPanelUi.LeftColumn, SettingsPanelUi.BottomRow), 22f);
         MenuUi.Button(world, box, "BtnCross", "X", new Vector2(1f, 0f), new Vector2(56f, 56f), MenuSkin.Danger, menu.BtnCross,
             new Vector2(-36f, 36f));
         return panel;
     }
 
-    private static Button SwitchRow(World world, Transform box, string caption, SpriteKind icon, string name, float y, Action toggle)
-    {
-        MenuUi.Icon(world, box, caption + "Icon", MenuSkin.Icon(icon), Centre, new Vector2(48f, 48f), MenuSkin.TextLight,
-            new Vector2(-170f, y));
-        var label = MenuUi.Label(world, box, caption + "Label", caption, caption.Length > 8 ? 26f : 32f, Centre, new Vector2(200f, 50f),
-            new Vector2(-40f, y));
-        label.Align = TextAlign.Left;
-        var button = MenuUi.Button(world, box, name, "", Centre, new Vector2(120f, 50f), Color.White, toggle, new Vector2(140f, y));
-        button.Owner.GetComponent<Image>()!.Sprite = MenuSkin.SwitchOn;
-        return button;
-    }
-
     private static SceneObject PolicyPanel(World world, Transform parent, MainMenu menu)
     {
-        var (panel, box) = Modal(world, parent, "Policy", "Privacy policy", new Vector2(760f, 460f));
+        var (panel, box) = MenuUi.Modal(world, parent, "Policy", "Privacy policy", new Vector2(760f, 460f));
         MenuUi.Label(world, box, "PolicyText",
             "We show ads to keep the game free.\nThe ad network may use device data to choose them.\nAccept to continue with ads.",
             26f, Centre, new Vector2(660f, 120f), new Vector2(0f, -50f), MenuSkin.TextMuted);
@@ -117,7 +103,7 @@ public static class MainMenuScene
 
     private static SceneObject ConsentPanel(World world, Transform parent, MainMenu menu)
     {
-        var (panel, box) = Modal(world, parent, "Consent", "Personalised ads?", new Vector2(720f, 400f));
+        var (panel, box) = MenuUi.Modal(world, parent, "Consent", "Personalised ads?", new Vector2(720f, 400f));
         MenuUi.Label(world, box, "ConsentText", "May the ad network tailor the ads\nyou see to your interests?", 26f, Centre,
             new Vector2(620f, 100f), new Vector2(0f, -30f), MenuSkin.TextMuted);
         MenuUi.Button(world, box, "BtnAgree", "Agree", Centre, new Vector2(220f, 64f), MenuSkin.Accept, menu.BtnAgree,
@@ -129,7 +115,7 @@ public static class MainMenuScene
 
     private static SceneObject ExitDialog(World world, Transform parent, MainMenu menu)
     {
-        var (panel, box) = Modal(world, parent, "Dailog", "Leave the range?", new Vector2(560f, 300f));
+        var (panel, box) = MenuUi.Modal(world, parent, "Dailog", "Leave the range?", new Vector2(560f, 300f));
         MenuUi.Label(world, box, "DailogText", "Your progress is saved.", 26f, Centre, new Vector2(480f, 40f), new Vector2(0f, -10f),
             MenuSkin.TextMuted);
         MenuUi.Button(world, box, "BtnYes", "Yes", Centre, new Vector2(200f, 64f), MenuSkin.Danger, menu.BtnYes,
@@ -137,17 +123,6 @@ public static class MainMenuScene
         MenuUi.Button(world, box, "BtnNo", "No", Centre, new Vector2(200f, 64f), MenuSkin.Accept, menu.BtnNo,
             new Vector2(120f, 75f));
         return panel;
-    }
-
-    /// <summary>A dimmed full-screen panel (so presses do not reach the menu) with a centred box and a heading.</summary>
-    private static (SceneObject Panel, Transform Box) Modal(World world, Transform parent, string name, string heading, Vector2 size)
-    {
-        var panel = MenuUi.Fill(world, parent, name, MenuSkin.Dim);
-        var box = MenuUi.Box(world, panel.Transform, name + "Box", Centre, size, MenuSkin.Panel, sprite: MenuSkin.RoundedLarge);
-        MenuUi.Label(world, box.Transform, name + "Heading", heading, 40f, new Vector2(0.5f, 0f), new Vector2(size.X - 80f, 60f),
-            new Vector2(0f, 50f), bold: true);
-        panel.SetActive(false);
-        return (panel, box.Transform);
     }
 
     private static void AdManager(World world)

@@ -6,6 +6,7 @@ using Marksman.Engine.Ui;
 using Marksman.Game.Menus.Audio;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Fades;
+using Marksman.Game.Menus.Settings;
 
 namespace Marksman.Content.Menus;
 
@@ -68,6 +69,7 @@ public static class MenuCommon
     public static void Music(World world)
     {
         var obj = world.CreateObject(MenuMusic.ObjectName);
+        obj.AddComponent<AudioSource>().IsMusic = true;
         var music = obj.AddComponent<MenuSound>();
         music.Clip = ClipLibrary.Shared.MenuMusic;
         music.Loop = true;
@@ -79,6 +81,13 @@ public static class MenuCommon
         var click = world.CreateObject("Click").AddComponent<MenuSound>();
         click.Clip = ClipLibrary.Shared.Click;
         return click;
+    }
+
+    /// <summary>Every screen: the stored volumes and window mode applied at its start, and the keyboard and pad focus.</summary>
+    public static void DesktopSettings(World world, SettingsPanel? settings = null)
+    {
+        world.CreateObject("StoredSettings").AddComponent<StoredSettingsApplier>();
+        FocusFrameUi.Build(world, settings);
     }
 
     /// <summary>A full-screen overlay above the UI that starts opaque and lets presses through.</summary>

@@ -95,6 +95,35 @@ public static class MenuUi
         return button;
     }
 
+    /// <summary>
+    /// Makes a choosing button (SELECT, START) dim while its choice is locked and say why when pressed then, on a
+    /// line of the canvas at <paramref name="reasonAt"/>.
+    /// </summary>
+    public static LockedButton Lockable(World world, Button button, Transform canvas, Vector2 reasonAt, Func<bool> isLocked, Func<string> why)
+    {
+        var reason = Label(world, canvas, button.Owner.Name + "Reason", string.Empty, 28f, reasonAt, new Vector2(1000f, 40f),
+            colour: MenuSkin.Highlight, bold: true);
+        var locked = button.Owner.AddComponent<LockedButton>();
+        locked.image = button.Owner.GetComponent<Image>();
+        locked.caption = button.Owner.Transform.Find("Label")?.Owner.GetComponent<Text>();
+        locked.reason = reason;
+        locked.isLocked = isLocked;
+        locked.why = why;
+        return locked;
+    }
+
+    /// <summary>A dimmed full-screen panel (so presses do not reach what is under it) with a centred box and a heading; hidden.</summary>
+    public static (SceneObject Panel, Transform Box) Modal(World world, Transform parent, string name, string heading, Vector2 size,
+        Color? headingColour = null)
+    {
+        var panel = Fill(world, parent, name, MenuSkin.Dim);
+        var box = Box(world, panel.Transform, name + "Box", new Vector2(0.5f, 0.5f), size, MenuSkin.Panel, sprite: MenuSkin.RoundedLarge);
+        Label(world, box.Transform, name + "Heading", heading, 40f, new Vector2(0.5f, 0f), new Vector2(size.X - 80f, 60f),
+            new Vector2(0f, 50f), headingColour, bold: true);
+        panel.SetActive(false);
+        return (panel, box.Transform);
+    }
+
     /// <summary>A full-screen loading panel with a caption and a bar; returns the panel and the bar's fill.</summary>
     public static (SceneObject Panel, SceneObject Filling) LoadingPanel(World world, Transform parent)
     {

@@ -9,6 +9,7 @@ using Marksman.Game.Ads.Manager;
 using Marksman.Game.Effects;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;
+using Marksman.Game.State;
 
 namespace Marksman.Content.Menus;
 
@@ -31,6 +32,7 @@ public static class WeaponSelectionScene
     {
         MenuCommon.Backdrop(world, new Vector3(0f, 1.7f, -2.6f), new Vector3(0f, 1.2f, 0.5f));
         MenuCommon.Music(world);
+        MenuCommon.DesktopSettings(world);
         var screen = world.CreateObject("WeaponSelection").AddComponent<WeaponSelection>();
         screen.click = MenuCommon.Click(world);
 
@@ -74,8 +76,10 @@ public static class WeaponSelectionScene
 
         screen.left = Arrow(world, canvas, "BtnLeft", SpriteKind.ArrowRight, new Vector2(0.9f, 0.48f), screen.BtnLeft, on: true);
         screen.right = Arrow(world, canvas, "BtnRight", SpriteKind.ArrowLeft, new Vector2(0.1f, 0.48f), screen.BtnRight, on: false);
-        MenuUi.Button(world, canvas, "BtnSelect", "SELECT", new Vector2(0.5f, 0.9f), new Vector2(300f, 80f), MenuSkin.Primary,
+        var select = MenuUi.Button(world, canvas, "BtnSelect", "SELECT", new Vector2(0.5f, 0.9f), new Vector2(300f, 80f), MenuSkin.Primary,
             screen.BtnSelect, fontSize: 38f);
+        MenuUi.Lockable(world, select, canvas, new Vector2(0.5f, 0.27f), static () => GameManager.Instance.Gun >= _PlayerData.GetWeapon(),
+            static () => WhyLocked(GameManager.Instance.Gun));
         var back = MenuUi.Button(world, canvas, "BtnBack", "Back", new Vector2(0f, 1f), new Vector2(180f, 60f), MenuSkin.Secondary,
             screen.BtnBack, new Vector2(30f, -30f));
         back.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 1f);
@@ -102,6 +106,9 @@ public static class WeaponSelectionScene
         grip.Center = new Vector3(0.27f, 0f, 0f);
         grip.Size = new Vector3(1.65f, 0.5f, 0.6f);
     }
+
+    private static string WhyLocked(int rifle) =>
+        RifleNames[rifle] + " is locked: clear level " + (rifle * 4 - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " to unlock it.";
 
     /// <summary>A round white arrow button; its image is what the screen dims when the arrow is switched off.</summary>
     private static SceneObject Arrow(World world, Transform canvas, string name, SpriteKind arrow, Vector2 anchor, Action onClick, bool on)

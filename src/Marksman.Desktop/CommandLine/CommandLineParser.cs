@@ -15,6 +15,8 @@ public static class CommandLineParser
 
     public const int MaxRifle = 3;
 
+    public const int MaxFps = 1000;
+
     public const string GamePlayScene = "3_GamePlay";
 
     public const string Usage =
@@ -25,7 +27,9 @@ public static class CommandLineParser
           --data-dir DIR      folder for stored settings and marksman.log
           --frames N          quit after N frames (headless default 600)
           --fixed-dt S        game seconds per frame instead of measured time (headless default 1/60)
+          --fps N             window frame cap, 0 for none (default 60; 0 with --fixed-dt)
           --screenshot FILE   save a PNG of the last frame
+          --record-audio FILE write what the player would hear to a 48 kHz WAV file (window or headless)
           --headless          run without a window or sound
           --offline           no network
           --ads fill|fail|none  how the simulated ad network answers
@@ -37,6 +41,7 @@ public static class CommandLineParser
           --size WxH          window size (default 1280x720)
           --click NAME@FRAME  at that frame (from 1), click the UI button of that object name (repeatable)
           --key KEY@FRAME     at that frame, tap a key, e.g. Escape (repeatable)
+          --outcome win|fail@FRAME  at that frame, win or lose the level being played (repeatable)
           --help              show this text
         """;
 
@@ -93,9 +98,17 @@ public static class CommandLineParser
                     error = FixedDelta(args, ref i, out var dt);
                     o.FixedDelta = dt;
                     break;
+                case "--fps":
+                    error = Int(args, ref i, 0, MaxFps, out var fps);
+                    o.Fps = fps;
+                    break;
                 case "--screenshot":
                     error = Value(args, ref i, out var shot) ?? (shot.Length == 0 ? "--screenshot needs a file name" : null);
                     o.Screenshot = shot;
+                    break;
+                case "--record-audio":
+                    error = Value(args, ref i, out var wav) ?? (wav.Length == 0 ? "--record-audio needs a file name" : null);
+                    o.RecordAudio = wav;
                     break;
                 case "--ads":
                     error = Ads(args, ref i, out var ads);
@@ -114,6 +127,9 @@ public static class CommandLineParser
                     break;
                 case "--key":
                     error = Step(args, ref i, ScriptStepKind.Key, o.Script);
+                    break;
+                case "--outcome":
+                    error = Step(args, ref i, ScriptStepKind.Outcome, o.Script);
                     break;
                 default:
                     error = $"unknown option '{name}' (see --help)";
@@ -213,7 +229,7 @@ public static class CommandLineParser
             return missing;
         }
 
-        var shape = kind == ScriptStepKind.Click ? "NAME@FRAME" : "KEY@FRAME";
+        var shape = kind switch { ScriptStepKind.Click => "NAME@FRAME", ScriptStepKind.Key => "KEY@FRAME", _ => "win|fail@FRAME" };
         var at = text.LastIndexOf('@');
         var target = at > 0 ? text[..at] : string.Empty;
         if (at <= 0 || !int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
@@ -223,6 +239,17 @@ public static class CommandLineParser
 
         if (kind == ScriptStepKind.Click)
         {
+            script.Add(new ScriptStep(frame, kind, target));
+            return null;
+        }
+
+        if (kind == ScriptStepKind.Outcome)
+        {
+            if (target is not ("win" or "fail"))
+            {
+                return $"{name} '{text}' must be {shape}";
+            }
+
             script.Add(new ScriptStep(frame, kind, target));
             return null;
         }

@@ -8,6 +8,7 @@ public sealed class DesktopOptions
 {
     public const string DefaultScene = "0_MainMenu";
     public const int DefaultHeadlessFrames = 600;
+    public const int DefaultFps = 60;
 
     public string Scene { get; set; } = DefaultScene;
 
@@ -22,7 +23,19 @@ public sealed class DesktopOptions
     /// <summary>Game time per frame; null feeds measured real time (headless: 1/60).</summary>
     public float? FixedDelta { get; set; }
 
+    /// <summary>The window's frame cap as given; null takes <see cref="FrameCap"/>'s default.</summary>
+    public int? Fps { get; set; }
+
+    /// <summary>
+    /// Frames a second the window is held to, 0 for as fast as it can draw: 60 by default, but uncapped with a
+    /// fixed delta, where game time no longer follows the clock and waiting would only slow the run.
+    /// </summary>
+    public int FrameCap => Fps ?? (FixedDelta is null ? DefaultFps : 0);
+
     public string? Screenshot { get; set; }
+
+    /// <summary>WAV file to write what the player hears to, in the window and headless alike.</summary>
+    public string? RecordAudio { get; set; }
 
     public bool Headless { get; set; }
 

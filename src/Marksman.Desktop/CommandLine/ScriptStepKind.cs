@@ -8,4 +8,7 @@ public enum ScriptStepKind
 
     /// <summary>Taps a key: pressed and released within the frame.</summary>
     Key,
+
+    /// <summary>Ends the level being played as won or lost, through the gameplay screen's own outcome calls.</summary>
+    Outcome,
 }

@@ -27,6 +27,9 @@ public sealed class DesktopDevices : IDeviceServices
 
     public bool ScreenMaySleep { get; set; } = true;
 
+    /// <summary>Read by the window's frame loop, which switches the window's mode to match.</summary>
+    public bool FullScreen { get; set; }
+
     public void Quit() => QuitRequested = true;
 
     public bool OpenAddress(string address)

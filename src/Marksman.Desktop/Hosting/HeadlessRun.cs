@@ -1,17 +1,19 @@
 using Marksman.Desktop.CommandLine;
+using Marksman.Engine.Audio.Mixing;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Game.Ads.Hosting;
 
 namespace Marksman.Desktop.Hosting;
 
-/// <summary>Runs the game without a window or sound: a fixed delta per frame, as fast as it goes.</summary>
+/// <summary>Runs the game without a window or sound card: a fixed delta per frame, as fast as it goes.</summary>
 public static class HeadlessRun
 {
-    public static int Run(DesktopOptions options, TextWriter console)
+    /// <param name="recording">Where what the player would hear is written, if asked for; the only sound headless.</param>
+    public static int Run(DesktopOptions options, TextWriter console, AudioRecorder? recording = null)
     {
         var input = new HostInput(new ScriptedInput(), static () => AdSdkHost.Current?.Sdk);
-        using var session = GameSession.Start(options, input, audio: null, new(1280, 720), console);
+        using var session = GameSession.Start(options, input, recording, new(1280, 720), console);
         var script = new HostScript(options.Script, input, session.Log);
         var host = new HeadlessHost(session.World, options.FixedDelta ?? (1f / 60f));
         var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;

@@ -3,6 +3,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Marksman.Desktop.Audio;
 using Marksman.Desktop.CommandLine;
+using Marksman.Engine.Audio;
+using Marksman.Engine.Audio.Mixing;
 using Marksman.Desktop.Input;
 using Marksman.Desktop.Rendering;
 using Raylib_cs;
@@ -25,19 +27,24 @@ public static class WindowRun
 
     private const int StartUpFrames = 30;
 
-    public static int Run(DesktopOptions options, TextWriter console)
+    public static int Run(DesktopOptions options, TextWriter console, AudioRecorder? recording = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)options.Size.X, (int)options.Size.Y, Title);
         WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.FrameCap);
 
         var audio = new RaylibAudio();
         using var devices = new RaylibInput();
         var input = new HostInput(devices, static () => AdSdkHost.Current?.Sdk);
-        var session = GameSession.Start(options, input, audio, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), console);
+        if (recording != null)
+        {
+            recording.Inner = audio;
+        }
+
+        var session = GameSession.Start(options, input, recording ?? (IAudioBackend)audio, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), console);
         var script = new HostScript(options.Script, input, session.Log);
         if (!audio.Ready)
         {
@@ -46,23 +53,18 @@ public static class WindowRun
 
         var renderer = new FrameRenderer();
         var frameTimes = new FrameTimes(options.Frames ?? 0);
-        var workTimes = new FrameTimes(options.Frames ?? 0);
+        var warmUp = options.Frames is { } total ? Math.Min(WarmUpFrames, total / 2) : WarmUpFrames;
+        var split = new FrameSplit(options.Frames ?? 0, warmUp);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var delta = FirstFrameDelta;
         var ran = 0;
         var screenshotSaved = true;
         var world = session.World;
-        long allocatedAtWarmUp = 0;
-        var warmUp = options.Frames is { } total ? Math.Min(WarmUpFrames, total / 2) : WarmUpFrames;
         while (!Raylib.WindowShouldClose() && !session.Devices.QuitRequested && (options.Frames is null || ran < options.Frames))
         {
-            var start = clock.Elapsed.TotalSeconds;
-            if (ran == warmUp)
-            {
-                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-            }
-
+            split.BeginFrame(ran);
+            WindowMode.Follow(session.Devices.FullScreen);
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             world.ScreenSize = new Vector2(width, height);
@@ -71,6 +73,7 @@ public static class WindowRun
             script.BeforeFrame(world, ran + 1);
             world.Frame(options.FixedDelta ?? delta);
             audio.Update();
+            var updated = clock.Elapsed.TotalSeconds;
 
             Raylib.BeginDrawing();
             var adSdk = AdSdkHost.Current?.Sdk;
@@ -84,19 +87,24 @@ public static class WindowRun
                 screenshotSaved = Screenshot.Save(options.Screenshot, session.Log);
             }
 
-            workTimes.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            var drawn = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
-
             var now = clock.Elapsed.TotalSeconds;
+            if (ran == 1)
+            {
+                ColdStart.FirstFrameShown(session.Log);
+            }
+
             delta = (float)(now - last);
             frameTimes.Add(delta * 1000.0);
+            split.Add(delta * 1000.0, (updated - last) * 1000.0, (drawn - updated) * 1000.0, (now - drawn) * 1000.0);
             last = now;
         }
 
         if (options.Frames is not null)
         {
-            var steady = ran > warmUp ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(ran - warmUp) : 0;
-            session.Log.Info($"frame time: {frameTimes.Summary(StartUpFrames)}; work per frame: median {workTimes.Percentile(0.5):0.00} ms, p99 {workTimes.Percentile(0.99):0.00} ms; {renderer.DrawCalls} mesh draws; {steady:0} bytes allocated per frame after {warmUp} frames; {world.ExceptionCount} exceptions");
+            session.Log.Info($"frame time: {frameTimes.Summary(StartUpFrames)}; capped at {(options.FrameCap > 0 ? $"{options.FrameCap} fps" : "none")}; {world.ExceptionCount} exceptions");
+            session.Log.Info($"steady frames: {split.Summary(renderer.DrawCalls, renderer.Triangles)}");
         }
 
         renderer.Dispose();

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Marksman.Desktop.Input;
 
 /// <summary>
-/// The window's keyboard and mouse. Key presses also come from raylib's queue, so a key pressed and released
+/// The window's keyboard, mouse and first game pad. Key presses also come from raylib's queue, so a key pressed and released
 /// between two frames still counts as pressed (and released) in the next frame; mouse buttons are latched
 /// from the X server's own button events where it gives them, for the same reason. Locking the cursor warps
 /// it, so the deltas of the next frames are dropped.
@@ -107,6 +107,7 @@ public sealed class RaylibInput : IInputBackend, IDisposable
         }
 
         frame.PointerDelta = delta;
+        RaylibGamepad.Sample(frame);
     }
 
     public void Dispose() => rawButtons?.Dispose();

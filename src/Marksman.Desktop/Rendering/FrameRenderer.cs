@@ -29,6 +29,8 @@ public sealed class FrameRenderer : IDisposable
 
     public int DrawCalls => scene.DrawCalls;
 
+    public long Triangles => scene.Triangles;
+
     public void Draw(World world, int width, int height)
     {
         scene.Draw(world, width, height);

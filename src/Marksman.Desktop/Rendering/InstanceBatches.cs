@@ -4,8 +4,9 @@ using Marksman.Engine.Rendering;
 namespace Marksman.Desktop.Rendering;
 
 /// <summary>
-/// Untextured renderers of one shape and one look (colour, emission, unlit), gathered per view so each group
-/// is drawn with one instanced call. Mirrored members (negative scale) turn their faces inside out, so they batch
+/// Untextured renderers of one shape and one look (emission, unlit), gathered per view so each group is drawn
+/// with one instanced call; each member keeps its own colour, which rides in its instance matrix (see
+/// <see cref="PackColours"/>), so the many colours of a level do not each cost a call. Mirrored members (negative scale) turn their faces inside out, so they batch
 /// apart and are drawn with the other face culled. Groups and their matrix arrays are kept between frames: no allocation once warm.
 /// </summary>
 public sealed class InstanceBatches
@@ -29,10 +30,11 @@ public sealed class InstanceBatches
     }
 
     /// <param name="detail">Which of the shape's meshes draws it (0 finest; higher for smaller on screen); levels batch apart.</param>
-    public void Add(MeshRenderer r, Matrix4x4 world, int detail = 0)
+    /// <param name="distance">How far from the eye the member begins, for drawing the nearest batches first.</param>
+    public void Add(MeshRenderer r, Matrix4x4 world, int detail = 0, float distance = 0f)
     {
         var m = r.Material;
-        var key = new BatchKey(r.Shape, m.Color, m.EmissionEnabled ? m.EmissionColor : Color.Black, m.Unlit, detail, IsMirrored(world));
+        var key = new BatchKey(r.Shape, m.EmissionEnabled ? m.EmissionColor : Color.Black, m.Unlit, detail, IsMirrored(world));
         if (!batches.TryGetValue(key, out var batch))
         {
             batch = new Batch(key);
@@ -44,17 +46,33 @@ public sealed class InstanceBatches
             used.Add(batch);
         }
 
-        batch.Add(world, r);
+        batch.Add(world, r, distance, m.Color);
     }
 
     /// <summary>Whether the matrix turns space inside out (an odd number of negative scales).</summary>
     public static bool IsMirrored(in Matrix4x4 world) => world.GetDeterminant() < 0f;
 
-    public readonly record struct BatchKey(PrimitiveShape Shape, Color Color, Color Emission, bool Unlit, int Detail, bool Mirrored = false);
+    /// <summary>
+    /// Writes each member's colour into the bottom row of its raylib-layout matrix in <paramref name="matrices"/>,
+    /// a row that is always 0, 0, 0, 1 for the rotations, scales and moves of scene objects; the instanced shader
+    /// reads the colour back from there and restores the row.
+    /// </summary>
+    public static void PackColours(Span<Matrix4x4> matrices, ReadOnlySpan<Color> colours)
+    {
+        for (var i = 0; i < matrices.Length; i++)
+        {
+            matrices[i].M41 = colours[i].R;
+            matrices[i].M42 = colours[i].G;
+            matrices[i].M43 = colours[i].B;
+        }
+    }
+
+    public readonly record struct BatchKey(PrimitiveShape Shape, Color Emission, bool Unlit, int Detail, bool Mirrored = false);
 
     public sealed class Batch(BatchKey key)
     {
         private Matrix4x4[] worlds = new Matrix4x4[16];
+        private Color[] colours = new Color[16];
 
         public BatchKey Key { get; } = key;
 
@@ -66,22 +84,35 @@ public sealed class InstanceBatches
         /// <summary>Object-to-world matrices (System.Numerics layout) of the members.</summary>
         public ReadOnlySpan<Matrix4x4> Worlds => worlds.AsSpan(0, Count);
 
+        /// <summary>The members' colours, in the order of <see cref="Worlds"/>.</summary>
+        public ReadOnlySpan<Color> Colours => colours.AsSpan(0, Count);
+
+        /// <summary>How far from the eye the nearest member begins.</summary>
+        public float Nearest { get; private set; }
+
         /// <summary>Scratch space for the raylib-layout matrices of one part.</summary>
         public Matrix4x4[] Scratch { get; private set; } = new Matrix4x4[16];
 
-        internal void Add(Matrix4x4 world, MeshRenderer r)
+        internal void Add(Matrix4x4 world, MeshRenderer r, float distance, Color colour)
         {
             if (Count == worlds.Length)
             {
                 Array.Resize(ref worlds, worlds.Length * 2);
+                Array.Resize(ref colours, worlds.Length);
                 Scratch = new Matrix4x4[worlds.Length];
             }
 
             if (Count == 0)
             {
                 First = r;
+                Nearest = distance;
+            }
+            else if (distance < Nearest)
+            {
+                Nearest = distance;
             }
 
+            colours[Count] = colour;
             worlds[Count++] = world;
         }
     }

@@ -22,6 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly InstanceBatches batches = new();
+    private readonly OpaqueQueue opaque = new();
     private readonly PrimitiveMeshes meshes = new();
     private readonly TextureCache textures;
     private readonly BlobShadows shadows = new();
@@ -35,6 +36,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const float CoarseBelowPixels = 28f;
     private const float TinyBelowPixels = 7f;
     private const int FrontFaces = 0;
+
+    // How far below zero the lowest ground of a scene may lie, for how far under the horizon the sky can show.
+    private const float GroundBelowZero = 20f;
     private const int BackFaces = 1;
     private Culling culling = Culling.Back;
     private Light? light;
@@ -55,6 +59,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh draws (single or instanced calls) issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the world's meshes submitted in the last frame, each instance counted.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Renderers skipped in the last frame for lying outside their view.</summary>
     public int Culled { get; private set; }
 
@@ -67,9 +74,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Gather(world);
         shadows.Update(world);
         DrawCalls = 0;
+        Triangles = 0;
         Culled = 0;
-        Raylib.ClearBackground(RlColor.Black);
-
         // Every view fills the whole window, so one that clears colour hides all drawn before it: start there.
         var first = 0;
         for (var i = cameras.Count - 1; i > 0; i--)
@@ -80,6 +86,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 break;
             }
         }
+
+        // Under a sky, what the sky leaves out below the horizon takes its bottom colour.
+        var skyFirst = cameras.Count > 0 && cameras[first].Clear == CameraClear.Sky;
+        Raylib.ClearBackground(skyFirst ? RenderColors.ToRaylib(SkyHorizon) : RlColor.Black);
 
         for (var i = first; i < cameras.Count; i++)
         {
@@ -188,17 +198,18 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            var distance = MathF.Max(0f, Vector3.Distance(model.Translation, eye) - radius);
             if (r.Material.Color.A < 1f)
             {
                 seeThrough.Add(r);
             }
             else if (InstanceBatches.CanBatch(r))
             {
-                batches.Add(r, model, Detail(model.Translation, radius));
+                batches.Add(r, model, Detail(model.Translation, radius), distance);
             }
             else
             {
-                DrawRenderer(r);
+                opaque.Add(r, distance);
             }
         }
 
@@ -207,18 +218,34 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (used[i].Count == 1)
             {
-                DrawRenderer(used[i].First!);
+                opaque.Add(used[i].First!, used[i].Nearest);
             }
             else
             {
-                DrawBatch(used[i]);
+                opaque.Add(used[i]);
             }
         }
+
+        opaque.Sort();
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var entry = opaque[i];
+            if (entry.Batch is { } batch)
+            {
+                DrawBatch(batch);
+            }
+            else
+            {
+                DrawRenderer(entry.Single!);
+            }
+        }
+
+        opaque.Clear();
 
         SetCulling(Culling.None);
         if (cam.Clear == CameraClear.Sky)
         {
-            DrawSky(height);
+            DrawSky(cam, width, height);
         }
 
         if ((cam.CullingMask & 1) != 0)
@@ -242,12 +269,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawSky(int height)
+    private void DrawSky(EngineCamera cam, int width, int height)
     {
-        var top = look?.SkyTop ?? new Marksman.Engine.Rendering.Color(0.32f, 0.52f, 0.82f);
-        var horizon = look?.SkyHorizon ?? new Marksman.Engine.Rendering.Color(0.75f, 0.82f, 0.9f);
-        sky.Draw(RenderColors.ToRaylib(top), RenderColors.ToRaylib(horizon), height);
+        var t = cam.Transform;
+        var bottom = SkyExtent.Bottom(t.Forward, t.Up, t.Right, cam.FieldOfView, width / (float)Math.Max(1, height), MathF.Abs(t.Position.Y) + GroundBelowZero, cam.Far);
+        sky.Draw(RenderColors.ToRaylib(SkyTop), RenderColors.ToRaylib(SkyHorizon), height, bottom);
     }
+
+    private Marksman.Engine.Rendering.Color SkyTop => look?.SkyTop ?? new Marksman.Engine.Rendering.Color(0.32f, 0.52f, 0.82f);
+
+    private Marksman.Engine.Rendering.Color SkyHorizon => look?.SkyHorizon ?? new Marksman.Engine.Rendering.Color(0.75f, 0.82f, 0.9f);
 
     private void SetSceneUniforms(LitShader target, Vector3 eye)
     {
@@ -330,6 +361,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var model = parts[i].Local * world * MirrorX;
             Raylib.DrawMesh(parts[i].Mesh, material, Matrix4x4.Transpose(model));
             DrawCalls++;
+            Triangles += parts[i].Mesh.TriangleCount;
         }
     }
 
@@ -337,7 +369,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var key = batch.Key;
         var maps = instancedMaterial.Maps;
-        maps[(int)MaterialMapIndex.Albedo].Color = RenderColors.ToRaylib(key.Color);
+        maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         instancedShader.SetSurface(Rgb(key.Emission), key.Unlit, new Vector4(0f, 0f, 1f, 1f));
         var worlds = batch.Worlds;
         var scratch = batch.Scratch;
@@ -351,8 +383,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 scratch[i] = Matrix4x4.Transpose(local * worlds[i] * MirrorX);
             }
 
+            InstanceBatches.PackColours(scratch.AsSpan(0, worlds.Length), batch.Colours);
+
             Raylib.DrawMeshInstanced(parts[p].Mesh, instancedMaterial, scratch, worlds.Length);
             DrawCalls++;
+            Triangles += (long)parts[p].Mesh.TriangleCount * worlds.Length;
         }
     }
 

@@ -49,8 +49,11 @@ public sealed class SkyShader : IDisposable
         heightLoc = Raylib.GetShaderLocation(shader, "height");
     }
 
-    /// <summary>Fills the uncovered part of the view; needs depth testing on and the depth buffer cleared before the world.</summary>
-    public void Draw(RlColor top, RlColor horizon, int height)
+    /// <summary>
+    /// Fills the uncovered part of the view from the top of the window down to <paramref name="bottom"/> (in
+    /// normalised device coordinates); needs depth testing on and the depth buffer cleared before the world.
+    /// </summary>
+    public void Draw(RlColor top, RlColor horizon, int height, float bottom = -1f)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.SetShaderValue(shader, topLoc, Normalised(top), ShaderUniformDataType.Vec4);
@@ -58,13 +61,17 @@ public sealed class SkyShader : IDisposable
         Raylib.SetShaderValue(shader, heightLoc, (float)Math.Max(1, height), ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(shader);
         Rlgl.DisableColorBlend();
+
+        // Nothing is ever drawn after the sky that the depth it would write could hide.
+        Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Vertex3f(-1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(-1f, bottom, 0f);
+        Rlgl.Vertex3f(1f, bottom, 0f);
         Rlgl.Vertex3f(1f, 1f, 0f);
         Rlgl.Vertex3f(-1f, 1f, 0f);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
     }

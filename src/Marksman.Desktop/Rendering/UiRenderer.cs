@@ -15,6 +15,7 @@ namespace Marksman.Desktop.Rendering;
 public sealed class UiRenderer
 {
     private const float PressedShade = 0.75f;
+    private const float HoverLift = 0.22f;
 
     private readonly TextureCache textures;
     private readonly TextDrawer text;
@@ -51,8 +52,14 @@ public sealed class UiRenderer
 
     private static EngineColor Shade(EngineColor c, SceneObject o)
     {
-        var b = o.GetComponent<Button>();
-        return b != null && b.Pressed ? c * PressedShade : c;
+        var b = o.GetComponent<Pressable>();
+        if (b == null)
+        {
+            return c;
+        }
+
+        // Pressed is darker, hovered lighter; the colour's alpha is kept.
+        return b.Pressed ? c * PressedShade : b.Hovered ? EngineColor.Lerp(c, EngineColor.White, HoverLift).WithAlpha(c.A) : c;
     }
 
     private void DrawTree(SceneObject o, float scale)

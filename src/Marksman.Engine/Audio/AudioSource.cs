@@ -31,6 +31,9 @@ public sealed class AudioSource : Component
     /// <summary>Keeps playing while the listener is paused (clicks on a pause panel, menu music).</summary>
     public bool IgnoreListenerPause { get; set; }
 
+    /// <summary>Music: levelled by <see cref="AudioSystem.MusicVolume"/>; every other source by <see cref="AudioSystem.EffectsVolume"/>.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Not scaled by the listener's volume.</summary>
     public bool IgnoreListenerVolume { get; set; }
 

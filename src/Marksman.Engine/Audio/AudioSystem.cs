@@ -13,8 +13,10 @@ public sealed class AudioSystem
     private readonly World world;
     private readonly List<AudioVoice> voices = [];
     private readonly Stack<AudioVoice> pool = new();
+    private readonly List<int> endedThisFrame = [];
     private const float EndTolerance = 1e-4f;
     private IAudioBackend device;
+    private IFrameTimedBackend? timedDevice;
     private int nextVoice = 1;
 
     internal AudioSystem(World world, IAudioBackend? backend)
@@ -22,6 +24,7 @@ public sealed class AudioSystem
         this.world = world;
         Backend = backend;
         device = backend ?? NullAudioBackend.Instance;
+        timedDevice = backend as IFrameTimedBackend;
     }
 
     public IAudioBackend? Backend { get; }
@@ -33,6 +36,12 @@ public sealed class AudioSystem
 
     /// <summary>Master volume of the listener, 0 to 1.</summary>
     public float ListenerVolume { get; set; } = 1f;
+
+    /// <summary>The player's music level, 0 to 1, over the sources marked as music.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>The player's level for every other sound, 0 to 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
 
     /// <summary>The enabled listener spatial sources are heard from, if any.</summary>
     public AudioListener? Listener { get; internal set; }
@@ -132,7 +141,9 @@ public sealed class AudioSystem
             {
                 if (!v.Loop || length <= 0f)
                 {
-                    Finish(i);
+                    // The device is told after it has played this frame: the sound's last stretch is heard.
+                    endedThisFrame.Add(v.Id);
+                    Finish(i, tellDevice: false);
                     continue;
                 }
 
@@ -156,13 +167,38 @@ public sealed class AudioSystem
                 Send(v.Id, Command.Pitch, pitch);
             }
         }
+
+        AdvanceDevice(delta);
+        for (var i = 0; i < endedThisFrame.Count; i++)
+        {
+            Send(endedThisFrame[i], Command.Stop, 0f);
+        }
+
+        endedThisFrame.Clear();
+    }
+
+    private void AdvanceDevice(float delta)
+    {
+        if (timedDevice == null)
+        {
+            return;
+        }
+
+        try
+        {
+            timedDevice.Advance(delta);
+        }
+        catch (Exception e)
+        {
+            DropDevice(e);
+        }
     }
 
     private bool IsHeld(AudioSource s) => s.IsPaused || (ListenerPaused && !s.IgnoreListenerPause);
 
     private float EffectiveVolume(AudioSource s, float scale)
     {
-        var v = s.Volume * scale;
+        var v = s.Volume * scale * Math.Clamp(s.IsMusic ? MusicVolume : EffectsVolume, 0f, 1f);
         if (!s.IgnoreListenerVolume)
         {
             v *= Math.Clamp(ListenerVolume, 0f, 1f);
@@ -176,13 +212,17 @@ public sealed class AudioSystem
         return Math.Clamp(v, 0f, 1f);
     }
 
-    private void Finish(int index)
+    private void Finish(int index, bool tellDevice = true)
     {
         var v = voices[index];
         var last = voices.Count - 1;
         voices[index] = voices[last];
         voices.RemoveAt(last);
-        Send(v.Id, Command.Stop, 0f);
+        if (tellDevice)
+        {
+            Send(v.Id, Command.Stop, 0f);
+        }
+
         var s = v.Source!;
         s.VoiceCount--;
         if (s.Main == v)
@@ -217,6 +257,7 @@ public sealed class AudioSystem
     private void DropDevice(Exception e)
     {
         device = NullAudioBackend.Instance;
+        timedDevice = null;
         world.Log.Error("Audio device failed, continuing without sound: " + e.Message);
     }
 

@@ -27,6 +27,8 @@ public sealed class ClipLibrary
         _ = Register("Click", ClipSynth.Click);
         _ = Register("Blast", ClipSynth.Blast);
         _ = Register("Rotor", ClipSynth.Rotor);
+        _ = Register("HitFlesh", ClipSynth.HitFlesh);
+        _ = Register("HitGround", ClipSynth.HitGround);
         for (var i = 0; i < ClipSynth.FootstepCount; i++)
         {
             var variant = i;
@@ -55,6 +57,12 @@ public sealed class ClipLibrary
     public AudioClip Rotor => Get("Rotor");
 
     public AudioClip EnemyShot => Get("EnemyShot");
+
+    /// <summary>A bullet striking a body.</summary>
+    public AudioClip HitFlesh => Get("HitFlesh");
+
+    /// <summary>A bullet striking earth or stone.</summary>
+    public AudioClip HitGround => Get("HitGround");
 
     public AudioClip MenuMusic => Get("MenuMusic");
 

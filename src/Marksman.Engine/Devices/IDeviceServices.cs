@@ -1,6 +1,6 @@
 namespace Marksman.Engine.Devices;
 
-/// <summary>What the game asks of the device: quit, open an address, reachability, vibration, screen sleep.</summary>
+/// <summary>What the game asks of the device: quit, open an address, reachability, vibration, screen sleep, full screen.</summary>
 public interface IDeviceServices
 {
     bool QuitRequested { get; }
@@ -16,4 +16,7 @@ public interface IDeviceServices
 
     /// <summary>Whether the screen may dim while the game runs.</summary>
     bool ScreenMaySleep { get; set; }
+
+    /// <summary>Whether the game covers the whole screen rather than sitting in a window.</summary>
+    bool FullScreen { get; set; }
 }

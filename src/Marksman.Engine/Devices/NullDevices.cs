@@ -9,6 +9,8 @@ public sealed class NullDevices : IDeviceServices
 
     public bool ScreenMaySleep { get; set; } = true;
 
+    public bool FullScreen { get; set; }
+
     public List<string> OpenedAddresses { get; } = [];
 
     public int Vibrations { get; private set; }

@@ -27,6 +27,18 @@ public sealed class InputFrame
 
     public float Wheel { get; set; }
 
+    /// <summary>Whether a game pad is connected; when not, its arrays stay at rest.</summary>
+    public bool GamepadConnected { get; set; }
+
+    public bool[] PadHeld { get; } = new bool[(int)GamepadButton.Count];
+
+    public bool[] PadPressed { get; } = new bool[(int)GamepadButton.Count];
+
+    public bool[] PadReleased { get; } = new bool[(int)GamepadButton.Count];
+
+    /// <summary>Stick and trigger positions, raw (the dead zone is applied by the named axes).</summary>
+    public float[] PadAxes { get; } = new float[(int)GamepadAxis.Count];
+
     /// <summary>Whether a pointer is over the window at all (false for headless runs without a scripted pointer).</summary>
     public bool PointerPresent { get; set; }
 
@@ -36,6 +48,8 @@ public sealed class InputFrame
         Array.Clear(KeysReleased);
         Array.Clear(ButtonsPressed);
         Array.Clear(ButtonsReleased);
+        Array.Clear(PadPressed);
+        Array.Clear(PadReleased);
         PointerDelta = Vector2.Zero;
         Wheel = 0f;
     }

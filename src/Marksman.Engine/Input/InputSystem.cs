@@ -12,6 +12,7 @@ public sealed class InputSystem
     private readonly Dictionary<string, VirtualButton> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, VirtualAxis> axes = new(StringComparer.Ordinal);
     private readonly bool[] capturedPointers = new bool[(int)PointerButton.Count];
+    private float frameDelta;
 
     /// <summary>Units of the mouse motion axes per pixel, until they are bound anew; the wheel axis gives 0.1 a notch.</summary>
     public const float DefaultMouseScale = 0.024f;
@@ -50,6 +51,21 @@ public sealed class InputSystem
         set => Backend.CursorVisible = value;
     }
 
+    /// <summary>How far a stick must lean before it counts, 0 to 1; the rest of its travel is stretched to the full range.</summary>
+    public float GamepadDeadZone { get; set; } = 0.2f;
+
+    /// <summary>A trigger counts as a held button past this pull.</summary>
+    public const float TriggerThreshold = 0.5f;
+
+    public bool GamepadConnected => !Suppressed && Current.GamepadConnected;
+
+    public bool GetPad(GamepadButton b) => !Suppressed && Current.PadHeld[(int)b];
+
+    public bool GetPadDown(GamepadButton b) => !Suppressed && Current.PadPressed[(int)b];
+
+    /// <summary>A stick (with the dead zone) or trigger position.</summary>
+    public float GetPadAxis(GamepadAxis axis) => Suppressed ? 0f : PadValue(axis);
+
     public bool GetKey(Key key) => !Suppressed && Current.KeysHeld[(int)key];
 
     public bool GetKeyDown(Key key) => !Suppressed && Current.KeysPressed[(int)key];
@@ -71,6 +87,45 @@ public sealed class InputSystem
     public float GetAxis(string name) => !Suppressed && axes.TryGetValue(name, out var a) ? a.Value : 0f;
 
     public void BindKey(string button, Key key) => Button(button).Keys.Add(key);
+
+    /// <summary>Makes a key the button's only key (a player's rebinding); <see cref="Key.None"/> leaves it keyless.</summary>
+    public void RebindKey(string button, Key key)
+    {
+        var b = Button(button);
+        b.Keys.Clear();
+        if (key != Key.None)
+        {
+            b.Keys.Add(key);
+        }
+    }
+
+    public void BindGamepad(string button, GamepadButton pad)
+    {
+        var b = Button(button);
+        if (!b.PadButtons.Contains(pad))
+        {
+            b.PadButtons.Add(pad);
+        }
+    }
+
+    /// <summary>Holds a button while a trigger is pulled past <see cref="TriggerThreshold"/>.</summary>
+    public void BindGamepadTrigger(string button, GamepadAxis trigger)
+    {
+        var b = Button(button);
+        if (!b.PadTriggers.Contains(trigger))
+        {
+            b.PadTriggers.Add(trigger);
+        }
+    }
+
+    /// <summary>Feeds an axis from a stick; a rate axis is also scaled by the frame's real time (a look stick).</summary>
+    public void BindAxisGamepad(string axis, GamepadAxis source, float scale, bool perSecond)
+    {
+        var a = Axis(axis);
+        a.PadAxis = source;
+        a.PadScale = scale;
+        a.PadPerSecond = perSecond;
+    }
 
     public void BindPointer(string button, PointerButton pointer) => Button(button).Pointers.Add(pointer);
 
@@ -140,7 +195,7 @@ public sealed class InputSystem
 
     internal void BeginFrame(float unscaledDelta)
     {
-        _ = unscaledDelta;
+        frameDelta = unscaledDelta;
         Current.ClearEdges();
         Backend.Sample(Current);
         for (var p = 0; p < capturedPointers.Length; p++)
@@ -188,7 +243,54 @@ public sealed class InputSystem
             }
         }
 
+        foreach (var p in b.PadButtons)
+        {
+            held |= Current.PadHeld[(int)p];
+            if (Current.PadPressed[(int)p] && !Current.PadHeld[(int)p])
+            {
+                b.Tapped = true;
+            }
+        }
+
+        foreach (var t in b.PadTriggers)
+        {
+            held |= Current.PadAxes[(int)t] > TriggerThreshold;
+        }
+
         b.Held = held;
+    }
+
+    private float PadValue(GamepadAxis axis)
+    {
+        if (!Current.GamepadConnected || axis >= GamepadAxis.Count)
+        {
+            return 0f;
+        }
+
+        var raw = Current.PadAxes[(int)axis];
+        if (axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger)
+        {
+            return Math.Clamp(raw, 0f, 1f);
+        }
+
+        // The dead zone is round, so a stick pushed straight up gives no sideways drift.
+        var partner = axis switch
+        {
+            GamepadAxis.LeftX => GamepadAxis.LeftY,
+            GamepadAxis.LeftY => GamepadAxis.LeftX,
+            GamepadAxis.RightX => GamepadAxis.RightY,
+            _ => GamepadAxis.RightX,
+        };
+        var other = Current.PadAxes[(int)partner];
+        var length = MathF.Sqrt((raw * raw) + (other * other));
+        var dead = Math.Clamp(GamepadDeadZone, 0f, 0.95f);
+        if (length <= dead)
+        {
+            return 0f;
+        }
+
+        var stretched = (MathF.Min(length, 1f) - dead) / (1f - dead);
+        return Math.Clamp(raw / length * stretched, -1f, 1f);
     }
 
     private float Combine(VirtualAxis a)
@@ -212,6 +314,11 @@ public sealed class InputSystem
             3 => Current.Wheel * a.MouseScale,
             _ => 0f,
         };
+        if (a.PadAxis != GamepadAxis.Count)
+        {
+            v += PadValue(a.PadAxis) * a.PadScale * (a.PadPerSecond ? frameDelta : 1f);
+        }
+
         return v;
     }
 

@@ -11,6 +11,10 @@ public sealed class ScriptedInput : IInputBackend
     private readonly bool[] buttonsHeld = new bool[(int)PointerButton.Count];
     private readonly bool[] buttonsPressed = new bool[(int)PointerButton.Count];
     private readonly bool[] buttonsReleased = new bool[(int)PointerButton.Count];
+    private readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
+    private readonly bool[] padPressed = new bool[(int)GamepadButton.Count];
+    private readonly bool[] padReleased = new bool[(int)GamepadButton.Count];
+    private readonly float[] padAxes = new float[(int)GamepadAxis.Count];
     private Vector2 delta;
     private float wheel;
 
@@ -88,6 +92,45 @@ public sealed class ScriptedInput : IInputBackend
 
     public void Scroll(float notches) => wheel += notches;
 
+    /// <summary>Whether a game pad is plugged in; pressing a pad button or moving a stick plugs one in.</summary>
+    public bool GamepadConnected { get; set; }
+
+    public void PressPad(GamepadButton button)
+    {
+        GamepadConnected = true;
+        if (!padHeld[(int)button])
+        {
+            padPressed[(int)button] = true;
+        }
+
+        padHeld[(int)button] = true;
+    }
+
+    public void ReleasePad(GamepadButton button)
+    {
+        if (padHeld[(int)button])
+        {
+            padReleased[(int)button] = true;
+        }
+
+        padHeld[(int)button] = false;
+    }
+
+    /// <summary>A pad button pressed and released before the next frame samples.</summary>
+    public void TapPad(GamepadButton button)
+    {
+        GamepadConnected = true;
+        padPressed[(int)button] = true;
+        padReleased[(int)button] = true;
+    }
+
+    /// <summary>Holds a stick or trigger at a position until it is moved again.</summary>
+    public void SetPadAxis(GamepadAxis axis, float value)
+    {
+        GamepadConnected = true;
+        padAxes[(int)axis] = value;
+    }
+
     public void Sample(InputFrame frame)
     {
         for (var i = 0; i < held.Length; i++)
@@ -104,6 +147,17 @@ public sealed class ScriptedInput : IInputBackend
             frame.ButtonsReleased[i] = buttonsReleased[i];
         }
 
+        frame.GamepadConnected = GamepadConnected;
+        for (var i = 0; i < padHeld.Length; i++)
+        {
+            frame.PadHeld[i] = padHeld[i];
+            frame.PadPressed[i] = padPressed[i];
+            frame.PadReleased[i] = padReleased[i];
+        }
+
+        Array.Copy(padAxes, frame.PadAxes, padAxes.Length);
+        Array.Clear(padPressed);
+        Array.Clear(padReleased);
         frame.PointerPosition = PointerPosition;
         frame.PointerPresent = PointerPresent;
         frame.PointerDelta = delta;

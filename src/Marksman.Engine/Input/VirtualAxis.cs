@@ -15,4 +15,12 @@ internal sealed class VirtualAxis
     public int MouseSource { get; set; }
 
     public float MouseScale { get; set; } = 1f;
+
+    /// <summary>The pad's stick or trigger feeding the axis; <see cref="GamepadAxis.Count"/> for none.</summary>
+    public GamepadAxis PadAxis { get; set; } = GamepadAxis.Count;
+
+    public float PadScale { get; set; } = 1f;
+
+    /// <summary>The stick is a rate (a held stick keeps turning): its value is scaled by the frame's real time.</summary>
+    public bool PadPerSecond { get; set; }
 }

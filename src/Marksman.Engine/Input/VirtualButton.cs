@@ -16,4 +16,9 @@ internal sealed class VirtualButton
     public List<Key> Keys { get; } = [];
 
     public List<PointerButton> Pointers { get; } = [];
+
+    public List<GamepadButton> PadButtons { get; } = [];
+
+    /// <summary>Triggers that hold the button while pulled past halfway.</summary>
+    public List<GamepadAxis> PadTriggers { get; } = [];
 }

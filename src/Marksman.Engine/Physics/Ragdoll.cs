@@ -41,6 +41,7 @@ public sealed class Ragdoll : Component
     private readonly Transform?[] bones = new Transform?[12];
     private readonly Rigidbody?[] bodies = new Rigidbody?[12];
     private readonly List<Constraint> joints = [];
+    private bool reused;
 
     /// <summary>Mass of the whole body, shared out between the bones.</summary>
     public float TotalMass { get; set; } = 70f;
@@ -105,6 +106,21 @@ public sealed class Ragdoll : Component
         }
 
         IsActive = true;
+        if (reused)
+        {
+            // Brought back from a pool: the bodies start at rest where the bones now stand.
+            reused = false;
+            World.Physics.EnsureResolved();
+            for (var i = 0; i < bodies.Length; i++)
+            {
+                bodies[i]?.TeleportToTransform();
+            }
+
+            if (joints.Count == 0)
+            {
+                Join();
+            }
+        }
 
         // Whatever drove the body until now would fight the simulation.
         DisableOnRoot<CharacterController>();
@@ -126,7 +142,50 @@ public sealed class Ragdoll : Component
 
     protected internal override void OnStart() => Build();
 
-    protected internal override void OnDestroy()
+    /// <summary>
+    /// Parked by a pool: the bones turn kinematic and keep their bodies and joints, so the next
+    /// <see cref="Activate"/> starts at rest from whatever pose the bones are given meanwhile, building nothing.
+    /// </summary>
+    public void Park()
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        IsActive = false;
+        reused = true;
+        SetKinematic();
+    }
+
+    /// <summary>Switched off (put away inactive): the bodies go with the object, so the joints go too.</summary>
+    protected internal override void OnDisable()
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        IsActive = false;
+        reused = true;
+        RemoveJoints();
+        SetKinematic();
+    }
+
+    private void SetKinematic()
+    {
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            if (bodies[i] is { } rb)
+            {
+                rb.IsKinematic = true;
+            }
+        }
+    }
+
+    protected internal override void OnDestroy() => RemoveJoints();
+
+    private void RemoveJoints()
     {
         foreach (var joint in joints)
         {

@@ -221,6 +221,24 @@ public sealed class Rigidbody : Component
         Body.SetActivationState(true);
     }
 
+    /// <summary>Puts the body where its object stands, at rest.</summary>
+    internal void TeleportToTransform()
+    {
+        if (Body == null)
+        {
+            return;
+        }
+
+        var rot = Transform.Rotation;
+        Body.Position = Transform.Position + Vector3.Transform(CenterOffset, rot);
+        Body.Orientation = rot;
+        Body.Velocity = Vector3.Zero;
+        Body.AngularVelocity = Vector3.Zero;
+        velocity = Vector3.Zero;
+        angularVelocity = Vector3.Zero;
+        SyncedVersion = Transform.Version;
+    }
+
     internal void SeedVelocity()
     {
         if (Body != null && !isKinematic)

@@ -4,7 +4,8 @@ using Marksman.Engine.Core;
 namespace Marksman.Engine.Ui;
 
 /// <summary>
-/// An element a press acts on: held down while the pointer holds it (drawn darker), and clicked when the press
+/// An element a press acts on: lit while the pointer rests on it, held down while the pointer holds it (drawn
+/// darker), and clicked when the press
 /// is released over it while it is interactable.
 /// </summary>
 public abstract class Pressable : Component, IPointerHandler
@@ -13,6 +14,9 @@ public abstract class Pressable : Component, IPointerHandler
 
     /// <summary>True while the pointer holds it down.</summary>
     public bool Pressed { get; private set; }
+
+    /// <summary>True while the pointer rests on it and a press would reach it.</summary>
+    public bool Hovered => World.Ui.Hovered == this;
 
     /// <summary>What a user's click does.</summary>
     public abstract void Click();

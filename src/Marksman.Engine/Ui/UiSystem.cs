@@ -83,6 +83,11 @@ public sealed class UiSystem
         }
 
         layoutFrame = world.Clock.FrameCount;
+        LayoutCanvases();
+    }
+
+    private void LayoutCanvases()
+    {
         var screen = new UiRect(0f, 0f, CanvasSize.X, CanvasSize.Y);
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -145,6 +150,9 @@ public sealed class UiSystem
 
     internal void BeginGuiPass() => guiDraws.Clear();
 
+    /// <summary>The button or switch under the pointer this frame, if it would take a press (drawn lighter).</summary>
+    public Pressable? Hovered { get; private set; }
+
     /// <summary>Routes this frame's pointer: press, drag and release go to the topmost element under the pointer.</summary>
     internal void ProcessPointer()
     {
@@ -152,11 +160,13 @@ public sealed class UiSystem
         var input = world.Input;
         if (input.Suppressed)
         {
+            Hovered = null;
             return;
         }
 
         var frame = input.Current;
         var pos = frame.PointerPosition / ScaleFactor;
+        UpdateHovered(pos);
         var shielded = false;
         if (frame.ButtonsPressed[(int)PointerButton.Left])
         {
@@ -215,6 +225,21 @@ public sealed class UiSystem
                 h.OnPointerUp(pos, inside);
             }
         }
+    }
+
+    private void UpdateHovered(Vector2 pos)
+    {
+        if (pressedComponent != null)
+        {
+            // While held, a button stays the one in hand; it looks hovered only with the pointer still on it.
+            var rect = pressedComponent.Owner.GetComponent<RectTransform>();
+            Hovered = rect != null && rect.Rect.Contains(pos) ? pressedComponent as Pressable : null;
+            return;
+        }
+
+        // Laid out as things stand now, not marked as this frame's layout: what the frame changes is laid out again to be drawn.
+        LayoutCanvases();
+        Hovered = TopmostHandler(pos).Component is Pressable { Interactable: true } p ? p : null;
     }
 
     /// <summary>Tells a held element, once per frame of the press, where the pointer is (sticks and hold buttons feed input).</summary>

@@ -25,6 +25,13 @@ public static class ControlNames
     public const string MouseY = "Mouse Y";
     public const string MouseScrollWheel = "Mouse ScrollWheel";
 
-    /// <summary>Escape or P on the desktop.</summary>
+    /// <summary>Escape or the pause key (P unless rebound) on the desktop, Start on a game pad.</summary>
     public const string Pause = "Pause";
+
+    /// <summary>The switch-rifle key (Q unless rebound) and the pad's top face button.</summary>
+    public const string SwitchRifle = "Switch rifle";
+
+    /// <summary>The pad's bumpers: one zoom step in or out, as a wheel notch.</summary>
+    public const string ZoomIn = "Zoom in";
+    public const string ZoomOut = "Zoom out";
 }

@@ -6,7 +6,8 @@ namespace Marksman.Game.Enemies;
 
 /// <summary>
 /// A dead body's fall: lets the body's rag-doll go limp where the character stood, pushing the bone the bullet
-/// struck along the bullet's path, so it drops and settles on the ground.
+/// struck along the bullet's path, so it drops and settles on the ground. A body brought back from a pool falls
+/// again on the frame after it is placed, once its bones have their new pose.
 /// </summary>
 public sealed class DeadBodyFall : Component
 {
@@ -19,7 +20,36 @@ public sealed class DeadBodyFall : Component
     /// <summary>The bone of this body matching the struck part, or null for the hips.</summary>
     public Transform? HitBone;
 
+    private bool started;
+    private int fallAfterFrame = -1;
+
+    /// <summary>Gives the body the hit that killed it; a body already used once falls again next frame.</summary>
+    public void Place(Vector3 hitVelocity, Transform? hitBone)
+    {
+        HitVelocity = hitVelocity;
+        HitBone = hitBone;
+        if (started)
+        {
+            fallAfterFrame = World.Clock.FrameCount;
+        }
+    }
+
     protected override void OnStart()
+    {
+        started = true;
+        Fall();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (fallAfterFrame >= 0 && World.Clock.FrameCount > fallAfterFrame)
+        {
+            fallAfterFrame = -1;
+            Fall();
+        }
+    }
+
+    private void Fall()
     {
         var ragdoll = Owner.GetComponent<Ragdoll>() ?? Owner.AddComponent<Ragdoll>();
         ragdoll.Activate(HitVelocity * HitPush, HitBone);

@@ -133,11 +133,7 @@ public sealed class EnemySimpleAI : Component
                 var time = World.Clock.Time;
                 if (ShootRate * 100f > m && time > shoottemp + ShootDelay)
                 {
-                    var spread = new Vector3(
-                        rnd.Range(-ShootSpread, ShootSpread),
-                        rnd.Range(-ShootSpread, ShootSpread),
-                        rnd.Range(-ShootSpread, ShootSpread)) / 100f;
-                    var direction = Mathf.SafeNormalize(targetPos + spread - Up - position);
+                    var direction = Mathf.SafeNormalize(targetPos + AimSpread.Offset(rnd, ShootSpread) - Up - position);
                     ShootTarget(origin, direction);
                     movePosition = position;
                     moveDirection = Vector3.Zero;

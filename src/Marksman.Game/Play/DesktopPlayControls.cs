@@ -8,15 +8,16 @@ using Marksman.Game.State;
 namespace Marksman.Game.Play;
 
 /// <summary>
-/// Mouse and keyboard for the touch-first play, over the bindings of <see cref="DesktopBindings"/>: the wheel
-/// steps the scope's zoom (up from the open sights opens the scope at its first step; down stops at that step,
-/// as only the right button leaves the scope), "Pause" (Escape or P) pauses in live play and resumes on the pause panel, and
-/// the cursor is locked only while playing.
+/// Mouse, keyboard and game pad for the touch-first play, over the bindings of <see cref="DesktopBindings"/> and the
+/// player's settings: the wheel and the pad's bumpers step the scope's zoom (up from the open sights opens the scope
+/// at its first step; down stops at that step, as only the right button leaves the scope), "Pause" (Escape, the
+/// pause key or Start) pauses in live play and resumes on the pause panel, and the cursor is locked only while
+/// playing. Looking through the scope turns at the scope sensitivity.
 /// The mouse itself is the look, so the on-screen look area takes no clicks (they fire the rifle instead).
 /// </summary>
 public sealed class DesktopPlayControls : Component
 {
-    /// <summary>Look sensitivity: look-axis units per pixel of mouse motion (a player setting).</summary>
+    /// <summary>The game's tuned look: look-axis units per pixel of mouse motion at the player's 100 percent.</summary>
     public static float MouseSensitivity { get; set; } = DesktopBindings.DefaultSensitivity;
 
     /// <summary>The on-screen look area, when the screen has one.</summary>
@@ -25,9 +26,14 @@ public sealed class DesktopPlayControls : Component
     /// <summary>Zoom step to open the scope at as play begins (1 = widest), 0 for none: the launch's scope option.</summary>
     public int ScopeStepAtStart = -1;
 
+    private float lookPercent = 1f;
+    private float scopePercent = 1f;
+    private bool invertLook;
+    private bool lookZoomed;
+
     protected override void OnCreate()
     {
-        DesktopBindings.Apply(World.Input, MouseSensitivity);
+        ApplySettings();
         if (ScopeStepAtStart < 0)
         {
             ScopeStepAtStart = LaunchOptions.Current.ScopeStep;
@@ -58,11 +64,42 @@ public sealed class DesktopPlayControls : Component
         }
 
         var wheel = input.Wheel;
+        if (input.GetButtonDown(ControlNames.ZoomIn))
+        {
+            wheel += 1f;
+        }
+
+        if (input.GetButtonDown(ControlNames.ZoomOut))
+        {
+            wheel -= 1f;
+        }
+
         if (playing && wheel != 0f && World.FindObjectOfType<GunHanddle>() is { CurrentGun: { } inHand } rifleHolder)
         {
             StepScope(rifleHolder, inHand, wheel > 0f ? 1 : -1);
         }
+
+        var zoomed = GameManager.Instance.isZoom;
+        if (zoomed != lookZoomed)
+        {
+            lookZoomed = zoomed;
+            ApplyLook();
+        }
     }
+
+    /// <summary>Reads the player's look, keys and pad settings again (the settings panel calls it on every change).</summary>
+    public void ApplySettings()
+    {
+        lookPercent = PlayerSettings.LookSensitivity.Read(World.Log) / 100f;
+        scopePercent = PlayerSettings.ScopeSensitivity.Read(World.Log) / 100f;
+        invertLook = PlayerSettings.InvertLook.ReadFlag(World.Log);
+        DesktopBindings.Apply(World.Input, LookSensitivity, invertLook, KeyBindings.Load(World.Log));
+    }
+
+    /// <summary>Look-axis units per pixel now: the player's sensitivity, and the scope's while looking through it.</summary>
+    public float LookSensitivity => MouseSensitivity * lookPercent * (lookZoomed ? scopePercent : 1f);
+
+    private void ApplyLook() => DesktopBindings.ApplyLook(World.Input, LookSensitivity, invertLook);
 
     /// <summary>True while the level is being played: aiming, not paused, won or lost.</summary>
     public static bool Playing()

@@ -38,7 +38,9 @@ public sealed class EnemyHealthBar : Component
 
         shownHp = health.hp;
         var alive = shownHp > 0;
-        Label.Enabled = alive;
+
+        // Back to full (a pooled soldier sent out again) reads as unhurt: no bar.
+        Label.Enabled = alive && shownHp < maxHp;
         if (alive)
         {
             var fraction = HealthShade.Fraction(shownHp, maxHp);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Input;
+using Marksman.Game.Controls;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.State;
 
@@ -121,7 +122,8 @@ public sealed class FPSInputController : Component
             }
         }
 
-        if (input.GetKeyDown(Key.Q))
+        // The switch key is the player's to choose where the desktop bindings are in place, Q otherwise.
+        if (input.HasButton(ControlNames.SwitchRifle) ? input.GetButtonDown(ControlNames.SwitchRifle) : input.GetKeyDown(Key.Q))
         {
             gunHanddle.SwitchGun();
         }

@@ -187,7 +187,8 @@ public sealed class GamePlayScript : Component
 
     public void BtnPause()
     {
-        if (leaving)
+        // The level has not begun while its orders are up: a pause then would only lay its panel over them.
+        if (leaving || StoryOpen)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Marksman.Game.Menus.Navigation;
 using Marksman.Game.State;
 
 namespace Marksman.Game.Play;
@@ -8,11 +9,24 @@ namespace Marksman.Game.Play;
 /// </summary>
 public static class PanelKeys
 {
-    /// <summary>Escape or P: pause while playing, resume on the pause panel, and nothing on any other panel.</summary>
+    /// <summary>
+    /// Escape or the pause key: pause while playing, resume on the pause panel, close the settings panel over it
+    /// (unless it is waiting for a key to bind), and nothing on any other panel.
+    /// </summary>
     public static void PressPause(GamePlayScript screen)
     {
         if (screen.Leaving)
         {
+            return;
+        }
+
+        if (PauseSettings.Of(screen.World) is { IsOpen: true } settings)
+        {
+            if (!settings.TakesKeys)
+            {
+                settings.BtnClose();
+            }
+
             return;
         }
 
@@ -32,10 +46,14 @@ public static class PanelKeys
         }
     }
 
-    /// <summary>Enter: the default button of the topmost open panel (notices and the rate prompt sit on top).</summary>
+    /// <summary>
+    /// Enter: the default button of the topmost open panel (notices and the rate prompt sit on top), unless a
+    /// button has the keyboard's focus (it takes the press) or the settings panel is open (it has no default).
+    /// </summary>
     public static void PressDefault(GamePlayScript screen)
     {
-        if (screen.Leaving)
+        if (screen.Leaving || PauseSettings.Of(screen.World) is { IsOpen: true }
+            || screen.World.FindObjectOfType<MenuFocus>() is { TakesEnter: true })
         {
             return;
         }

@@ -17,8 +17,8 @@ internal static class WayHome
     // Tried in this order on each step: closers first, then the ways out, then the ways into the pause panel.
     private static readonly string[] Buttons =
     [
-        "BtnRifle2Close", "BtnRifle3Close", "BtnRifle4Close", "BtnNo", "BtnCross", "BtnDecline", "BtnNothanks",
-        "BtnPauseMenu", "BtnFailMenu", "BtnCompleteMenu", "BtnLastMenu", "BtnBack", "BtnOk", "BtnPause",
+        "BtnRifle2Close", "BtnRifle3Close", "BtnRifle4Close", "BtnNo", "BtnSettingsClose", "BtnCross", "BtnDecline",
+        "BtnNothanks", "BtnPauseMenu", "BtnFailMenu", "BtnCompleteMenu", "BtnLastMenu", "BtnBack", "BtnOk", "BtnPause",
     ];
 
     private const int FramesAfterClick = 3;

@@ -35,4 +35,33 @@ public sealed class DeadBodyTests
         Assert.InRange(hips.Y - stood.Y, -0.1f, 0.5f);
         Assert.InRange(head.Y - stood.Y, -0.1f, 0.6f);
     }
+
+    [Fact]
+    public void A_body_whose_time_is_up_is_sent_out_again_for_the_next_kill_and_falls_where_that_soldier_stood()
+    {
+        var f = new GamePlayFixture(8, 8);
+        f.Host.Click("BtnOk");
+        f.Host.Step(5);
+        var enemies = new List<DamageManager>();
+        Game_Controller.Static!.LPlay[7].GetComponentsInChildren(enemies);
+        var walkers = enemies.FindAll(e => e.Owner.GetComponent<Enemy>() != null);
+        walkers[0].DeadBodyLifeTime = 1f;
+        walkers[0].hp = 0;
+        f.Host.StepSeconds(2f);
+        var first = f.World.FindObjectOfType<DeadBodyFall>()!;
+
+        var second = walkers[1];
+        var stood = second.Transform.Position;
+        second.ApplyDamage(500, new Vector3(0f, 0f, 30f), second.Transform.FindDeep("Chest")!.Owner, 80f, 1);
+        f.Host.StepSeconds(4f);
+
+        var bodies = new List<DeadBodyFall>();
+        f.World.FindObjectsOfType(bodies, includeInactive: true);
+        Assert.Single(bodies);
+        Assert.Same(first, bodies[0]);
+        Assert.True(first.Owner.GetComponent<Ragdoll>()!.IsActive);
+        var hips = first.Transform.FindDeep("Hips")!.Position;
+        Assert.InRange(Vector2.Distance(new Vector2(hips.X, hips.Z), new Vector2(stood.X, stood.Z)), 0f, 2.5f);
+        Assert.InRange(hips.Y - stood.Y, -0.1f, 0.5f);
+    }
 }

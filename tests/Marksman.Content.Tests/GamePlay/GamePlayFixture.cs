@@ -1,3 +1,4 @@
+using Marksman.Engine.Audio;
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
@@ -13,7 +14,8 @@ namespace Marksman.Content.Tests.GamePlay;
 /// <summary>A headless gameplay scene at a chosen level, with fresh stored values and game record.</summary>
 internal sealed class GamePlayFixture
 {
-    public GamePlayFixture(int level, int unlocked, int gun = 0)
+    /// <param name="audio">Hears the game's sounds (a recorder); none by default.</param>
+    public GamePlayFixture(int level, int unlocked, int gun = 0, IAudioBackend? audio = null)
     {
         var gm = GameManager.Instance;
         gm.Gun = gun;
@@ -27,6 +29,7 @@ internal sealed class GamePlayFixture
             Scenes = GameScenes.CreateRegistry(),
             Store = Store,
             InputBackend = new ScriptedInput(),
+            AudioBackend = audio,
             Seed = 3,
         });
         World.ScreenSize = new Vector2(1280f, 720f);

@@ -94,20 +94,13 @@ public sealed class AdPlacementTests
         run.Host.Step(5);
         Assert.False(run.Sdk.IsFullScreenAdShowing);
 
-        // The pause key pauses live play only: the story is dismissed first.
+        // Leaving live play pauses it (the pause panel shows), so the return finds a paused mission and may show the ad.
         Marksman.Game.Play.GamePlayScript.Static!.BtnOk();
         run.Host.Step(3);
         Assert.True(run.World.Clock.TimeScale > 0f);
         run.LeaveAndComeBack();
-        Assert.False(run.Sdk.IsFullScreenAdShowing);
-
-        // Pausing brings its own interstitial; once that is closed, a return to the paused mission may show the ad.
-        run.Host.Input!.Tap(Key.P);
-        run.Host.Step(60);
-        if (run.Sdk.IsFullScreenAdShowing)
-            run.CloseAd();
+        Assert.True(Marksman.Game.Play.GamePlayScript.Static!.IsOpen(Marksman.Game.Play.GamePlayScript.PausePanel));
         Assert.Equal(0f, run.World.Clock.TimeScale);
-        run.LeaveAndComeBack();
         Assert.Equal(AdFormat.AppOpen, run.Sdk.ShowingAd?.Format);
     }
 

@@ -13,8 +13,9 @@ public sealed class FrequencyCapTests
         var run = new MenuRun();
         var manager = MobAdsNetwork.instance!;
         Assert.True(run.Host.RunUntil(() => manager.interstitial?.IsLoaded == true, 300));
-        run.Store.SetInt("Level", 1);
-        run.Store.SetInt("levelConditions", 1);
+        // A level that opens straight into play: no cut-scene hides the pause button.
+        run.Store.SetInt("Level", 8);
+        run.Store.SetInt("levelConditions", 8);
         run.World.Scenes.Load(GameScenes.GamePlay);
         Assert.True(run.RunUntilScene(GameScenes.GamePlay));
         run.Host.Step(5);

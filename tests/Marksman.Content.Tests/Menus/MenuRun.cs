@@ -1,3 +1,4 @@
+using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Devices;
 using Marksman.Engine.Diagnostics;
@@ -24,7 +25,7 @@ public sealed class MenuRun
     /// <param name="store">The stored values of an earlier run, for a later start of the game.</param>
     public MenuRun(bool policyAnswered = true, bool startFocused = true, bool online = true, MemoryIntStore? store = null,
         AdFillMode fill = AdFillMode.Fill, float adCapSeconds = GameSettings.FullScreenAdCapSeconds,
-        string firstScene = GameScenes.MainMenu)
+        string firstScene = GameScenes.MainMenu, IAudioBackend? audio = null)
     {
         MobAdsNetwork.ResetStatics();
         AdSdkHost.ResetCurrent();
@@ -51,6 +52,7 @@ public sealed class MenuRun
             Log = log,
             Devices = new NullDevices { InternetReachable = online },
             InputBackend = Input,
+            AudioBackend = audio,
         });
         world.ApplicationFocused = startFocused;
         world.Scenes.LoadNow(firstScene);

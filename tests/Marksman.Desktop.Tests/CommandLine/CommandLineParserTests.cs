@@ -28,13 +28,14 @@ public class CommandLineParserTests
     {
         var o = Parse(
             "--scene", "3_GamePlay", "--level", "15", "--data-dir", "/tmp/x", "--frames", "90", "--fixed-dt", "0.02",
-            "--screenshot", "a.png", "--headless", "--offline", "--ads", "none", "--play", "--seed", "-7", "--size", "800x600");
+            "--screenshot", "a.png", "--record-audio", "b.wav", "--headless", "--offline", "--ads", "none", "--play", "--seed", "-7", "--size", "800x600");
         Assert.Equal("3_GamePlay", o.Scene);
         Assert.Equal(15, o.Level);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal(90, o.Frames);
         Assert.Equal(0.02f, o.FixedDelta);
         Assert.Equal("a.png", o.Screenshot);
+        Assert.Equal("b.wav", o.RecordAudio);
         Assert.True(o.Headless && o.Offline && o.Play);
         Assert.Equal("none", o.Ads);
         Assert.Equal(-7, o.Seed);
@@ -58,6 +59,15 @@ public class CommandLineParserTests
         Assert.True(launch.Play);
     }
 
+    [Theory]
+    [InlineData(new string[0], 60)]
+    [InlineData(new[] { "--fixed-dt", "0.02" }, 0)]
+    [InlineData(new[] { "--fps", "30" }, 30)]
+    [InlineData(new[] { "--fps", "0" }, 0)]
+    [InlineData(new[] { "--fixed-dt", "0.02", "--fps", "60" }, 60)]
+    public void TheFrameCapIsSixtyUnlessTimeIsFixedOrTheCapIsGiven(string[] args, int cap) =>
+        Assert.Equal(cap, Parse(args).FrameCap);
+
     [Fact]
     public void ARifleNeedsADirectGameplayStart()
     {
@@ -77,6 +87,8 @@ public class CommandLineParserTests
     [InlineData("--frames", "1")]
     [InlineData("--scope", "1")]
     [InlineData("--scope", "5")]
+    [InlineData("--fps", "0")]
+    [InlineData("--fps", "1000")]
     public void BoundaryValuesAreAccepted(string option, string value) =>
         Assert.True(CommandLineParser.Parse([option, value]).Ok);
 
@@ -101,6 +113,9 @@ public class CommandLineParserTests
     [InlineData("--scope", "max")]
     [InlineData("--rifle", "-1")]
     [InlineData("--rifle", "4")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "1001")]
+    [InlineData("--fps", "fast")]
     public void BadValuesAreErrorsNamingTheOptionAndValue(string option, string value)
     {
         var r = CommandLineParser.Parse([option, value]);
@@ -115,6 +130,7 @@ public class CommandLineParserTests
     [InlineData("--frames")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
+    [InlineData("--record-audio")]
     [InlineData("--scope")]
     [InlineData("--rifle")]
     public void MissingValuesAreErrors(string option)
@@ -131,6 +147,7 @@ public class CommandLineParserTests
     [InlineData("--scene")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
+    [InlineData("--record-audio")]
     public void EmptyNamesAreErrors(string option)
     {
         var r = CommandLineParser.Parse([option, string.Empty]);
@@ -164,7 +181,7 @@ public class CommandLineParserTests
     {
         var output = new StringWriter();
         Assert.Equal(Program.ExitOk, Program.Run(["--help"], output, TextWriter.Null));
-        foreach (var name in new[] { "--scene", "--level", "--data-dir", "--frames", "--fixed-dt", "--screenshot", "--headless", "--offline", "--ads", "--play", "--seed", "--size", "--click", "--key" })
+        foreach (var name in new[] { "--scene", "--level", "--data-dir", "--frames", "--fixed-dt", "--screenshot", "--headless", "--offline", "--ads", "--play", "--seed", "--size", "--click", "--key", "--outcome", "--record-audio" })
         {
             Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
         }
@@ -173,13 +190,16 @@ public class CommandLineParserTests
     [Fact]
     public void ScriptStepsAreKeptInTheOrderGiven()
     {
-        var o = Parse("--click", "BtnPlay@30", "--key", "escape@12", "--click", "Btn@Odd@5", "--key", "F1@1");
+        var o = Parse("--click", "BtnPlay@30", "--key", "escape@12", "--click", "Btn@Odd@5", "--key", "F1@1", "--outcome", "win@40",
+            "--outcome", "fail@41");
         Assert.Equal(
             [
                 new ScriptStep(30, ScriptStepKind.Click, "BtnPlay"),
                 new ScriptStep(12, ScriptStepKind.Key, "escape", Key.Escape),
                 new ScriptStep(5, ScriptStepKind.Click, "Btn@Odd"),
                 new ScriptStep(1, ScriptStepKind.Key, "F1", Key.F1),
+                new ScriptStep(40, ScriptStepKind.Outcome, "win"),
+                new ScriptStep(41, ScriptStepKind.Outcome, "fail"),
             ],
             o.Script);
     }
@@ -197,6 +217,9 @@ public class CommandLineParserTests
     [InlineData("--key", "7@10")]
     [InlineData("--key", "None@10")]
     [InlineData("--key", "Count@10")]
+    [InlineData("--outcome", "won@10")]
+    [InlineData("--outcome", "win")]
+    [InlineData("--outcome", "fail@0")]
     public void BadScriptStepsAreErrorsNamingTheOption(string option, string value)
     {
         var errors = new StringWriter();

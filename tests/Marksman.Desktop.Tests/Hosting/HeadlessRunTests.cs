@@ -67,6 +67,22 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("headless run: 50 frames, 1.00 s game time", log, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void RecordedSoundIsA48kHzWaveAsLongAsTheRunAndABadPathEndsTheRunAtOnce()
+    {
+        var wav = Path.Combine(folder, "sound", "menu.wav");
+        Run("--frames", "120", "--record-audio", wav);
+        var bytes = File.ReadAllBytes(wav);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal(48000, BitConverter.ToInt32(bytes, 24));
+        Assert.Equal(96000 * 2, BitConverter.ToInt32(bytes, 40));
+        Assert.Equal(44 + (96000 * 2), bytes.Length);
+
+        var errors = new StringWriter();
+        Assert.Equal(Program.ExitFailed, Program.Run(["--headless", "--data-dir", folder, "--record-audio", folder], TextWriter.Null, errors));
+        Assert.Contains("cannot record the sound", errors.ToString(), StringComparison.Ordinal);
+    }
+
     private void Run(params string[] extra)
     {
         string[] args = ["--headless", "--frames", "10", "--data-dir", folder, .. extra];

@@ -46,4 +46,25 @@ public sealed class HostScriptTests : IDisposable
 
         Assert.Contains("0 exceptions", log, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void AnOutcomeStepEndsTheLevelThroughItsScreenAndOutsideAMissionIsAWarning()
+    {
+        var code = Program.Run(
+            [
+                "--headless", "--frames", "40", "--data-dir", folder, "--scene", "3_GamePlay", "--level", "3", "--play",
+                "--outcome", "win@20",
+            ],
+            TextWriter.Null,
+            TextWriter.Null);
+
+        Assert.Equal(Program.ExitOk, code);
+        var log = File.ReadAllText(Path.Combine(folder, FileLogSink.FileName));
+        Assert.Contains("script: level won at frame 20", log, StringComparison.Ordinal);
+        Assert.Contains("\"Level\": 4", File.ReadAllText(Path.Combine(folder, "prefs.json")), StringComparison.Ordinal);
+
+        Program.Run(["--headless", "--frames", "10", "--data-dir", folder, "--outcome", "fail@5"], TextWriter.Null, TextWriter.Null);
+        log = File.ReadAllText(Path.Combine(folder, FileLogSink.FileName));
+        Assert.Contains("warning: script: no level is being played for 'fail' at frame 5", log, StringComparison.Ordinal);
+    }
 }

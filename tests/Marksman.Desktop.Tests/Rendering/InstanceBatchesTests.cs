@@ -10,7 +10,7 @@ public class InstanceBatchesTests
     private readonly World world = new();
 
     [Fact]
-    public void RenderersGroupByShapeColourEmissionUnlitAndDetail()
+    public void RenderersGroupByShapeEmissionUnlitAndDetailEachKeepingItsColour()
     {
         var red = new Color(1f, 0f, 0f);
         var glowing = new Material(red) { EmissionColor = Color.White };
@@ -24,11 +24,28 @@ public class InstanceBatchesTests
         batches.Add(Make(PrimitiveShape.Cube, new Material(red) { Unlit = true }), Matrix4x4.Identity);
         batches.Add(Make(PrimitiveShape.Cube, new Material(red)), Matrix4x4.Identity, detail: 2);
 
-        Assert.Equal([2, 1, 1, 1, 1, 1], Counts(batches));
+        Assert.Equal([3, 1, 1, 1, 1], Counts(batches));
         Assert.Equal(2, batches.Used[^1].Key.Detail);
         var cubes = batches.Used[0];
         Assert.Equal(new Vector3(1, 0, 0), cubes.Worlds[0].Translation);
         Assert.Equal(new Vector3(2, 0, 0), cubes.Worlds[1].Translation);
+        Assert.Equal([red, red, Color.Blue], cubes.Colours.ToArray());
+    }
+
+    [Fact]
+    public void ColoursArePackedIntoTheRowThatRotationScaleAndMoveLeaveEmpty()
+    {
+        // The raylib-layout (transposed) matrix of a turned, scaled and moved object has 0, 0, 0, 1 as its last row.
+        var world = Matrix4x4.CreateScale(2f, 3f, 4f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(5f, 6f, 7f);
+        var packed = new[] { Matrix4x4.Transpose(world) };
+        Assert.Equal((0f, 0f, 0f, 1f), (packed[0].M41, packed[0].M42, packed[0].M43, packed[0].M44));
+
+        InstanceBatches.PackColours(packed, [new Color(0.25f, 0.5f, 0.75f)]);
+
+        Assert.Equal((0.25f, 0.5f, 0.75f, 1f), (packed[0].M41, packed[0].M42, packed[0].M43, packed[0].M44));
+        var restored = packed[0];
+        (restored.M41, restored.M42, restored.M43) = (0f, 0f, 0f);
+        Assert.Equal(world, Matrix4x4.Transpose(restored));
     }
 
     [Fact]
@@ -71,6 +88,37 @@ public class InstanceBatchesTests
         Assert.Empty(batches.Used);
         batches.Add(r, Matrix4x4.Identity);
         Assert.Equal([1], Counts(batches));
+    }
+
+    [Fact]
+    public void SinglesAndBatchesAreDrawnNearestFirstABatchByItsNearestMember()
+    {
+        var batches = new InstanceBatches();
+        var tree = Make(PrimitiveShape.Sphere, new Material(Color.Green));
+        batches.Add(tree, Matrix4x4.Identity, distance: 40f);
+        batches.Add(tree, Matrix4x4.Identity, distance: 12f);
+        batches.Add(tree, Matrix4x4.Identity, distance: 90f);
+        var ground = Make(PrimitiveShape.Cube, new Material(Color.Gray));
+        var house = Make(PrimitiveShape.Cube, new Material(Color.White));
+
+        var queue = new OpaqueQueue();
+        queue.Add(house, 20f);
+        queue.Add(batches.Used[0]);
+        queue.Add(ground, 0f);
+        queue.Sort();
+
+        Assert.Equal(3, queue.Count);
+        Assert.Same(ground, queue[0].Single);
+        Assert.Same(batches.Used[0], queue[1].Batch);
+        Assert.Equal(12f, queue[1].Distance);
+        Assert.Same(house, queue[2].Single);
+
+        // A batch cleared and filled again starts its nearest distance afresh.
+        batches.Clear();
+        batches.Add(tree, Matrix4x4.Identity, distance: 70f);
+        Assert.Equal(70f, batches.Used[0].Nearest);
+        queue.Clear();
+        Assert.Equal(0, queue.Count);
     }
 
     private static int[] Counts(InstanceBatches b)

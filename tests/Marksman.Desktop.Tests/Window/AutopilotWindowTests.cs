@@ -17,7 +17,7 @@ public sealed class AutopilotWindowTests : IDisposable
     public void Level_8_is_won_by_the_autopilot_and_the_complete_panel_shows()
     {
         // A fixed step makes the run the same each time: it is won at about frame 1930 (10 kills, 11 shots). The small
-        // window keeps the software-drawn run cheap; frames are held to 60 a second, so the run takes about 40 s.
+        // window keeps the software-drawn run cheap; with a fixed step the window is uncapped, so the run takes seconds.
         var shot = Path.Combine(folder, "complete.png");
         var (code, output) = WindowRunner.Run(
             "--data-dir", folder, "--size", "640x360", "--scene", "3_GamePlay", "--level", "8", "--autopilot", "--fixed-dt", "0.0167",
@@ -27,10 +27,11 @@ public sealed class AutopilotWindowTests : IDisposable
         Assert.Contains("0 exceptions", output, StringComparison.Ordinal);
         Assert.Contains("autopilot: level won after", output, StringComparison.Ordinal);
 
-        // The panel's title in white over the darkened view, and its row of three green buttons below.
+        // The card's gold title over the darkened view, and its row of buttons below: the orange "Next", then two slate ones.
         var png = PngPixels.Read(shot);
-        Assert.True(Count(png, 0, 100, 640, 135, static (r, g, b) => r > 200 && g > 200 && b > 200) > 200, "no panel title");
-        Assert.True(Count(png, 0, 212, 640, 245, static (r, g, b) => g > r + 40 && g > b + 20) > 7_000, "no panel buttons");
+        Assert.True(Count(png, 0, 100, 640, 135, static (r, g, b) => r > 200 && g > 160 && b < 110) > 200, "no panel title");
+        Assert.True(Count(png, 0, 212, 640, 250, static (r, g, b) => r > 170 && g is > 90 and < 180 && b < 90) > 1_500, "no main button");
+        Assert.True(Count(png, 0, 212, 640, 250, static (r, g, b) => b > r + 15 && b > 50) > 3_000, "no other buttons");
     }
 
     private static int Count(PngPixels png, int x0, int y0, int x1, int y1, Func<int, int, int, bool> match)

@@ -25,6 +25,8 @@ public sealed class ClipLibraryTests
         { "Footstep2", 0.1f, 0.5f, false },
         { "Footstep3", 0.1f, 0.5f, false },
         { "EnemyShot", 0.2f, 1f, false },
+        { "HitFlesh", 0.1f, 0.5f, false },
+        { "HitGround", 0.2f, 0.8f, false },
         { "MenuMusic", 16f, 30f, true },
     };
 
@@ -92,9 +94,24 @@ public sealed class ClipLibraryTests
         Assert.Same(library.Get("Footstep1"), library.Footstep(1));
         Assert.Same(library.EnemyShot, library.EnemyShot);
         Assert.Same(ClipSynth.MenuMusic(), library.MenuMusic);
-        Assert.Equal(16, library.Names.Count);
+        Assert.Equal(18, library.Names.Count);
         Assert.False(library.TryGet("Nothing", out _));
         Assert.Throws<KeyNotFoundException>(() => library.Get("Nothing"));
+    }
+
+    [Fact]
+    public void Steps_and_hits_are_quick_thuds_a_ground_hit_snaps_and_the_blast_rolls_on()
+    {
+        AudioClip[] thuds = [.. Enumerable.Range(0, ClipSynth.FootstepCount).Select(Library.Footstep), Library.HitFlesh];
+        foreach (var thud in thuds)
+        {
+            Assert.True(ClipMeasure.Brightness(thud) < 0.1, thud.Name + " is not dull");
+            Assert.True(ClipMeasure.EnergyShareBefore(thud, 0.05f) > 0.85, thud.Name + " lingers");
+        }
+
+        Assert.True(ClipMeasure.Brightness(Library.HitGround) > 5 * ClipMeasure.Brightness(Library.HitFlesh));
+        Assert.True(ClipMeasure.EnergyShareBefore(Library.Blast, 1f) < 0.95, "the blast does not roll on");
+        Assert.True(ClipMeasure.Brightness(Library.Blast) < ClipMeasure.Brightness(Library.RifleShot(0)) / 4);
     }
 
     [Fact]

@@ -42,6 +42,22 @@ internal static class ClipMeasure
         return Math.Sqrt(change / energy);
     }
 
+    /// <summary>The share of the clip's energy that comes before <paramref name="seconds"/>.</summary>
+    public static double EnergyShareBefore(AudioClip clip, float seconds)
+    {
+        var samples = clip.Samples;
+        var cut = Math.Min(samples.Length, (int)(seconds * clip.SampleRate));
+        double before = 0, total = 0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var e = (double)samples[i] * samples[i];
+            total += e;
+            before += i < cut ? e : 0;
+        }
+
+        return before / total;
+    }
+
     /// <summary>The size of a sample-to-sample step that only the given share of steps exceed.</summary>
     public static int StepPercentile(AudioClip clip, double share)
     {

@@ -42,6 +42,17 @@ internal static class KillLevel
         }
     }
 
+    /// <summary>Clusters of three explosive barrels on the ground at the given (x, z) spots.</summary>
+    public static void BarrelGroups(World world, Transform root, EnemyTemplates templates, int environment, Vector2[] spots)
+    {
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var (x, z) = (spots[i].X, spots[i].Y);
+            var at = new Vector3(x, GamePlayModels.GroundHeight(environment, x, z), z);
+            Barrels.PlaceGroup(world, root, templates.Combat, at, 3);
+        }
+    }
+
     /// <summary>
     /// Puts the start on the high ground, <paramref name="lookout"/> metres down its slope toward the valley the
     /// player faces: from the crest itself the hill's own shoulder hides the near half of the valley.

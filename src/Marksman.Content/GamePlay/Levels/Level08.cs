@@ -1,3 +1,4 @@
+using System.Numerics;
 using Marksman.Engine.Core;
 
 namespace Marksman.Content.GamePlay.Levels;
@@ -17,9 +18,16 @@ internal static class Level08
     /// <summary>Slow and loose fire: a careful player has time to find the shooters first.</summary>
     private static readonly ShooterTuning Shooters = new(120f, 4f, 150f);
 
+    /// <summary>
+    /// Barrels where soldiers start close together: the yard walker and the shooter behind the near cover, the
+    /// shooter at the east cover, and the far walker with the shooter beside him. One shot takes out both.
+    /// </summary>
+    private static readonly Vector2[] BarrelSpots = [new(-1f, 11f), new(8f, -7f), new(-12f, -40f)];
+
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
         KillLevel.StartMarker(marker, Environment, 0f, KillLevel.Lookout);
         KillLevel.Populate(world, root, templates, Environment, Spawns, Shooters);
+        KillLevel.BarrelGroups(world, root, templates, Environment, BarrelSpots);
     }
 }

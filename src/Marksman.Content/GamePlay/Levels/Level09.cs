@@ -22,10 +22,14 @@ internal static class Level09
     /// <summary>Steady, tighter fire from every shooter in the valley.</summary>
     private static readonly ShooterTuning Shooters = new(130f, 2.5f, 80f);
 
+    /// <summary>Barrels between soldiers who start close together: near the yard, at the west cover and far south.</summary>
+    private static readonly Vector2[] BarrelSpots = [new(-1f, 11f), new(-16f, -5f), new(-13f, -41f)];
+
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
         KillLevel.StartMarker(marker, Environment, 0f, KillLevel.Lookout);
         KillLevel.Populate(world, root, templates, Environment, Spawns, Shooters);
+        KillLevel.BarrelGroups(world, root, templates, Environment, BarrelSpots);
         var top = GamePlayModels.HighGround(Environment);
         var nest = world.CreateObject("GunNest", root);
         nest.Transform.LocalPosition = top + new System.Numerics.Vector3(6f, -top.Y, 40f);

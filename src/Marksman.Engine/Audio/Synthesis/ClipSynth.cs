@@ -6,7 +6,7 @@ namespace Marksman.Engine.Audio.Synthesis;
 /// </summary>
 public static class ClipSynth
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = 48000;
 
     public static int RifleCount => ShotRecipes.Rifles.Length;
 
@@ -31,6 +31,10 @@ public static class ClipSynth
     public static AudioClip Click() => EffectSounds.Click(SampleRate);
 
     public static AudioClip Blast() => EffectSounds.Blast(SampleRate);
+
+    public static AudioClip HitFlesh() => ImpactSounds.Flesh(SampleRate);
+
+    public static AudioClip HitGround() => ImpactSounds.Ground(SampleRate);
 
     public static AudioClip Footstep(int variant) => EffectSounds.Footstep(variant, SampleRate);
 

@@ -25,7 +25,10 @@ internal static class EffectSounds
         return buffer.ToOneShot("Click", 0.4f);
     }
 
-    /// <summary>A pressure thump, a roaring body closing down, crackling debris and a long rolling rumble.</summary>
+    /// <summary>
+    /// A pressure thump, a roaring body closing down, falling debris and a rumble that rolls on off the terrain
+    /// for seconds, as thunder does. Debris grains are softened so they patter rather than click.
+    /// </summary>
     public static AudioClip Blast(int sampleRate)
     {
         var buffer = new SampleBuffer(3.0f, sampleRate);
@@ -34,6 +37,7 @@ internal static class EffectSounds
         var rumble = new StateVariableFilter(220f, 0.7f, sampleRate);
         var wobble = new StateVariableFilter(3f, 0.7f, sampleRate);
         var crackle = new StateVariableFilter(1800f, 4f, sampleRate);
+        var soften = new StateVariableFilter(4000f, 0.7f, sampleRate);
         var phase = 0.0;
         for (var i = 0; i < buffer.Length; i++)
         {
@@ -48,44 +52,50 @@ internal static class EffectSounds
 
             wobble.Process(rng.NextSigned());
             rumble.Process(noise);
-            var roll = rumble.Low * (1f + 25f * wobble.Low) * 1.6f * Envelope.AttackDecay(t - 0.05f, 0.15f, 0.8f);
+            var roll = rumble.Low * (1f + 25f * wobble.Low) * 1.8f * Envelope.AttackDecay(t - 0.05f, 0.3f, 1.4f);
 
             var spark = rng.NextFloat() < 0.008f * MathF.Exp(-t / 0.4f) ? rng.NextSigned() : 0f;
             crackle.Process(spark);
+            soften.Process(crackle.Band);
 
-            buffer.Data[i] = thump + roar + roll + crackle.Band * 0.8f;
+            buffer.Data[i] = thump + roar + roll + soften.Low * 0.8f;
         }
 
         buffer.Saturate(2f);
         return buffer.ToOneShot("Blast", 0.95f);
     }
 
-    /// <summary>A heel thud and a gritty toe scuff; each variant gets its own seed, weight and timing.</summary>
+    /// <summary>
+    /// A soft boot on dirt: the heel's dull thud carries the step, then the sole rolls onto a few grains of grit,
+    /// a short crunch well under the thud. Nothing above a few kilohertz: earth and rubber are soft.
+    /// </summary>
     public static AudioClip Footstep(int variant, int sampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(variant);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(variant, FootstepCount);
-        var buffer = new SampleBuffer(0.26f, sampleRate);
+        var buffer = new SampleBuffer(0.22f, sampleRate);
         var rng = new SynthRandom(0xF007u + (uint)variant * 7919u);
-        var heelHz = rng.Range(380f, 560f);
-        var toeAt = rng.Range(0.05f, 0.075f);
-        var grainHz = rng.Range(1600f, 2600f);
+        var heelHz = rng.Range(320f, 480f);
+        var thudHz = rng.Range(65f, 90f);
+        var toeAt = rng.Range(0.045f, 0.065f);
+        var grainHz = rng.Range(1400f, 2200f);
         var heel = new StateVariableFilter(heelHz, 0.8f, sampleRate);
-        var grit = new StateVariableFilter(grainHz, 1.2f, sampleRate);
+        var grit = new StateVariableFilter(grainHz, 2f, sampleRate);
+        var soft = new StateVariableFilter(4500f, 0.7f, sampleRate);
         var phase = 0.0;
         for (var i = 0; i < buffer.Length; i++)
         {
             var t = (float)i / sampleRate;
             var noise = rng.NextSigned();
-            phase += 75f / sampleRate;
+            phase += thudHz / sampleRate;
             heel.Process(noise);
-            var thud = (heel.Low * 2f + Oscillator.Sine(phase) * 0.6f) * Envelope.AttackDecay(t, 0.002f, 0.025f);
+            var thud = (heel.Low * 2f + Oscillator.Sine(phase) * 0.7f) * Envelope.AttackDecay(t, 0.003f, 0.03f);
 
-            // Grit is sparse crunchy noise, not a smooth hiss.
-            grit.Process(rng.NextFloat() < 0.3f ? noise : 0f);
-            var scuff = grit.Band * 1.2f * Envelope.Window(t - toeAt, 0.006f, 0.02f, 0.06f);
-
-            buffer.Data[i] = thud + scuff;
+            // Grit is a scatter of grains, each a tiny ring of the filter, thinning out as the sole settles.
+            var toe = Envelope.AttackDecay(t - toeAt, 0.004f, 0.02f);
+            grit.Process(rng.NextFloat() < 0.04f * toe ? rng.NextSigned() * 4f : 0f);
+            soft.Process(thud + grit.Band * 0.35f);
+            buffer.Data[i] = soft.Low;
         }
 
         return buffer.ToOneShot("Footstep" + variant, 0.45f);

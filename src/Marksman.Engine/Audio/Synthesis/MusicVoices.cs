@@ -100,15 +100,18 @@ internal static class MusicVoices
         return note;
     }
 
+    /// <summary>A closed hat: noise above 7 kHz, its very top taken off so it ticks softly instead of hissing.</summary>
     public static float[] Hat(int rate, ref SynthRandom rng)
     {
         var note = new float[(int)(0.08f * rate)];
         var filter = new StateVariableFilter(7000f, 0.8f, rate);
+        var soften = new StateVariableFilter(11000f, 0.7f, rate);
         for (var i = 0; i < note.Length; i++)
         {
             var t = (float)i / rate;
             filter.Process(rng.NextSigned());
-            note[i] = filter.High * Envelope.AttackDecay(t, 0.001f, 0.014f);
+            soften.Process(filter.High);
+            note[i] = soften.Low * Envelope.AttackDecay(t, 0.001f, 0.014f);
         }
 
         return note;

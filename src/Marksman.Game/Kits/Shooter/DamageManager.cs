@@ -4,13 +4,14 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Bullets;
+using Marksman.Game.Kits.Pooling;
 using Marksman.Game.Play;
 using Marksman.Game.State;
 
 namespace Marksman.Game.Kits.Shooter;
 
 /// <summary>Hit points and death of a damageable character; a death is reported to the game record by tag.</summary>
-public class DamageManager : Component
+public class DamageManager : Component, IPooledCopy
 {
     public SceneObject[] deadbody = [];
     public float DeadBodyLifeTime = 60f;
@@ -24,6 +25,27 @@ public class DamageManager : Component
     public SceneObject? hitobject;
     public Vector3 hitpoint;
     public bool playerDead;
+
+    private bool keptByPool;
+    private int freshHp;
+
+    /// <summary>A pooled character (a spawned runner) is put away at death for the pool to send out again.</summary>
+    public void KeptByPool()
+    {
+        keptByPool = true;
+        freshHp = hp;
+    }
+
+    /// <summary>A pooled character sent out again: full hit points and no record of its last death.</summary>
+    public void Revive()
+    {
+        hp = freshHp;
+        hitvelocity = Vector3.Zero;
+        hitobject = null;
+        deadsuffix = 0;
+        distancedamage = 0f;
+        playerDead = false;
+    }
 
     protected override void OnStart() => playerDead = false;
 
@@ -76,14 +98,10 @@ public class DamageManager : Component
         if (deadbody.Length > 0)
         {
             var index = World.Random.Range(0, deadbody.Length);
-            var copy = World.Instantiate(deadbody[index], Transform.Position, Transform.Rotation);
+            // Bodies (and blasts) come from the world's pool: once a few exist, a kill copies nothing.
+            var copy = DeadBodyPool.For(World).Take(deadbody[index], Transform.Position, Transform.Rotation, DeadBodyLifeTime);
             CopyTransformsRecurse(Transform, copy);
-            if (copy.GetComponent<DeadBodyFall>() is { } fall)
-            {
-                fall.HitVelocity = hitvelocity;
-                fall.HitBone = hitobject != null ? copy.Transform.FindDeep(hitobject.Name) : null;
-            }
-            World.Destroy(copy, DeadBodyLifeTime);
+            copy.GetComponent<DeadBodyFall>()?.Place(hitvelocity, hitobject != null ? copy.Transform.FindDeep(hitobject.Name) : null);
         }
 
         if (IsPlayer)
@@ -100,6 +118,10 @@ public class DamageManager : Component
                     screen.ZeroAlphaImage?.SetActive(true);
                 }
             }
+        }
+        else if (keptByPool)
+        {
+            Owner.SetActive(false);
         }
         else
         {

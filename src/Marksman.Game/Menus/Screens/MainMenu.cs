@@ -5,6 +5,7 @@ using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Menus.Audio;
 using Marksman.Game.Menus.Fades;
+using Marksman.Game.Menus.Settings;
 using Marksman.Game.Menus.Links;
 using Marksman.Game.State;
 
@@ -165,7 +166,8 @@ public sealed class MainMenu : Component
     // One press of the back key is one step: a held key does not keep re-opening the dialog.
     protected override void OnUpdate()
     {
-        if (World.Input.GetKeyDown(Key.Escape))
+        // While the settings panel waits for a key to bind, Escape cancels that and nothing else.
+        if (World.Input.GetKeyDown(Key.Escape) && setting?.GetComponent<SettingsPanel>() is not { TakesKeys: true })
             Back();
     }
 

@@ -1,0 +1,68 @@
+using System.Collections;
+using Marksman.Engine.Animation;
+using Marksman.Engine.Core;
+using Marksman.Engine.Physics;
+using Marksman.Engine.Scheduling;
+
+namespace Marksman.Game.Enemies;
+
+/// <summary>
+/// A soldier behind cover: crouches, stands, raises its rifle and fires, then ducks again, for ever. Only while it
+/// stands does its shooter brain run and its body collider take hits.
+/// </summary>
+public sealed class CoverAI : Component
+{
+    public float ForStandWait = 2f;
+    public float ShootStartWait = 1.3f;
+    public float ShootStopWait = 3f;
+    public Animator? anim;
+    public float range;
+    public float dist;
+    public int count;
+    public bool once;
+
+    protected override void OnStart()
+    {
+        once = false;
+        count = 0;
+        anim = Owner.GetComponent<Animator>();
+        StartRoutine(Shooting());
+    }
+
+    /// <summary>The cover loop. One routine runs every cycle, so a cycle starts no new routine.</summary>
+    public IEnumerator Shooting()
+    {
+        while (true)
+        {
+            Expose(false);
+            anim?.SetBool("Sit", true);
+            yield return Wait.Seconds(ForStandWait);
+            anim?.SetBool("Stand", true);
+            yield return Wait.Seconds(0.1f);
+            anim?.SetBool("Shoot", true);
+            yield return Wait.Seconds(ShootStartWait);
+            Expose(true);
+            yield return Wait.Seconds(ShootStopWait);
+            anim?.SetBool("Shoot", false);
+        }
+    }
+
+    /// <summary>Aim, shooter brain and body collider go together: all on while standing, all off while crouched.</summary>
+    private void Expose(bool standing)
+    {
+        if (Owner.GetComponent<IKControl>() is { } ik)
+        {
+            ik.ikActive = standing;
+        }
+
+        if (Owner.GetComponent<EnemySimpleAI>() is { } brain)
+        {
+            brain.Enabled = standing;
+        }
+
+        if (Owner.GetComponent<CapsuleCollider>() is { } body)
+        {
+            body.Enabled = standing;
+        }
+    }
+}

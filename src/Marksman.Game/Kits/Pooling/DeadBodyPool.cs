@@ -1,0 +1,85 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Marksman.Engine.Core;
+using Marksman.Engine.Physics;
+
+namespace Marksman.Game.Kits.Pooling;
+
+/// <summary>
+/// The world's dead bodies (and the blasts that are a barrel's dead body), by template. A body whose time is up
+/// is parked out of sight rather than switched off: its rag-doll keeps its physics bodies and joints, so sending
+/// it out again for the next kill copies and builds nothing. A copy that has switched itself off (a blast whose
+/// sound ended) is sent out again as it is.
+/// </summary>
+public sealed class DeadBodyPool
+{
+    /// <summary>Where parked bodies wait: far below the ground and beyond every camera's far plane.</summary>
+    public static readonly Vector3 ParkingPlace = new(0f, -10000f, 0f);
+
+    private static readonly ConditionalWeakTable<World, DeadBodyPool> Pools = [];
+
+    private readonly World world;
+    private readonly Dictionary<SceneObject, List<Kept>> byTemplate = new(ReferenceEqualityComparer.Instance);
+
+    private DeadBodyPool(World world) => this.world = world;
+
+    public static DeadBodyPool For(World world) => Pools.GetValue(world, static w => new DeadBodyPool(w));
+
+    /// <summary>A body of <paramref name="template"/> at a pose for <paramref name="seconds"/>: a free one if any, else a new copy.</summary>
+    public SceneObject Take(SceneObject template, Vector3 position, Quaternion rotation, float seconds)
+    {
+        if (!byTemplate.TryGetValue(template, out var kept))
+        {
+            kept = [];
+            byTemplate.Add(template, kept);
+        }
+
+        var now = world.Clock.Time;
+        for (var i = kept.Count - 1; i >= 0; i--)
+        {
+            var k = kept[i];
+            if (k.Body.IsDestroyed)
+            {
+                kept.RemoveAt(i);
+                continue;
+            }
+
+            if (k.Body.ActiveSelf && !k.Parked && k.Due <= now)
+            {
+                Park(ref k);
+                kept[i] = k;
+            }
+
+            if (k.Parked || !k.Body.ActiveSelf)
+            {
+                k.Parked = false;
+                k.Due = now + seconds;
+                kept[i] = k;
+                k.Body.Transform.SetPositionAndRotation(position, rotation);
+                k.Body.SetActive(true);
+                return k.Body;
+            }
+        }
+
+        var copy = world.Instantiate(template, position, rotation);
+        copy.GetComponent<IPooledCopy>()?.KeptByPool();
+        kept.Add(new Kept(copy, now + seconds, false));
+        return copy;
+    }
+
+    private static void Park(ref Kept k)
+    {
+        if (k.Body.GetComponent<Ragdoll>() is { } ragdoll)
+        {
+            ragdoll.Park();
+            k.Body.Transform.Position = ParkingPlace;
+            k.Parked = true;
+        }
+        else
+        {
+            k.Body.SetActive(false);
+        }
+    }
+
+    private record struct Kept(SceneObject Body, float Due, bool Parked);
+}
