@@ -11,7 +11,7 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--cold] [--services] [--window] [--combat] [--replays N];
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--replays N];
 /// with no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI, sound recording);
 /// --services runs the service benches alone; --window runs a bare Raylib-cs reference and the built game in a real
 /// window, uncapped, and compares their frame times; --combat runs the combat yard and the wave bench (a full
@@ -23,6 +23,8 @@ namespace Marksman.Bench;
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
 /// scene is measured as it starts: no throwaway run and a short warm-up, code still on its way to full compilation.
+/// --warm sets how many frames the measured world plays first, so a mission's count can start in its fight, past
+/// its opening cut-scenes.
 /// </summary>
 public static class Program
 {
@@ -37,6 +39,7 @@ public static class Program
         string? scene = null;
         var frames = DefaultFrames;
         var level = 0;
+        var warm = WarmUpFrames;
         var cold = false;
         var services = false;
         var window = false;
@@ -46,6 +49,10 @@ public static class Program
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 15)
+            {
+                i++;
+            }
+            else if (args[i] == "--warm" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out warm) && warm >= 0)
             {
                 i++;
             }
@@ -85,7 +92,7 @@ public static class Program
             }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--cold] [--services] [--window] [--combat] [--replays N] [--soak [--minutes N] [--levels 8,9]])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--replays N] [--soak [--minutes N] [--levels 8,9]])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -134,7 +141,7 @@ public static class Program
         Console.WriteLine($"{"scene",-20} {"level",5} {"frames",7} {"fps",10} {"bytes/frame",12} {"exceptions",10}");
         if (combat)
         {
-            RunScene(GameScenes.DemoCombat, frames, 0, cold);
+            RunScene(GameScenes.DemoCombat, frames, 0, cold ? ColdWarmUpFrames : warm, cold);
             CombatBench.Run(frames);
             return 0;
         }
@@ -143,7 +150,7 @@ public static class Program
         {
             if (scene == null || entry.Name == scene)
             {
-                RunScene(entry.Name, frames, level, cold);
+                RunScene(entry.Name, frames, level, cold ? ColdWarmUpFrames : warm, cold);
             }
         }
 
@@ -159,7 +166,7 @@ public static class Program
         return 0;
     }
 
-    private static void RunScene(string scene, int frames, int level, bool cold)
+    private static void RunScene(string scene, int frames, int level, int warm, bool cold)
     {
         if (!cold)
         {
@@ -167,7 +174,7 @@ public static class Program
         }
 
         var host = Start(scene, level, out var world);
-        host.Step(cold ? ColdWarmUpFrames : WarmUpFrames);
+        host.Step(warm);
 
         GC.Collect();
         var clock = new Stopwatch(); // made before the count starts: it is an object too

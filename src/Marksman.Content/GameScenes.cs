@@ -20,13 +20,15 @@ public static class GameScenes
         r.Add(LevelSelection, 2, Menus.LevelSelectionScene.Build);
         r.Add(GamePlay, 3, Content.GamePlay.GamePlayScene.Build);
         r.Add(DemoEffects, 10, Demo.DemoEffectsScene.Build);
-        r.Add(DemoCombat, 16, Demo.DemoCombatScene.Build);
+        r.Add(DemoCombat, 12, Demo.DemoCombatScene.Build);
         r.Add(Environments.EnvironmentPreview.SceneName, 11, w => Environments.EnvironmentPreview.Build(w, 1));
+        // The environment previews follow the combat yard's index.
         for (var i = 0; i < Environments.EnvironmentBuilder.Count; i++)
         {
             var index = i;
-            r.Add(Environments.EnvironmentPreview.SceneOf(index), 12 + index, w => Environments.EnvironmentPreview.Build(w, index));
+            r.Add(Environments.EnvironmentPreview.SceneOf(index), 13 + index, w => Environments.EnvironmentPreview.Build(w, index));
         }
+
         return r;
     }
 }

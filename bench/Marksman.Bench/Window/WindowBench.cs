@@ -14,7 +14,7 @@ internal static class WindowBench
     private const string UnderDisplayVariable = "MARKSMAN_BENCH_UNDER_XVFB";
 
     /// <summary>The levels that are built so far; add each level here as it lands.</summary>
-    private static readonly int[] BuiltLevels = [8, 9];
+    private static readonly int[] BuiltLevels = [1, 7, 8, 9, 11, 15];
 
     public static int Run(int frames, int onlyLevel)
     {

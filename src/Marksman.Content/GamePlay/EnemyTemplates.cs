@@ -28,8 +28,9 @@ public sealed class EnemyTemplates
     ];
 
     private EnemyTemplates(SceneObject wanderer, SceneObject shooter, SceneObject round, SceneObject muzzleFlash,
-        SceneObject deadBody, SceneObject impact)
+        SceneObject deadBody, SceneObject impact, SceneObject captive)
     {
+        Captive = captive;
         Wanderer = wanderer;
         Shooter = shooter;
         Round = round;
@@ -42,6 +43,9 @@ public sealed class EnemyTemplates
     public SceneObject Wanderer { get; }
 
     public SceneObject Shooter { get; }
+
+    /// <summary>An unarmed captive tagged "Companion": the player's stray shot can kill him, which loses the level.</summary>
+    public SceneObject Captive { get; }
 
     /// <summary>The round the shooters fire: 10 points to the player.</summary>
     public SceneObject Round { get; }
@@ -89,7 +93,13 @@ public sealed class EnemyTemplates
         var ik = shooter.AddComponent<IKControl>();
         ik.player = shooter.Transform;
         ArmShooter(shooter, round, flash, 100f);
-        return new EnemyTemplates(wanderer, shooter, round, flash, dead, impact);
+        var civilianDead = world.CreateTemplate("CaptiveDeadBody");
+        GamePlayModels.Figure(world, civilianDead.Transform, HumanoidLook.Civilian);
+        civilianDead.AddComponent<Ragdoll>();
+        civilianDead.AddComponent<DeadBodyFall>();
+        var captive = Soldier(world, "Captive", civilianDead, impact, "Companion", look: HumanoidLook.Civilian);
+        captive.AddComponent<Animator>().Controller = HumanoidController.Create();
+        return new EnemyTemplates(wanderer, shooter, round, flash, dead, impact, captive);
     }
 
     /// <summary>A shooter brain with the enemy round, flash and shot sound, shooting within <paramref name="attack"/> metres.</summary>
@@ -127,7 +137,7 @@ public sealed class EnemyTemplates
     /// The root's character controller is also what a blast finds of the soldier.
     /// </summary>
     internal static SceneObject Soldier(World world, string name, SceneObject dead, SceneObject impact,
-        string? tag = "Enemy", bool torso = true)
+        string? tag = "Enemy", bool torso = true, HumanoidLook? look = null)
     {
         var root = world.CreateTemplate(name);
         if (tag != null)
@@ -141,7 +151,7 @@ public sealed class EnemyTemplates
         var damage = root.AddComponent<DamageManager>();
         damage.deadbody = [dead];
         damage.DeadBodyLifeTime = 30f;
-        var rig = GamePlayModels.Soldier(world, root.Transform);
+        var rig = look == null ? GamePlayModels.Soldier(world, root.Transform) : GamePlayModels.Figure(world, root.Transform, look);
         for (var i = 0; i < Parts.Length; i++)
         {
             var bone = rig.FindDeep(Parts[i].Bone);

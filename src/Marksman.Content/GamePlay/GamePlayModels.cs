@@ -16,8 +16,14 @@ internal static class GamePlayModels
     public static Transform Soldier(World world, Transform parent) =>
         HumanoidRig.Build(world, parent, HumanoidLook.Enemy).Root;
 
+    /// <summary>Builds a figure dressed as <paramref name="look"/> (friend, civilian) and returns its root bone holder.</summary>
+    public static Transform Figure(World world, Transform parent, HumanoidLook look) =>
+        HumanoidRig.Build(world, parent, look).Root;
+
     public static Transform RifleMuzzle(World world, Transform parent, int index) =>
         RifleModels.Build(world, parent, index).Muzzle;
+
+    public static Transform Hands(World world, Transform rifle) => RifleHands.Build(world, rifle);
 
     public static void SetRenderLayer(Transform root, int layer) => Parts.SetRenderLayer(root, layer);
 

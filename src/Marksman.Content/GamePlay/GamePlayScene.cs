@@ -49,7 +49,7 @@ public static class GamePlayScene
         {
             roots[i] = world.CreateObject("Level" + (i + 1));
             markers[i] = world.CreateObject("StartLevel" + (i + 1));
-            BuildLevel(world, i + 1, roots[i], markers[i], templates);
+            BuildLevel(new LevelContext(world, roots[i].Transform, markers[i], templates, player, guns), i + 1);
             roots[i].SetActive(false);
         }
 
@@ -82,20 +82,44 @@ public static class GamePlayScene
         desktop.LookArea = controls.Transform.FindDeep("LookArea")?.Owner.GetComponent<Image>();
     }
 
-    private static void BuildLevel(World world, int level, SceneObject root, SceneObject marker, EnemyTemplates templates)
+    private static void BuildLevel(LevelContext c, int level)
     {
-        switch (level)
+        Action<World, Transform, SceneObject, EnemyTemplates>? build = level switch
         {
-            case 8:
-                Level08.Build(world, root.Transform, marker, templates);
-                break;
-            case 9:
-                Level09.Build(world, root.Transform, marker, templates);
-                break;
-            default:
-                root.AddComponent<StartLevel>();
-                KillLevel.StartMarker(marker, Math.Max(0, LevelBands.EnvironmentOf(level)), 0f);
-                break;
+            1 => Level01.Build,
+            2 => Level02.Build,
+            3 => Level03.Build,
+            4 => (w, r, m, t) => Level04.Build(w, r, m, t, c.Guns),
+            5 => Level05.Build,
+            6 => Level06.Build,
+            7 => Level07.Build,
+            8 => Level08.Build,
+            9 => Level09.Build,
+            _ => null,
+        };
+        if (build != null)
+        {
+            build(c.World, c.Root, c.Marker, c.Templates);
+            return;
         }
+
+        Action<LevelContext>? late = level switch
+        {
+            10 => Level10.Build,
+            11 => Level11.Build,
+            12 => Level12.Build,
+            13 => Level13.Build,
+            14 => Level14.Build,
+            15 => Level15.Build,
+            _ => null,
+        };
+        if (late != null)
+        {
+            late(c);
+            return;
+        }
+
+        c.Root.Owner.AddComponent<StartLevel>();
+        KillLevel.StartMarker(c.Marker, Math.Max(0, LevelBands.EnvironmentOf(level)), 0f);
     }
 }

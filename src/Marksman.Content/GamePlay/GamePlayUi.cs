@@ -59,6 +59,8 @@ internal static class GamePlayUi
             RifleNotice(world, main, 3, screen),
             RifleNotice(world, main, 4, screen),
         ];
+        UiKit.Label(world, "Epilogue", screen.popups[GamePlayScript.LastCompletePanel].Transform, LevelStories.Epilogue,
+            new Vector2(0.5f, 0.46f), new Vector2(1100f, 120f), 28f);
 
         WithResults(world, screen.popups[2]);
         WithResults(world, screen.popups[3]);
@@ -80,12 +82,20 @@ internal static class GamePlayUi
         screen.blood = UiKit.Panel(world, "Blood", death.Transform, new Color(0.6f, 0f, 0f, 0.45f));
         screen.loading = UiKit.Panel(world, "Loading", overlay.Transform, Color.Black);
         UiKit.Label(world, "LoadingText", screen.loading.Transform, "Loading...", new Vector2(0.5f, 0.5f), new Vector2(400f, 80f));
-        var fade = UiKit.Panel(world, "Fade", overlay.Transform, Color.Black, true);
+        // The cut-scene fade lies under the screen fade, so a screen fade covers a camera cut.
+        FadeOverlay<CutSceneFadeScript>(world, "CutSceneFade", overlay.Transform);
+        FadeOverlay<FadeScript>(world, "Fade", overlay.Transform);
+        return onScreen;
+    }
+
+    private static void FadeOverlay<T>(World world, string name, Transform parent)
+        where T : OverlayFade, new()
+    {
+        var fade = UiKit.Panel(world, name, parent, Color.Black, true);
         var group = fade.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Alpha = 0f;
-        fade.AddComponent<FadeScript>().fadeImg = group;
-        return onScreen;
+        fade.AddComponent<T>().fadeImg = group;
     }
 
     /// <summary>The scope view: a round lens the screen's height across, blacked out to the sides.</summary>

@@ -95,6 +95,7 @@ internal static class PlayerRig
             gun.NormalCamera = cam;
             gun.Bullets = BulletOf(world, kit.Damage, i, dust);
             gun.MuzzlePoint = GamePlayModels.RifleMuzzle(world, rifle.Transform, i);
+            GamePlayModels.Hands(world, rifle.Transform);
             gun.MuzzleFX = flash;
             GamePlayModels.SetRenderLayer(rifle.Transform, RifleLayer);
             rifle.SetActive(false);

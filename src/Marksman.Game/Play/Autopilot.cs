@@ -43,6 +43,10 @@ public sealed class Autopilot : Component
     private DamageManager? target;
     private Vector3 point;
     private bool reported;
+    private Vector3 lastEye;
+
+    /// <summary>Metres per second of view motion above which the autopilot takes it for a ride.</summary>
+    private const float RidingSpeed = 2f;
 
     /// <summary>Shots fired so far, for the log and for checks.</summary>
     public int Shots { get; private set; }
@@ -123,7 +127,7 @@ public sealed class Autopilot : Component
 
         var input = World.Input;
         input.FeedButton(ControlNames.Hold, true);
-        if (!sight!.AimStep(view, target, gun, ref point, out var mouse))
+        if (!sight!.AimStep(view, target, gun, ref point, out var mouse, Riding(view)))
         {
             Look(mouse);
             return;
@@ -135,6 +139,16 @@ public sealed class Autopilot : Component
             Shots++;
             Begin(Phase.Shot, now, AfterShot);
         }
+    }
+
+    /// <summary>True while the view is carried along (a jeep ride): it moved more than a walk since the last frame.</summary>
+    private bool Riding(Transform view)
+    {
+        var eye = view.Position;
+        var moved = Vector3.Distance(eye, lastEye);
+        lastEye = eye;
+        var dt = World.Clock.DeltaTime;
+        return dt > 0f && moved / dt > RidingSpeed;
     }
 
     /// <summary>Feeds mouse motion of <paramref name="pixels"/> (y down) to the look axes, as the bound mouse does.</summary>

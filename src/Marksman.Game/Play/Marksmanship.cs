@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
+using Marksman.Engine.Paths;
 using Marksman.Engine.Physics;
 using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Bullets;
@@ -27,24 +28,50 @@ public sealed class Marksmanship(World world)
 
     public const float MaxPixelsPerFrame = 40f;
 
+    /// <summary>Half the width of a body part, in metres, for the hold from a moving vehicle.</summary>
+    public const float PartHalfWidth = 0.1f;
+
     /// <summary>A shooter counts as this many metres nearer than it is, so it is taken before any walker.</summary>
     private const float ShooterPreference = 1000f;
 
     private readonly List<DamageManager> enemies = [];
     private readonly List<RaycastHit> hits = [];
+    private readonly List<SceneObject> tagged = [];
+
+    /// <summary>Enemies a spawner made outside the level's content (its pool keeps them at the top of the scene).</summary>
+    private void AddSpawned(SceneObject root)
+    {
+        tagged.Clear();
+        world.FindAllWithTag("Enemy", tagged);
+        for (var i = 0; i < tagged.Count; i++)
+        {
+            var obj = tagged[i];
+            if (!obj.Transform.IsChildOf(root.Transform) && obj.GetComponent<DamageManager>() is { } damage)
+            {
+                enemies.Add(damage);
+            }
+        }
+
+        tagged.Clear();
+    }
+
+    /// <summary>Those the marksman covers, never shoots: the companion, hostages and himself.</summary>
+    private static bool IsFriendly(SceneObject target) =>
+        target.CompareTag("Companion") || target.CompareTag("Hostage") || target.CompareTag("Player");
 
     /// <summary>The living enemy under <paramref name="root"/> to take next, and the part of it the view sees.</summary>
     public DamageManager? NextTarget(SceneObject root, Transform view, out Vector3 aimPoint)
     {
         enemies.Clear();
         root.GetComponentsInChildren(enemies);
+        AddSpawned(root);
         DamageManager? best = null;
         var bestScore = float.MaxValue;
         aimPoint = default;
         for (var i = 0; i < enemies.Count; i++)
         {
             var e = enemies[i];
-            if (e.hp <= 0 || VisiblePart(view, e) is not { } point)
+            if (e.hp <= 0 || IsFriendly(e.Owner) || VisiblePart(view, e) is not { } point)
             {
                 continue;
             }
@@ -62,10 +89,14 @@ public sealed class Marksmanship(World world)
         return best;
     }
 
-    /// <summary>The centre of the first body part the view sees unblocked, or null when cover hides them all.</summary>
+    /// <summary>
+    /// The centre of the first body part the view sees unblocked, or null when cover hides them all. A target
+    /// with no body (a fuel tank, a barrel) is seen at the centre of its own collider.
+    /// </summary>
     public Vector3? VisiblePart(Transform view, DamageManager enemy)
     {
         var eye = view.Position;
+        var anyPart = false;
         for (var p = 0; p < BodyParts.Length; p++)
         {
             var bone = enemy.Transform.FindDeep(BodyParts[p]);
@@ -74,28 +105,35 @@ public sealed class Marksmanship(World world)
                 continue;
             }
 
-            var box = bone.Owner.GetComponent<BoxCollider>();
-            var point = bone.TransformPoint(box?.Center ?? Vector3.Zero);
-            var to = point - eye;
-            world.Physics.RaycastAll(eye, Vector3.Normalize(to), to.Length() + 1f, hits);
-            for (var i = 0; i < hits.Count; i++)
+            anyPart = true;
+            if (Sees(view, eye, bone) is { } point)
             {
-                var hit = hits[i];
-
-                // The bullet flies through movement capsules and the shooter's own rig, so does this look.
-                if (hit.Collider is CharacterController || hit.Transform.IsChildOf(view.Root))
-                {
-                    continue;
-                }
-
-                if (hit.Transform == bone)
-                {
-                    hits.Clear();
-                    return point;
-                }
-
-                break;
+                return point;
             }
+        }
+
+        return anyPart ? null : Sees(view, eye, enemy.Transform);
+    }
+
+    /// <summary>The centre of <paramref name="part"/>'s collider when the first thing a ray from the eye strikes is that part.</summary>
+    private Vector3? Sees(Transform view, Vector3 eye, Transform part)
+    {
+        var box = part.Owner.GetComponent<BoxCollider>();
+        var point = part.TransformPoint(box?.Center ?? Vector3.Zero);
+        var to = point - eye;
+        world.Physics.RaycastAll(eye, Vector3.Normalize(to), to.Length() + 1f, hits);
+        for (var i = 0; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+
+            // The bullet flies through movement capsules and the shooter's own rig, so does this look.
+            if (hit.Collider is CharacterController || hit.Transform.IsChildOf(view.Root))
+            {
+                continue;
+            }
+
+            hits.Clear();
+            return hit.Transform == part ? point : null;
         }
 
         hits.Clear();
@@ -107,14 +145,19 @@ public sealed class Marksmanship(World world)
     /// led for its walk and the bullet's flight and drop; false while still turning, true once on target (no motion).
     /// <paramref name="point"/> keeps the last part seen, for a frame in which the target slips behind cover.
     /// </summary>
-    public bool AimStep(Transform view, DamageManager target, Gun? gun, ref Vector3 point, out Vector2 mouse)
+    /// <remarks>
+    /// From a moving vehicle (<paramref name="riding"/>) the view never holds still on a point, so a hold within
+    /// the width of the part (a chest is some 30 cm across) is close enough.
+    /// </remarks>
+    public bool AimStep(Transform view, DamageManager target, Gun? gun, ref Vector3 point, out Vector2 mouse, bool riding = false)
     {
         point = VisiblePart(view, target) ?? point;
         var bullet = gun?.Bullets?.GetComponent<SniperBullet>();
-        var walk = target.Owner.GetComponent<CharacterController>()?.Velocity ?? Vector3.Zero;
+        var walk = Walk(target.Owner);
         var held = Lead(view.Position, point, walk, bullet?.Speed ?? 400f, bullet?.Gravity ?? 9.81f);
         var (yaw, pitch) = TurnTo(view, held);
-        if (MathF.Abs(yaw) < OnTarget && MathF.Abs(pitch) < OnTarget)
+        var within = riding ? MathF.Max(OnTarget, MathF.Atan2(PartHalfWidth, Vector3.Distance(view.Position, held)) * Mathf.Rad2Deg) : OnTarget;
+        if (MathF.Abs(yaw) < within && MathF.Abs(pitch) < within)
         {
             mouse = Vector2.Zero;
             return true;
@@ -125,6 +168,18 @@ public sealed class Marksmanship(World world)
             Math.Clamp(yaw * PixelsPerDegree, -MaxPixelsPerFrame, MaxPixelsPerFrame),
             Math.Clamp(pitch * PixelsPerDegree, -MaxPixelsPerFrame, MaxPixelsPerFrame));
         return false;
+    }
+
+    /// <summary>How the target moves: its controller's velocity, or its path mover's way and speed.</summary>
+    private static Vector3 Walk(SceneObject target)
+    {
+        var velocity = target.GetComponent<CharacterController>()?.Velocity ?? Vector3.Zero;
+        if (velocity != Vector3.Zero || target.GetComponent<PathMover>() is not { IsMoving: true } mover || mover.TargetIndex >= mover.PointCount)
+        {
+            return velocity;
+        }
+
+        return Mathf.SafeNormalize(mover.GetPoint(mover.TargetIndex) - target.Transform.Position) * mover.Speed;
     }
 
     /// <summary>Where to hold on a target: ahead of its walk for the bullet's time of flight, and above it for the drop.</summary>

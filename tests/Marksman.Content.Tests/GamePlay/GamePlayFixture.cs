@@ -15,7 +15,7 @@ namespace Marksman.Content.Tests.GamePlay;
 internal sealed class GamePlayFixture
 {
     /// <param name="audio">Hears the game's sounds (a recorder); none by default.</param>
-    public GamePlayFixture(int level, int unlocked, int gun = 0, IAudioBackend? audio = null)
+    public GamePlayFixture(int level, int unlocked, int gun = 0, IAudioBackend? audio = null, int seed = 3)
     {
         var gm = GameManager.Instance;
         gm.Gun = gun;
@@ -30,7 +30,7 @@ internal sealed class GamePlayFixture
             Store = Store,
             InputBackend = new ScriptedInput(),
             AudioBackend = audio,
-            Seed = 3,
+            Seed = seed,
         });
         World.ScreenSize = new Vector2(1280f, 720f);
         Host = new HeadlessHost(World);

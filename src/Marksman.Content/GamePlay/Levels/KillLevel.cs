@@ -13,6 +13,13 @@ internal static class KillLevel
         ShooterTuning shooters)
     {
         root.Owner.AddComponent<StartLevel>();
+        Place(world, root, templates, environment, spawnIndices, shooters);
+    }
+
+    /// <summary>Places the enemies of <paramref name="spawnIndices"/> under <paramref name="parent"/>, without a start.</summary>
+    public static void Place(World world, Transform parent, EnemyTemplates templates, int environment, int[] spawnIndices,
+        ShooterTuning shooters)
+    {
         var spawns = GamePlayModels.SpawnCount(environment);
         for (var i = 0; i < spawnIndices.Length; i++)
         {
@@ -28,18 +35,23 @@ internal static class KillLevel
                 position.Y = GamePlayModels.GroundHeight(environment, position.X, position.Z);
             }
 
-            var template = inCover ? templates.Shooter : templates.Wanderer;
-            var enemy = world.Instantiate(template, position, Rotations.Euler(0f, facing, 0f), root);
-            enemy.Name = (inCover ? "Shooter" : "Wanderer") + (i + 1);
-            var ai = enemy.GetComponent<EnemySimpleAI>();
-            if (ai != null)
-            {
-                ai.AttackDistance = shooters.Range;
-                ai.DetectDistance = shooters.Range + 20f;
-                ai.ShootDelay = shooters.ShootDelay;
-                ai.ShootSpread = shooters.Spread;
-            }
+            Place(world, parent, inCover ? templates.Shooter : templates.Wanderer, position, facing,
+                (inCover ? "Shooter" : "Wanderer") + (i + 1), shooters);
         }
+    }
+
+    /// <summary>Copies an enemy template to a spot, tuning its fire when it is a shooter.</summary>
+    public static SceneObject Place(World world, Transform root, SceneObject template, Vector3 position, float yaw, string name,
+        ShooterTuning shooters)
+    {
+        var enemy = world.Instantiate(template, position, Rotations.Euler(0f, yaw, 0f), root);
+        enemy.Name = name;
+        if (enemy.GetComponent<EnemySimpleAI>() is { } ai)
+        {
+            shooters.ApplyTo(ai);
+        }
+
+        return enemy;
     }
 
     /// <summary>Clusters of three explosive barrels on the ground at the given (x, z) spots.</summary>
@@ -66,6 +78,17 @@ internal static class KillLevel
         var y = lookout > 0f ? GamePlayModels.GroundHeight(environment, x, z) : top.Y;
         marker.Transform.LocalPosition = new Vector3(x, y + 0.05f, z);
         marker.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+    }
+
+    /// <summary>
+    /// A level fought from the environment's high ground: the start a lookout down its slope facing
+    /// <paramref name="yaw"/>, the enemies on <paramref name="spawnIndices"/>; returns where the player starts.
+    /// </summary>
+    internal static Vector3 FromHighGround(LevelContext c, int environment, float yaw, int[] spawnIndices, ShooterTuning shooters)
+    {
+        StartMarker(c.Marker, environment, yaw, Lookout);
+        Populate(c.World, c.Root, c.Templates, environment, spawnIndices, shooters);
+        return c.Marker.Transform.LocalPosition;
     }
 
     /// <summary>How far down the slope the kill-count levels start.</summary>

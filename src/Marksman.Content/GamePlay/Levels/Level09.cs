@@ -49,17 +49,7 @@ internal static class Level09
     /// <summary>A machine gun on a tripod behind a ring of sandbags; the barrel lies along the line of fire.</summary>
     private static void NestModel(World world, Transform nest, Transform muzzle)
     {
-        var sand = new Material(new Color(0.62f, 0.55f, 0.4f));
-        for (var layer = 0; layer < 2; layer++)
-        {
-            for (var i = 0; i < 10; i++)
-            {
-                var angle = ((i + (layer * 0.5f)) / 10f) * MathF.Tau;
-                var at = new Vector3(MathF.Sin(angle) * 1.5f, 0.22f + (layer * 0.4f), MathF.Cos(angle) * 1.5f);
-                Parts.Shape(world, nest, "Sandbag", PrimitiveShape.Sphere, at, new Vector3(0.95f, 0.45f, 0.6f), sand,
-                    Rotations.Euler(0f, angle * Mathf.Rad2Deg, 0f));
-            }
-        }
+        Fortifications.SandbagRing(world, nest, 1.5f, 10, 2);
 
         var steel = new Material(new Color(0.16f, 0.17f, 0.18f));
         Parts.Shape(world, muzzle, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.55f), new Vector3(0.07f, 1.1f, 0.07f), steel,

@@ -25,7 +25,7 @@ public sealed class MissionResultsPanel : Component
 
         shown = true;
         var level = _PlayerData.GetCurrentLevelNumber();
-        var now = stats.Snapshot();
+        var now = stats.Close();
         var improved = MissionBests.Record(level, now);
         if (results != null)
         {

@@ -10,6 +10,7 @@ namespace Marksman.Game.Play.Results;
 public sealed class MissionStats : Component
 {
     private float startedAt = -1f;
+    private MissionResult? final;
 
     public int Shots { get; private set; }
 
@@ -20,12 +21,17 @@ public sealed class MissionStats : Component
     /// <summary>The farthest kill, in metres.</summary>
     public float LongestKill { get; private set; }
 
-    public void CountShot() => Shots++;
+    public void CountShot() => Shots += final == null ? 1 : 0;
 
-    public void CountHit() => Hits++;
+    public void CountHit() => Hits += final == null ? 1 : 0;
 
     public void CountKill(float distance, int suffix)
     {
+        if (final != null)
+        {
+            return;
+        }
+
         if (suffix == HitKind.Head)
         {
             Headshots++;
@@ -37,8 +43,20 @@ public sealed class MissionStats : Component
     /// <summary>The figures so far, the time in whole game seconds since the player first stood in the level.</summary>
     public MissionResult Snapshot()
     {
+        if (final is { } result)
+        {
+            return result;
+        }
+
         var seconds = startedAt < 0f ? 0f : World.Clock.Time - startedAt;
         return new MissionResult(Shots, Hits, Headshots, (int)MathF.Round(LongestKill), (int)MathF.Round(seconds));
+    }
+
+    /// <summary>Closes the count when the mission's result is shown: a trigger pulled over the panel is not the mission's.</summary>
+    public MissionResult Close()
+    {
+        final ??= Snapshot();
+        return final.Value;
     }
 
     // The player is taken out and put back during cut-scenes; only the first appearance starts the clock.

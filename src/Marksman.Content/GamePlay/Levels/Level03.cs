@@ -1,0 +1,86 @@
+using System.Numerics;
+using Marksman.Content.Environments;
+using Marksman.Engine.Core;
+using Marksman.Game.Enemies;
+using Marksman.Game.Missions;
+using Marksman.Game.Play;
+
+namespace Marksman.Content.GamePlay.Levels;
+
+/// <summary>
+/// Level 3: waves of runners come out of the village lanes and cross the open ground below the hill, ten at a
+/// time, fifteen in all.
+/// </summary>
+internal static class Level03
+{
+    public const int Environment = 0;
+
+    public const string Story =
+        "Mission 3\nThe enemy is sending runners through the village street, two at a time.\n" +
+        "Hold the hill: eliminate 15 of them before they reach our lines.";
+
+    /// <summary>Where runners leave cover, on the village's south edge (x, z, facing yaw).</summary>
+    private static readonly (float X, float Z, float Yaw)[] Starts =
+    [
+        (-40f, 44f, 160f), (0f, 40f, 180f), (34f, 42f, 200f), (60f, 38f, 220f),
+    ];
+
+    /// <summary>The runs across the ground in front of the hill (x, z pairs).</summary>
+    private static readonly float[][] Runs =
+    [
+        [-20f, 34f, 10f, 26f, 40f, 32f, 70f, 24f],
+        [40f, 30f, 10f, 26f, -20f, 24f, -60f, 32f],
+        [0f, 30f, -30f, 26f, -70f, 28f],
+        [30f, 28f, 60f, 22f, 90f, 26f],
+    ];
+
+    /// <summary>Seconds between a runner's shots, and its spread (hundredths of a metre at the target).</summary>
+    private const float RunnerShootDelay = 4f;
+    private const float RunnerSpread = 160f;
+
+    /// <summary>
+    /// The runner of this level: one that fires while it runs shoots less often and less truly than one that
+    /// stands, so a careful marksman on the hill outlives the fifteen.
+    /// </summary>
+    private static SceneObject Runner(World world, EnemyTemplates templates)
+    {
+        var kept = world.CreateTemplate("Level3Runners");
+        var runner = world.Instantiate(templates.Combat.Runner, parent: kept.Transform);
+        var fire = runner.GetComponent<AimedFire>();
+        if (fire != null)
+        {
+            fire.ShootDelay = RunnerShootDelay;
+            fire.ShootSpread = RunnerSpread;
+        }
+
+        return runner;
+    }
+
+    public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
+    {
+        root.Owner.AddComponent<StartLevel>();
+        KillLevel.StartMarker(marker, Environment, 0f, KillLevel.Lookout);
+        var plan = EnvironmentBuilder.Plan(Environment);
+        var mission = world.CreateObject("Mission", root);
+        var starts = new (Vector3 Position, float Yaw)[Starts.Length];
+        for (var i = 0; i < Starts.Length; i++)
+        {
+            starts[i] = (plan.OnGround(Starts[i].X, Starts[i].Z), Starts[i].Yaw);
+        }
+
+        var paths = new Vector3[Runs.Length][];
+        for (var i = 0; i < Runs.Length; i++)
+        {
+            paths[i] = new Vector3[Runs[i].Length / 2];
+            for (var p = 0; p < paths[i].Length; p++)
+            {
+                paths[i][p] = plan.OnGround(Runs[i][p * 2], Runs[i][(p * 2) + 1]);
+            }
+        }
+
+        // Two at a time: a whole wave firing at once would pin the hill down before a shot was taken.
+        var spawner = Spawners.AddTo(mission, root, templates.Combat, starts, paths, 2, false);
+        spawner.Objectman = [Runner(world, templates)];
+        mission.AddComponent<L3Script>();
+    }
+}
