@@ -17,7 +17,7 @@ internal static class SoakBench
     public static int Run(SoakOptions options)
     {
         var results = new List<SoakResult>();
-        Console.WriteLine($"{"level",5} {"minute",6} {"wins",5} {"losses",6} {"replays",7} {"objects",8} {"managed KB",11} {"pool templates",15} {"exceptions",10}");
+        Console.WriteLine($"{"level",5} {"minute",6} {"wins",5} {"losses",6} {"replays",7} {"objects",8} {"managed KB",11} {"pool templates",15} {"body templates",15} {"exceptions",10}");
         foreach (var level in options.Levels)
         {
             results.Add(Soak(level, options.Minutes));
@@ -54,7 +54,7 @@ internal static class SoakBench
             var objects = SceneCensus.LiveObjects(world);
             result.Record(minute, presser.Replays, objects, bytes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level,5} {minute,6} {presser.Wins,5} {presser.Losses,6} {presser.Replays,7} {objects,8} {bytes / 1024.0,11:0} {EffectPool.For(world).TemplateCount,15} {world.ExceptionCount,10}"));
+                $"{level,5} {minute,6} {presser.Wins,5} {presser.Losses,6} {presser.Replays,7} {objects,8} {bytes / 1024.0,11:0} {EffectPool.For(world).TemplateCount,15} {DeadBodyPool.For(world).TemplateCount,15} {world.ExceptionCount,10}"));
         }
 
         result.Finish(world.ExceptionCount, presser.Stuck, clock.Elapsed.TotalSeconds);
