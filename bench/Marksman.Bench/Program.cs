@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Marksman.Content;
+using Marksman.Bench.Soak;
 using Marksman.Engine.Core;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
@@ -10,13 +11,15 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N];
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N] [--soak];
 /// with no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI, sound recording);
 /// --services runs the service benches alone; --window runs a bare Raylib-cs reference and the built game in a real
 /// window, uncapped, and compares their frame times; --combat runs the combat yard and the wave bench (a full
 /// spawner, cover soldiers and followers; bytes per kill and spawn); --replays N plays the level (8 unless --level
 /// says) and replays it N times, printing the managed memory kept after the replays; --missions plays levels 1 to 7
-/// by the autopilot and prints their times and their bytes per frame between kills.
+/// by the autopilot and prints their times and their bytes per frame between kills;
+/// --soak [--minutes N] [--levels 8,9|1-15] plays each level for N game minutes (60, every level, unless told),
+/// pressing Replay after each outcome, and prints live objects and managed memory per game minute.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -43,6 +46,7 @@ public static class Program
         var window = false;
         var replays = 0;
         var combat = false;
+        SoakOptions? soak = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 15)
@@ -78,9 +82,23 @@ public static class Program
                 MissionBench.Run();
                 return 0;
             }
+            else if (args[i] == "--soak")
+            {
+                soak ??= new SoakOptions();
+            }
+            else if (args[i] == "--minutes" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var minutes) && minutes >= 1)
+            {
+                (soak ??= new SoakOptions()).Minutes = minutes;
+                i++;
+            }
+            else if (args[i] == "--levels" && i + 1 < args.Length && SoakOptions.ParseLevels(args[i + 1]) is { } levels)
+            {
+                (soak ??= new SoakOptions()).Levels = levels;
+                i++;
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N] [--soak [--minutes N] [--levels 8,9]])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -104,6 +122,11 @@ public static class Program
         if (window)
         {
             return Window.WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames, level);
+        }
+
+        if (soak != null)
+        {
+            return SoakBench.Run(soak);
         }
 
         if (replays > 0)

@@ -33,7 +33,8 @@ public sealed class SceneManager
 
     public int LoadCount { get; private set; }
 
-    internal IReadOnlyList<Scene> LoadedScenes => loaded;
+    /// <summary>The scenes loaded now, the one that keeps objects across loads included (a soak counts their objects).</summary>
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
 
     public void Load(string name) => pending = Resolve(name);
 

@@ -214,8 +214,11 @@ public sealed class UiSystem
             if (frame.ButtonsReleased[(int)PointerButton.Left] || !frame.ButtonsHeld[(int)PointerButton.Left])
             {
                 Layout(true);
+
+                // A release counts as a click only on an element still reachable there: not when its canvas was
+                // hidden or a panel came over it while the press was held.
                 var rect = pressedComponent.Owner.GetComponent<RectTransform>();
-                var inside = rect != null && rect.Rect.Contains(pos);
+                var inside = rect != null && rect.Rect.Contains(pos) && TopmostHandler(pos).Component == pressedComponent;
                 var h = pressed;
                 pressed = null;
                 pressedComponent = null;

@@ -42,6 +42,7 @@ public sealed class GamePlayScript : Component
     private bool once;
     private bool autoPressed;
     private bool leaving;
+    private bool pauseShowedCanvas;
 
     /// <summary>The player's aim is withdrawn (pause, outcome, cut-scene).</summary>
     public bool AimWithdrawn => onetime;
@@ -201,6 +202,7 @@ public sealed class GamePlayScript : Component
             onetime = true;
             NullCrosshair();
             ShowPopup(PausePanel, true);
+            ShowPanelCanvas();
             StartRoutine(AddCallOnPause());
         }
 
@@ -232,6 +234,25 @@ public sealed class GamePlayScript : Component
         SetCrosshair();
         ColorChangeToOne();
         ShowPopup(PausePanel, false);
+        if (pauseShowedCanvas)
+        {
+            pauseShowedCanvas = false;
+            SetCanvas(canvases[0], false);
+        }
+    }
+
+    /// <summary>
+    /// The pause keys can pause while the gameplay canvases are hidden (level 4 keeps them hidden until its
+    /// mission shows them): the panels' canvas is shown for the pause panel, or the game would stop behind
+    /// an invisible panel, and hidden again on resume.
+    /// </summary>
+    private void ShowPanelCanvas()
+    {
+        if (canvases.Length > 0 && canvases[0].GetComponent<Canvas>() is { Enabled: false })
+        {
+            SetCanvas(canvases[0], true);
+            pauseShowedCanvas = true;
+        }
     }
 
     public void BtnReplay()

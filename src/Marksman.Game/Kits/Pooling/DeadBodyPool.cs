@@ -20,16 +20,21 @@ public sealed class DeadBodyPool
 
     private readonly World world;
     private readonly Dictionary<SceneObject, List<Kept>> byTemplate = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SceneObject> gone = [];
 
     private DeadBodyPool(World world) => this.world = world;
 
     public static DeadBodyPool For(World world) => Pools.GetValue(world, static w => new DeadBodyPool(w));
+
+    /// <summary>Templates whose bodies are kept here.</summary>
+    public int TemplateCount => byTemplate.Count;
 
     /// <summary>A body of <paramref name="template"/> at a pose for <paramref name="seconds"/>: a free one if any, else a new copy.</summary>
     public SceneObject Take(SceneObject template, Vector3 position, Quaternion rotation, float seconds)
     {
         if (!byTemplate.TryGetValue(template, out var kept))
         {
+            UnloadedTemplates.Forget(byTemplate, gone);
             kept = [];
             byTemplate.Add(template, kept);
         }

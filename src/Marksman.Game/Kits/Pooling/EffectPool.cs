@@ -32,7 +32,7 @@ public sealed class EffectPool
     {
         if (!byTemplate.TryGetValue(template, out var pool))
         {
-            ForgetUnloadedTemplates();
+            UnloadedTemplates.Forget(byTemplate, gone);
             pool = new RoundPool();
             byTemplate.Add(template, pool);
         }
@@ -45,24 +45,5 @@ public sealed class EffectPool
         }
 
         return copy;
-    }
-
-    /// <summary>Templates of a scene that has been unloaded are dropped with their copies.</summary>
-    private void ForgetUnloadedTemplates()
-    {
-        foreach (var template in byTemplate.Keys)
-        {
-            if (template.IsDestroyed)
-            {
-                gone.Add(template);
-            }
-        }
-
-        foreach (var template in gone)
-        {
-            byTemplate.Remove(template);
-        }
-
-        gone.Clear();
     }
 }
