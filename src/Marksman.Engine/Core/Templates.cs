@@ -10,8 +10,11 @@ internal static class Templates
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copies = new List<(Component Source, Component Copy)>();
-        var scene = parent?.Owner.Scene ?? world.Scenes.ActiveScene;
-        var root = CopyObject(world, source, parent, scene, map, copies);
+        // A copy made inside a template is part of that template: outside every scene and out of the tag index,
+        // so it goes with the template when the template's scene is unloaded.
+        var intoTemplate = parent?.Owner.IsTemplate ?? false;
+        var scene = intoTemplate ? null : parent?.Owner.Scene ?? world.Scenes.ActiveScene;
+        var root = CopyObject(world, source, parent, scene, intoTemplate, map, copies);
         if (position.HasValue)
         {
             root.Transform.Position = position.Value;
@@ -42,9 +45,9 @@ internal static class Templates
     }
 
     private static SceneObject CopyObject(World world, SceneObject src, Transform? parent, Scenes.Scene? scene,
-        Dictionary<object, object> map, List<(Component, Component)> copies)
+        bool intoTemplate, Dictionary<object, object> map, List<(Component, Component)> copies)
     {
-        var o = world.CreateDetached(src.Name, scene);
+        var o = world.CreateDetached(src.Name, scene, intoTemplate);
         map[src] = o;
         map[src.Transform] = o.Transform;
         o.Tag = src.Tag;
@@ -76,7 +79,7 @@ internal static class Templates
 
         foreach (var child in src.Transform.Children)
         {
-            CopyObject(world, child.Owner, o.Transform, scene, map, copies);
+            CopyObject(world, child.Owner, o.Transform, scene, intoTemplate, map, copies);
         }
 
         return o;

@@ -148,10 +148,14 @@ public sealed partial class World
         return o;
     }
 
-    internal SceneObject CreateDetached(string name, Scene? scene)
+    internal SceneObject CreateDetached(string name, Scene? scene, bool isTemplate)
     {
-        var o = new SceneObject(this, name, scene, false);
-        TagIndex.Add(o);
+        var o = new SceneObject(this, name, scene, isTemplate);
+        if (!isTemplate)
+        {
+            TagIndex.Add(o);
+        }
+
         return o;
     }
 

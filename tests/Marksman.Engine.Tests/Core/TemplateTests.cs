@@ -55,6 +55,30 @@ public class TemplateTests
     }
 
     [Fact]
+    public void A_copy_made_inside_a_template_is_part_of_it_and_comes_to_life_only_in_the_outer_copy()
+    {
+        var w = EngineWorld.Empty();
+        var rig = w.World.CreateTemplate("Rig");
+        rig.Tag = "Enemy";
+        rig.AddComponent<Probe>();
+        var soldier = w.World.CreateTemplate("Soldier");
+        var inner = w.World.Instantiate(rig, parent: soldier.Transform);
+        w.Host.Step();
+
+        Assert.True(inner.IsTemplate);
+        Assert.Null(inner.Scene);
+        Assert.Empty(Journal.Take(w.World));
+        Assert.Null(w.World.FindWithTag("Enemy"));
+
+        var copy = w.World.Instantiate(soldier);
+        w.Host.Step();
+        var copiedRig = copy.Transform.Find("Rig")!.Owner;
+        Assert.False(copiedRig.IsTemplate);
+        Assert.Same(copiedRig, w.World.FindWithTag("Enemy"));
+        Assert.Equal(["Rig.Create", "Rig.Enable", "Rig.Start", "Rig.Update"], Journal.Take(w.World));
+    }
+
+    [Fact]
     public void A_copy_of_an_inactive_template_waits_for_activation()
     {
         var w = EngineWorld.Empty();

@@ -55,12 +55,15 @@ public class HitReceiver : BulletHitReceiver
             return;
         }
 
-        var template = SoundTemplates.GetValue(World, static w =>
+        // The template belongs to the scene it was made in: once that scene is unloaded it is made again, so the
+        // world keeps nothing of a scene it left.
+        if (!SoundTemplates.TryGetValue(World, out var template) || template.IsDestroyed)
         {
-            var t = w.CreateTemplate("SoundHit");
-            t.AddComponent<SoundSource>();
-            return t;
-        });
+            template = World.CreateTemplate("SoundHit");
+            template.AddComponent<SoundSource>();
+            SoundTemplates.AddOrUpdate(World, template);
+        }
+
         var sound = EffectPool.For(World).Spawn(template, point, Quaternion.Identity, SoundLifeTime);
         sound.GetComponent<SoundSource>()?.PlayOneShot(Sounds[World.Random.Range(0, Sounds.Length)]);
     }
