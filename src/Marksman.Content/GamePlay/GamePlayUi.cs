@@ -277,7 +277,9 @@ internal static class GamePlayUi
 
         var message = UiKit.Label(world, "ScoreMessage", t, string.Empty, new Vector2(0.5f, 0.2f), new Vector2(700f, 60f), 34f);
         message.Owner.SetActive(false);
-        t.Owner.AddComponent<ScoreKeeper>().message = message;
+        var keeper = t.Owner.AddComponent<ScoreKeeper>();
+        keeper.message = message;
+        keeper.stats = player.GetComponent<MissionStats>();
         return onScreen;
     }
 }

@@ -80,8 +80,7 @@ public sealed class AimedFire : Component
         var look = Rotations.LookRotation(direction);
         if (Projectile != null)
         {
-            var round = pools.Rounds.Fire(World, Projectile, origin, look, RoundSeconds);
-            round.GetComponent<Rigidbody>()?.AddForce(direction * ShootForce, ForceMode.Impulse);
+            pools.FireRound(World, Projectile, origin, look, ShootForce, RoundSeconds);
             audio?.PlayOneShot(SoundShoot);
         }
 

@@ -60,8 +60,7 @@ public sealed class BulletsFire : Component
 
         if (Projectile != null)
         {
-            var copy = pools.Rounds.Fire(World, Projectile, shootPoint.Position, shootPoint.Rotation, RoundSeconds);
-            copy.GetComponent<Rigidbody>()?.AddForce(copy.Transform.Forward * ShootForce, ForceMode.Impulse);
+            pools.FireRound(World, Projectile, shootPoint.Position, shootPoint.Rotation, ShootForce, RoundSeconds);
             if (Audio != null && SoundShoot != null)
             {
                 Audio.PlayOneShot(SoundShoot);

@@ -171,8 +171,7 @@ public sealed class EnemySimpleAI : Component
         var look = Rotations.LookRotation(direction);
         if (Projectile != null)
         {
-            var copy = pools.Rounds.Fire(World, Projectile, origin, look, RoundSeconds);
-            copy.GetComponent<Rigidbody>()?.AddForce(direction * ShootForce, ForceMode.Impulse);
+            pools.FireRound(World, Projectile, origin, look, ShootForce, RoundSeconds);
             if (Audio != null && SoundShoot != null)
             {
                 Audio.PlayOneShot(SoundShoot);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Marksman.Engine.Core;
+using Marksman.Engine.Physics;
 
 namespace Marksman.Game.Kits.Pooling;
 
@@ -8,6 +10,14 @@ public sealed class GunPools
     public RoundPool Rounds { get; } = new();
 
     public RoundPool Flashes { get; } = new();
+
+    /// <summary>A round from the pool at <paramref name="origin"/>, pushed along <paramref name="look"/> by <paramref name="force"/>.</summary>
+    public SceneObject FireRound(World world, SceneObject template, Vector3 origin, Quaternion look, float force, float seconds)
+    {
+        var round = Rounds.Fire(world, template, origin, look, seconds);
+        round.GetComponent<Rigidbody>()?.AddForce(round.Transform.Forward * force, ForceMode.Impulse);
+        return round;
+    }
 
     public void PutAwaySpent(float now)
     {

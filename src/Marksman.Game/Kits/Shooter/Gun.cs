@@ -89,7 +89,11 @@ public class Gun : Component
         }
     }
 
-    protected override void OnStart() => AnimationObject ??= Owner.GetComponent<LegacyAnimation>();
+    protected override void OnStart()
+    {
+        AnimationObject ??= Owner.GetComponent<LegacyAnimation>();
+        stats = Transform.Root.Owner.GetComponent<MissionStats>();
+    }
 
     private FPSController? FindMotor()
     {
@@ -104,6 +108,9 @@ public class Gun : Component
 
     /// <summary>Game time of the last trigger pull that came while the rifle was not ready, or -1.</summary>
     public float refusedAt = -1f;
+
+    // The shooter's mission figures, when the rifle is the player's.
+    private MissionStats? stats;
 
     /// <summary>Share of the wait before the next shot that has passed: 1 when ready.</summary>
     public virtual float Readiness
@@ -146,7 +153,7 @@ public class Gun : Component
         }
 
         audiosource?.PlayOneShot(SoundGunFire);
-        Transform.Root.Owner.GetComponent<MissionStats>()?.CountShot();
+        stats?.CountShot();
         for (var i = 0; i < BulletNum; i++)
         {
             FireBullet();

@@ -14,6 +14,9 @@ public sealed class ScoreKeeper : Component
 {
     public Text? message;
 
+    /// <summary>The player's mission figures, told of each kill.</summary>
+    public MissionStats? stats;
+
     public float MessageSeconds = 2.5f;
 
     /// <summary>How long the message stays at full strength once the kill camera has handed the view back.</summary>
@@ -39,7 +42,7 @@ public sealed class ScoreKeeper : Component
         var multiplier = 1 + (int)(Math.Max(0f, distance) / DistanceStep);
         var gained = score * multiplier * (suffix == HitKind.Head ? 2 : 1);
         Score += gained;
-        World.FindObjectOfType<MissionStats>()?.CountKill(distance, suffix);
+        stats?.CountKill(distance, suffix);
         var kind = HitKind.Name(suffix);
         LastMessage = kind.Length > 0
             ? FormattableString.Invariant($"+{gained}, {distance:0}m, {kind}")
