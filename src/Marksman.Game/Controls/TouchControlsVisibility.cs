@@ -14,7 +14,7 @@ public sealed class TouchControlsVisibility : Component
 
     protected override void OnUpdate()
     {
-        var show = DesktopPrefs.ShowTouchControls;
+        var show = PlayerSettings.TouchControls.ReadFlag();
         for (var i = 0; i < controls.Length; i++)
         {
             if (controls[i].ActiveSelf != show)

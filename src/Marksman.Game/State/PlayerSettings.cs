@@ -21,4 +21,7 @@ public static class PlayerSettings
 
     /// <summary>1: the window covers the screen (borderless); 0: a window.</summary>
     public static readonly StoredRange FullScreen = new("FullScreen", 0, 1, 0);
+
+    /// <summary>1: the on-screen stick, action buttons and zoom slider are shown (a touch screen); 0: hidden.</summary>
+    public static readonly StoredRange TouchControls = new("TouchControls", 0, 1, 0);
 }

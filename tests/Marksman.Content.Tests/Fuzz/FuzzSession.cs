@@ -27,7 +27,7 @@ internal static class FuzzSession
         store.SetInt("Level", start.Unlocked);
         store.SetInt("levelConditions", start.Level);
         store.SetInt("weapon", start.Rifles);
-        store.SetInt(DesktopPrefs.TouchControlsKey, start.TouchControls ? 1 : 0);
+        store.SetInt(PlayerSettings.TouchControls.Key, start.TouchControls ? 1 : 0);
         var run = new MenuRun(start.PolicyAnswered, store: store, firstScene: start.Scene);
         var world = run.World;
         world.ScreenSize = new Vector2(1280f, 720f);

@@ -53,7 +53,7 @@ public sealed class DesktopHudTests
         Assert.All(touch, c => Assert.False(c.ActiveSelf));
         Assert.True(f.World.FindObjectOfType<KeyHints>()!.hint!.ActiveSelf);
 
-        f.Store.SetInt(DesktopPrefs.TouchControlsKey, 1);
+        f.Store.SetInt(PlayerSettings.TouchControls.Key, 1);
         f.Host.Step(1);
         Assert.All(touch, c => Assert.True(c.ActiveSelf));
 

@@ -16,7 +16,7 @@ public sealed class PlayControlsTests
     public void On_screen_buttons_act_without_firing_and_the_mouse_fires_elsewhere()
     {
         var f = new GamePlayFixture(8, 8);
-        f.Store.SetInt(DesktopPrefs.TouchControlsKey, 1);
+        f.Store.SetInt(PlayerSettings.TouchControls.Key, 1);
         f.Host.Click("BtnOk");
         f.Host.Step(5);
         var rifle = Game_Controller.Static!.player!.GetComponentInChildren<GunAnimated>()!;

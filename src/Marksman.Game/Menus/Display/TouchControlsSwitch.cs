@@ -16,7 +16,7 @@ public sealed class TouchControlsSwitch : Component
 
     public void Toggle()
     {
-        DesktopPrefs.ShowTouchControls = !DesktopPrefs.ShowTouchControls;
+        PlayerSettings.TouchControls.WriteFlag(!PlayerSettings.TouchControls.ReadFlag());
         Show();
     }
 
@@ -26,7 +26,7 @@ public sealed class TouchControlsSwitch : Component
     {
         if (image != null)
         {
-            image.Sprite = DesktopPrefs.ShowTouchControls ? on : off;
+            image.Sprite = PlayerSettings.TouchControls.ReadFlag() ? on : off;
         }
     }
 }
