@@ -205,9 +205,8 @@ public static class Program
             store.SetInt("Level", level);
         }
 
-        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot };
-        Marksman.Game.Play.GamePlayScript.AutoPressOkOnFirstFrame = true;
         world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1, AudioBackend = audio });
+        world.Services.Add(new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot });
         world.Scenes.LoadNow(scene);
         return new HeadlessHost(world);
     }

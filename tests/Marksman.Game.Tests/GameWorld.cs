@@ -25,7 +25,7 @@ internal static class GameWorld
     /// <summary>Runs <paramref name="scenes"/>, starting with <paramref name="firstScene"/>; pass a store to seed stored values.</summary>
     public static HeadlessHost Start(SceneRegistry scenes, string firstScene, out MemoryLogSink log, MemoryIntStore? store = null)
     {
-        GameManager.Instance.ResetForTests();
+        GameStatics.ResetAll();
         store ??= new MemoryIntStore();
         _PlayerData.Store = store;
         log = new MemoryLogSink();

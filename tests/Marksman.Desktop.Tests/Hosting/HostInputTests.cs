@@ -23,7 +23,7 @@ public sealed class HostInputTests
 
     public HostInputTests()
     {
-        input = new HostInput(devices, () => sdk) { ScreenSize = new Vector2(1280, 720) };
+        input = new HostInput(devices) { AdSource = () => sdk, ScreenSize = new Vector2(1280, 720) };
         world = new World(new WorldOptions { InputBackend = input, ScreenSize = new Vector2(1280, 720) });
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();

@@ -25,7 +25,7 @@ public sealed class RewardedVideo : Component
     private bool waitingForConsent;
 
     /// <summary>Forgets the shared ad and flags, for a fresh world.</summary>
-    public static void ResetStatics()
+    internal static void ResetStatics()
     {
         RewardedInterstitialFinal = null;
         adUnitId = null;
