@@ -6,6 +6,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Storage;
+using Marksman.Game.State;
 
 namespace Marksman.Bench;
 
@@ -201,8 +202,8 @@ public static class Program
         var store = new MemoryIntStore();
         if (level > 0)
         {
-            store.SetInt("levelConditions", level);
-            store.SetInt("Level", level);
+            store.SetInt(_PlayerData.CurrentLevelKey, level);
+            store.SetInt(_PlayerData.LevelKey, level);
         }
 
         world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1, AudioBackend = audio });

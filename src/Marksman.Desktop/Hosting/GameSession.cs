@@ -19,9 +19,6 @@ namespace Marksman.Desktop.Hosting;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const string LevelKey = "Level";
-    public const string LevelToPlayKey = "levelConditions";
-
     private readonly FileLogSink fileLog;
 
     private GameSession(World world, EngineLog log, FileLogSink fileLog, FileIntStore store, DesktopDevices devices, string folder)
@@ -94,10 +91,10 @@ public sealed class GameSession : IDisposable
             return;
         }
 
-        store.SetInt(LevelToPlayKey, level);
-        if (store.GetInt(LevelKey) < level)
+        store.SetInt(_PlayerData.CurrentLevelKey, level);
+        if (store.GetInt(_PlayerData.LevelKey) < level)
         {
-            store.SetInt(LevelKey, level);
+            store.SetInt(_PlayerData.LevelKey, level);
         }
     }
 

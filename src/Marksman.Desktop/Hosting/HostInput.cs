@@ -86,7 +86,7 @@ public sealed class HostInput(IInputBackend devices) : IInputBackend
         frame.ButtonsReleased[left] = false;
     }
 
-    private BannerView? BannerUnder(Vector2 pointer)
+    private BannerAd? BannerUnder(Vector2 pointer)
     {
         var sdk = AdSource();
         if (sdk is null || sdk.IsFullScreenAdShowing || sdk.VisibleBanner is not { } banner)

@@ -5,6 +5,7 @@ using Marksman.Engine.Hosting;
 using Marksman.Engine.Storage;
 using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Sdk;
+using Marksman.Game.State;
 
 namespace Marksman.Desktop.Tests.Hosting;
 
@@ -95,6 +96,6 @@ public sealed class HeadlessRunTests : IDisposable
     private (int ToPlay, int Unlocked) Stored()
     {
         var store = new FileIntStore(folder, new EngineLog());
-        return (store.GetInt(GameSession.LevelToPlayKey), store.GetInt(GameSession.LevelKey));
+        return (store.GetInt(_PlayerData.CurrentLevelKey), store.GetInt(_PlayerData.LevelKey));
     }
 }

@@ -41,7 +41,7 @@ public sealed class AppOpenAdManager
         if (loading || IsAdAvailable)
             return;
         loading = true;
-        network.LoadAppOpenAd(AdUnitId, AppOpenOrientation.Portrait, new AdRequest(), OnLoaded);
+        network.LoadAppOpenAd(AdUnitId, new AdRequest(), OnLoaded);
     }
 
     public void ShowAdIfAvailable()

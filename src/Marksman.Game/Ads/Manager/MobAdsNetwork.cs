@@ -28,7 +28,7 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     public string PackageName = "";
     public string[] InterstitialIds = [];
     public int interstitialCounter = 0;
-    public BannerView? bannerView;
+    public BannerAd? bannerView;
     public InterstitialAd? interstitial;
     public RewardedAd? rewardedAd;
     public RewardedInterstitialAd? rewardedInterstitialAd;
@@ -148,7 +148,7 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
         World.Services.Remove<IGameplayAds>(this);
     }
 
-    private void OnInitializationComplete(AdInitializationStatus status)
+    private void OnInitializationComplete(AdNetworkStatus status)
     {
         initializing = false;
         initialized = true;
