@@ -38,6 +38,7 @@ internal static class MissionBench
         var store = new MemoryIntStore();
         store.SetInt(_PlayerData.CurrentLevelKey, level);
         store.SetInt(_PlayerData.LevelKey, level);
+        _PlayerData.Store = store;
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
         world.Services.Add(new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = true });
         world.Scenes.LoadNow(GameScenes.GamePlay);

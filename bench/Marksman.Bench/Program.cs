@@ -206,6 +206,7 @@ public static class Program
             store.SetInt(_PlayerData.LevelKey, level);
         }
 
+        _PlayerData.Store = store;
         world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1, AudioBackend = audio });
         world.Services.Add(new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot });
         world.Scenes.LoadNow(scene);

@@ -11,7 +11,7 @@ namespace Marksman.Game.Tests;
 /// <summary>
 /// A headless world for game tests: memory store (also behind <see cref="_PlayerData"/>), memory log,
 /// scripted input, a fresh <see cref="GameManager"/>, and the first scene loaded. Tests that use it touch
-/// the game's statics, so their classes belong to the "GameState" collection.
+/// the game's statics, so their classes belong to the <see cref="GameStaticsCollection"/>.
 /// </summary>
 internal static class GameWorld
 {

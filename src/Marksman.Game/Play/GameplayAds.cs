@@ -5,27 +5,13 @@ namespace Marksman.Game.Play;
 /// <summary>The ad manager a world has published, as the gameplay screen calls it; calls are skipped while there is none.</summary>
 public static class GameplayAds
 {
-    public static void HideBanner(World world)
-    {
-        if (world.Services.TryGet<IGameplayAds>(out var ads))
-            ads.HideBanner();
-    }
+    public static void HideBanner(World world) => Of(world)?.HideBanner();
 
-    public static void ShowBanner(World world)
-    {
-        if (world.Services.TryGet<IGameplayAds>(out var ads))
-            ads.ShowBanner();
-    }
+    public static void ShowBanner(World world) => Of(world)?.ShowBanner();
 
-    public static void ShowInterstitial(World world)
-    {
-        if (world.Services.TryGet<IGameplayAds>(out var ads))
-            ads.ShowInterstitial();
-    }
+    public static void ShowInterstitial(World world) => Of(world)?.ShowInterstitial();
 
-    public static void RateUs(World world)
-    {
-        if (world.Services.TryGet<IGameplayAds>(out var ads))
-            ads.RateUs();
-    }
+    public static void RateUs(World world) => Of(world)?.RateUs();
+
+    private static IGameplayAds? Of(World world) => world.Services.TryGet<IGameplayAds>(out var ads) ? ads : null;
 }

@@ -25,6 +25,7 @@ internal sealed class GamePlayFixture
         Store.SetInt("levelConditions", level);
         Store.SetInt("Level", unlocked);
         Store.SetInt("weapon", 1);
+        _PlayerData.Store = Store;
         World = new World(new WorldOptions
         {
             Scenes = GameScenes.CreateRegistry(),
