@@ -36,11 +36,11 @@ internal static class MissionBench
     private static void Play(int level, bool print)
     {
         var store = new MemoryIntStore();
-        store.SetInt("levelConditions", level);
-        store.SetInt("Level", level);
-        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = true };
-        GamePlayScript.AutoPressOkOnFirstFrame = true;
+        store.SetInt(_PlayerData.CurrentLevelKey, level);
+        store.SetInt(_PlayerData.LevelKey, level);
+        _PlayerData.Store = store;
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
+        world.Services.Add(new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = true });
         world.Scenes.LoadNow(GameScenes.GamePlay);
         var host = new HeadlessHost(world);
         host.Step(2);

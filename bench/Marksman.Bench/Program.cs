@@ -6,6 +6,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Storage;
+using Marksman.Game.State;
 
 namespace Marksman.Bench;
 
@@ -201,13 +202,13 @@ public static class Program
         var store = new MemoryIntStore();
         if (level > 0)
         {
-            store.SetInt("levelConditions", level);
-            store.SetInt("Level", level);
+            store.SetInt(_PlayerData.CurrentLevelKey, level);
+            store.SetInt(_PlayerData.LevelKey, level);
         }
 
-        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot };
-        Marksman.Game.Play.GamePlayScript.AutoPressOkOnFirstFrame = true;
+        _PlayerData.Store = store;
         world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1, AudioBackend = audio });
+        world.Services.Add(new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot });
         world.Scenes.LoadNow(scene);
         return new HeadlessHost(world);
     }

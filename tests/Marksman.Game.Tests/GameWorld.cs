@@ -11,7 +11,7 @@ namespace Marksman.Game.Tests;
 /// <summary>
 /// A headless world for game tests: memory store (also behind <see cref="_PlayerData"/>), memory log,
 /// scripted input, a fresh <see cref="GameManager"/>, and the first scene loaded. Tests that use it touch
-/// the game's statics, so their classes belong to the "GameState" collection.
+/// the game's statics, so their classes belong to the <see cref="GameStaticsCollection"/>.
 /// </summary>
 internal static class GameWorld
 {
@@ -25,7 +25,7 @@ internal static class GameWorld
     /// <summary>Runs <paramref name="scenes"/>, starting with <paramref name="firstScene"/>; pass a store to seed stored values.</summary>
     public static HeadlessHost Start(SceneRegistry scenes, string firstScene, out MemoryLogSink log, MemoryIntStore? store = null)
     {
-        GameManager.Instance.ResetForTests();
+        GameStatics.ResetAll();
         store ??= new MemoryIntStore();
         _PlayerData.Store = store;
         log = new MemoryLogSink();

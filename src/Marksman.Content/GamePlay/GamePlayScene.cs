@@ -20,7 +20,6 @@ public static class GamePlayScene
 
     public static void Build(World world)
     {
-        _PlayerData.Store = world.Store;
         var storyCam = world.CreateObject("StoryCamera");
         var overview = storyCam.AddComponent<Camera>();
         overview.Depth = -1f;

@@ -1,11 +1,11 @@
-using System.Globalization;
-using System.Numerics;
-using Marksman.Engine.Hosting;
-using Marksman.Engine.Input;
+using System.Text;
 
 namespace Marksman.Desktop.CommandLine;
 
-/// <summary>Reads the desktop host's options; any unknown option or bad value is an error that names it.</summary>
+/// <summary>
+/// Reads the desktop host's options through one table (<see cref="Options"/>): each row names an option, the shape
+/// of its value, its help line and its reader. Any unknown option or bad value is an error that names it.
+/// </summary>
 public static class CommandLineParser
 {
     public const int MaxLevel = 15;
@@ -19,123 +19,135 @@ public static class CommandLineParser
 
     public const string GamePlayScene = "3_GamePlay";
 
-    public const string Usage =
-        """
-        Usage: marksman [options]
-          --scene NAME        first scene (default 0_MainMenu)
-          --level N           level to play, 1 to 15 (also unlocks it)
-          --data-dir DIR      folder for stored settings and marksman.log
-          --frames N          quit after N frames (headless default 600)
-          --fixed-dt S        game seconds per frame instead of measured time (headless default 1/60)
-          --fps N             window frame cap, 0 for none (default 60; 0 with --fixed-dt)
-          --screenshot FILE   save a PNG of the last frame
-          --record-audio FILE write what the player would hear to a 48 kHz WAV file (window or headless)
-          --headless          run without a window or sound
-          --offline           no network
-          --ads fill|fail|none  how the simulated ad network answers
-          --play              dismiss the level's story panel on the first frame
-          --seed N            random seed
-          --scope N           look through the scope as play begins, at zoom step N (1 = widest, up to 5)
-          --rifle N           rifle 0 to 3 for a start in the gameplay scene (with --scene 3_GamePlay)
-          --autopilot         the game aims and fires by itself through its input (implies --play)
-          --size WxH          window size (default 1280x720)
-          --click NAME@FRAME  at that frame (from 1), click the UI button of that object name (repeatable)
-          --key KEY@FRAME     at that frame, tap a key, e.g. Escape (repeatable)
-          --outcome win|fail@FRAME  at that frame, win or lose the level being played (repeatable)
-          --help              show this text
-        """;
+    /// <summary>Where the help lines start, past the widest usual synopsis.</summary>
+    private const int HelpColumn = 20;
+
+    /// <summary>Every option, in the order the help text lists them.</summary>
+    public static IReadOnlyList<CommandLineOption> Options { get; } =
+    [
+        new("--scene", "NAME", "first scene (default 0_MainMenu)", static (r, o) =>
+        {
+            var error = r.NonEmpty("a scene name", out var scene);
+            o.Scene = scene;
+            return error;
+        }),
+        new("--level", "N", "level to play, 1 to 15 (also unlocks it)", static (r, o) =>
+        {
+            var error = r.Int(1, MaxLevel, out var level);
+            o.Level = level;
+            return error;
+        }),
+        new("--data-dir", "DIR", "folder for stored settings and marksman.log", static (r, o) =>
+        {
+            var error = r.NonEmpty("a folder", out var dir);
+            o.DataDir = dir;
+            return error;
+        }),
+        new("--frames", "N", "quit after N frames (headless default 600)", static (r, o) =>
+        {
+            var error = r.Int(1, int.MaxValue, out var frames);
+            o.Frames = frames;
+            return error;
+        }),
+        new("--fixed-dt", "S", "game seconds per frame instead of measured time (headless default 1/60)", static (r, o) =>
+        {
+            var error = r.FixedDelta(out var dt);
+            o.FixedDelta = dt;
+            return error;
+        }),
+        new("--fps", "N", "window frame cap, 0 for none (default 60; 0 with --fixed-dt)", static (r, o) =>
+        {
+            var error = r.Int(0, MaxFps, out var fps);
+            o.Fps = fps;
+            return error;
+        }),
+        new("--screenshot", "FILE", "save a PNG of the last frame", static (r, o) =>
+        {
+            var error = r.NonEmpty("a file name", out var shot);
+            o.Screenshot = shot;
+            return error;
+        }),
+        new("--record-audio", "FILE", "write what the player would hear to a 48 kHz WAV file (window or headless)", static (r, o) =>
+        {
+            var error = r.NonEmpty("a file name", out var wav);
+            o.RecordAudio = wav;
+            return error;
+        }),
+        new("--headless", string.Empty, "run without a window or sound", static (_, o) =>
+        {
+            o.Headless = true;
+            return null;
+        }),
+        new("--offline", string.Empty, "no network", static (_, o) =>
+        {
+            o.Offline = true;
+            return null;
+        }),
+        new("--ads", "fill|fail|none", "how the simulated ad network answers", static (r, o) =>
+        {
+            var error = r.Ads(out var ads);
+            o.Ads = ads;
+            return error;
+        }),
+        new("--play", string.Empty, "dismiss the level's story panel on the first frame", static (_, o) =>
+        {
+            o.Play = true;
+            return null;
+        }),
+        new("--seed", "N", "random seed", static (r, o) =>
+        {
+            var error = r.Int(int.MinValue, int.MaxValue, out var seed);
+            o.Seed = seed;
+            return error;
+        }),
+        new("--scope", "N", "look through the scope as play begins, at zoom step N (1 = widest, up to 5)", static (r, o) =>
+        {
+            var error = r.Int(1, MaxScopeStep, out var step);
+            o.ScopeStep = step;
+            return error;
+        }),
+        new("--rifle", "N", "rifle 0 to 3 for a start in the gameplay scene (with --scene 3_GamePlay)", static (r, o) =>
+        {
+            var error = r.Int(0, MaxRifle, out var rifle);
+            o.Rifle = rifle;
+            return error;
+        }),
+        new("--autopilot", string.Empty, "the game aims and fires by itself through its input (implies --play)", static (_, o) =>
+        {
+            o.Autopilot = true;
+            o.Play = true;
+            return null;
+        }),
+        new("--size", "WxH", "window size (default 1280x720)", static (r, o) =>
+        {
+            var error = r.Size(out var size);
+            o.Size = size;
+            return error;
+        }),
+        new("--click", "NAME@FRAME", "at that frame (from 1), click the UI button of that object name (repeatable)",
+            static (r, o) => r.Step(ScriptStepKind.Click, o.Script)),
+        new("--key", "KEY@FRAME", "at that frame, tap a key, e.g. Escape (repeatable)", static (r, o) => r.Step(ScriptStepKind.Key, o.Script)),
+        new("--outcome", "win|fail@FRAME", "at that frame, win or lose the level being played (repeatable)",
+            static (r, o) => r.Step(ScriptStepKind.Outcome, o.Script)),
+        new("--help", string.Empty, "show this text", static (_, o) =>
+        {
+            o.Help = true;
+            return null;
+        }) { Alias = "-h" },
+    ];
+
+    /// <summary>The help text: a usage line, then one line per option of the table.</summary>
+    public static string Usage { get; } = BuildUsage();
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
-        for (var i = 0; i < args.Count; i++)
+        var reader = new OptionReader(args);
+        for (; reader.Index < args.Count; reader.Index++)
         {
-            var name = args[i];
-            string? error = null;
-            switch (name)
-            {
-                case "--help" or "-h":
-                    o.Help = true;
-                    break;
-                case "--headless":
-                    o.Headless = true;
-                    break;
-                case "--offline":
-                    o.Offline = true;
-                    break;
-                case "--play":
-                    o.Play = true;
-                    break;
-                case "--autopilot":
-                    o.Autopilot = true;
-                    o.Play = true;
-                    break;
-                case "--scope":
-                    error = Int(args, ref i, 1, MaxScopeStep, out var step);
-                    o.ScopeStep = step;
-                    break;
-                case "--rifle":
-                    error = Int(args, ref i, 0, MaxRifle, out var rifle);
-                    o.Rifle = rifle;
-                    break;
-                case "--scene":
-                    error = Value(args, ref i, out var scene) ?? (scene.Length == 0 ? "--scene needs a scene name" : null);
-                    o.Scene = scene;
-                    break;
-                case "--level":
-                    error = Int(args, ref i, 1, MaxLevel, out var level);
-                    o.Level = level;
-                    break;
-                case "--data-dir":
-                    error = Value(args, ref i, out var dir) ?? (dir.Length == 0 ? "--data-dir needs a folder" : null);
-                    o.DataDir = dir;
-                    break;
-                case "--frames":
-                    error = Int(args, ref i, 1, int.MaxValue, out var frames);
-                    o.Frames = frames;
-                    break;
-                case "--fixed-dt":
-                    error = FixedDelta(args, ref i, out var dt);
-                    o.FixedDelta = dt;
-                    break;
-                case "--fps":
-                    error = Int(args, ref i, 0, MaxFps, out var fps);
-                    o.Fps = fps;
-                    break;
-                case "--screenshot":
-                    error = Value(args, ref i, out var shot) ?? (shot.Length == 0 ? "--screenshot needs a file name" : null);
-                    o.Screenshot = shot;
-                    break;
-                case "--record-audio":
-                    error = Value(args, ref i, out var wav) ?? (wav.Length == 0 ? "--record-audio needs a file name" : null);
-                    o.RecordAudio = wav;
-                    break;
-                case "--ads":
-                    error = Ads(args, ref i, out var ads);
-                    o.Ads = ads;
-                    break;
-                case "--seed":
-                    error = Int(args, ref i, int.MinValue, int.MaxValue, out var seed);
-                    o.Seed = seed;
-                    break;
-                case "--size":
-                    error = Size(args, ref i, out var size);
-                    o.Size = size;
-                    break;
-                case "--click":
-                    error = Step(args, ref i, ScriptStepKind.Click, o.Script);
-                    break;
-                case "--key":
-                    error = Step(args, ref i, ScriptStepKind.Key, o.Script);
-                    break;
-                case "--outcome":
-                    error = Step(args, ref i, ScriptStepKind.Outcome, o.Script);
-                    break;
-                default:
-                    error = $"unknown option '{name}' (see --help)";
-                    break;
-            }
-
+            var name = args[reader.Index];
+            var option = Find(name);
+            var error = option is null ? $"unknown option '{name}' (see --help)" : option.Read(reader, o);
             if (error != null)
             {
                 return ParseResult.Failure(error);
@@ -151,139 +163,29 @@ public static class CommandLineParser
         return ParseResult.Success(o);
     }
 
-    private static string? Value(IReadOnlyList<string> args, ref int i, out string value)
+    private static CommandLineOption? Find(string name)
     {
-        var name = args[i];
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        foreach (var option in Options)
         {
-            value = string.Empty;
-            return $"{name} needs a value";
-        }
-
-        value = args[++i];
-        return null;
-    }
-
-    private static string? Int(IReadOnlyList<string> args, ref int i, int min, int max, out int value)
-    {
-        var name = args[i];
-        value = 0;
-        var missing = Value(args, ref i, out var text);
-        if (missing != null)
-        {
-            return missing;
-        }
-
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < min || value > max)
-        {
-            return max == int.MaxValue && min == int.MinValue
-                ? $"{name} '{text}' is not a whole number"
-                : max == int.MaxValue
-                    ? $"{name} '{text}' must be a whole number of at least {min}"
-                    : $"{name} '{text}' must be a whole number from {min} to {max}";
-        }
-
-        return null;
-    }
-
-    private static string? FixedDelta(IReadOnlyList<string> args, ref int i, out float value)
-    {
-        var name = args[i];
-        value = 0f;
-        var missing = Value(args, ref i, out var text);
-        if (missing != null)
-        {
-            return missing;
-        }
-
-        // Up to one second: the world clamps longer frames anyway, and zero would never advance time.
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !float.IsFinite(value)
-            || value <= 0f || value > 1f)
-        {
-            return $"{name} '{text}' must be a number of seconds above 0 and at most 1";
-        }
-
-        return null;
-    }
-
-    private static string? Ads(IReadOnlyList<string> args, ref int i, out string value)
-    {
-        var name = args[i];
-        var missing = Value(args, ref i, out value);
-        if (missing != null)
-        {
-            return missing;
-        }
-
-        return value is LaunchOptions.AdsFill or LaunchOptions.AdsFail or LaunchOptions.AdsNone
-            ? null
-            : $"{name} '{value}' must be fill, fail or none";
-    }
-
-    private static string? Step(IReadOnlyList<string> args, ref int i, ScriptStepKind kind, List<ScriptStep> script)
-    {
-        var name = args[i];
-        var missing = Value(args, ref i, out var text);
-        if (missing != null)
-        {
-            return missing;
-        }
-
-        var shape = kind switch { ScriptStepKind.Click => "NAME@FRAME", ScriptStepKind.Key => "KEY@FRAME", _ => "win|fail@FRAME" };
-        var at = text.LastIndexOf('@');
-        var target = at > 0 ? text[..at] : string.Empty;
-        if (at <= 0 || !int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
-        {
-            return $"{name} '{text}' must be {shape} with a frame number of at least 1";
-        }
-
-        if (kind == ScriptStepKind.Click)
-        {
-            script.Add(new ScriptStep(frame, kind, target));
-            return null;
-        }
-
-        if (kind == ScriptStepKind.Outcome)
-        {
-            if (target is not ("win" or "fail"))
+            if (option.Name == name || option.Alias == name)
             {
-                return $"{name} '{text}' must be {shape}";
+                return option;
             }
-
-            script.Add(new ScriptStep(frame, kind, target));
-            return null;
         }
 
-        // Names only: the enum parser would also take numbers and the two markers.
-        if (!char.IsLetter(target[0]) || !Enum.TryParse<Key>(target, ignoreCase: true, out var key) || key is Key.None or Key.Count)
-        {
-            return $"{name} '{text}': '{target}' is not a key (e.g. Escape, Enter, Space, P, F1)";
-        }
-
-        script.Add(new ScriptStep(frame, kind, target, key));
         return null;
     }
 
-    private static string? Size(IReadOnlyList<string> args, ref int i, out Vector2 value)
+    private static string BuildUsage()
     {
-        var name = args[i];
-        value = Vector2.Zero;
-        var missing = Value(args, ref i, out var text);
-        if (missing != null)
+        var text = new StringBuilder("Usage: marksman [options]");
+        foreach (var option in Options)
         {
-            return missing;
+            var synopsis = option.Synopsis;
+            text.Append('\n').Append("  ").Append(synopsis)
+                .Append(' ', Math.Max(2, HelpColumn - synopsis.Length)).Append(option.Help);
         }
 
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 160 and <= 7680 && h is >= 120 and <= 4320)
-        {
-            value = new Vector2(w, h);
-            return null;
-        }
-
-        return $"{name} '{text}' must be WIDTHxHEIGHT, from 160x120 to 7680x4320";
+        return text.ToString();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Hosting;
+using Marksman.Game.Ads.Sdk;
 
 namespace Marksman.Desktop.CommandLine;
 
@@ -41,7 +42,8 @@ public sealed class DesktopOptions
 
     public bool Offline { get; set; }
 
-    public string Ads { get; set; } = LaunchOptions.AdsFill;
+    /// <summary>How the simulated ad network answers loads.</summary>
+    public AdFillMode Ads { get; set; } = AdFillMode.Fill;
 
     public bool Play { get; set; }
 
@@ -65,7 +67,7 @@ public sealed class DesktopOptions
 
     public LaunchOptions ToLaunchOptions() => new()
     {
-        Offline = Offline, Ads = Ads, Play = Play, Level = Level, Seed = Seed, ScopeStep = ScopeStep, Rifle = Rifle,
+        Offline = Offline, Play = Play, Level = Level, Seed = Seed, ScopeStep = ScopeStep, Rifle = Rifle,
         Autopilot = Autopilot,
     };
 }

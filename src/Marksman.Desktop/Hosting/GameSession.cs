@@ -1,6 +1,4 @@
 using Marksman.Game.Ads.Hosting;
-using Marksman.Game.Ads.Sdk;
-using Marksman.Game.Play;
 using Marksman.Game.State;
 using System.Numerics;
 using Marksman.Content;
@@ -21,9 +19,6 @@ namespace Marksman.Desktop.Hosting;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const string LevelKey = "Level";
-    public const string LevelToPlayKey = "levelConditions";
-
     private readonly FileLogSink fileLog;
 
     private GameSession(World world, EngineLog log, FileLogSink fileLog, FileIntStore store, DesktopDevices devices, string folder)
@@ -60,17 +55,6 @@ public sealed class GameSession : IDisposable
         var store = new FileIntStore(folder, log);
         _PlayerData.Store = store;
         ApplyLevel(store, options.Level);
-        LaunchOptions.Current = options.ToLaunchOptions();
-        AdLaunchSettings.FillMode = options.Ads switch
-        {
-            "fail" => AdFillMode.Fail,
-            "none" => AdFillMode.None,
-            _ => AdFillMode.Fill,
-        };
-        AdLaunchSettings.Offline = options.Offline;
-        AdLaunchSettings.FullScreenCapSeconds = GameSettings.FullScreenAdCapSeconds;
-        GamePlayScript.AutoPressOkOnFirstFrame = options.Play;
-
         var devices = new DesktopDevices(log, online: !options.Offline, startOpener);
         var world = new World(new WorldOptions
         {
@@ -83,6 +67,18 @@ public sealed class GameSession : IDisposable
             Seed = options.Seed,
             ScreenSize = screenSize,
         });
+        world.Services.Add(options.ToLaunchOptions());
+        world.Services.Add(new AdLaunchSettings
+        {
+            FillMode = options.Ads,
+            Offline = options.Offline,
+            FullScreenCapSeconds = GameSettings.FullScreenAdCapSeconds,
+        });
+        if (input is HostInput hostInput)
+        {
+            hostInput.AdSource = () => AdSdkHost.SdkOf(world);
+        }
+
         world.Scenes.LoadNow(options.Scene);
         return new GameSession(world, log, fileLog, store, devices, folder);
     }
@@ -95,10 +91,10 @@ public sealed class GameSession : IDisposable
             return;
         }
 
-        store.SetInt(LevelToPlayKey, level);
-        if (store.GetInt(LevelKey) < level)
+        store.SetInt(_PlayerData.CurrentLevelKey, level);
+        if (store.GetInt(_PlayerData.LevelKey) < level)
         {
-            store.SetInt(LevelKey, level);
+            store.SetInt(_PlayerData.LevelKey, level);
         }
     }
 

@@ -2,7 +2,6 @@ using Marksman.Desktop.CommandLine;
 using Marksman.Engine.Audio.Mixing;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
-using Marksman.Game.Ads.Hosting;
 
 namespace Marksman.Desktop.Hosting;
 
@@ -12,7 +11,7 @@ public static class HeadlessRun
     /// <param name="recording">Where what the player would hear is written, if asked for; the only sound headless.</param>
     public static int Run(DesktopOptions options, TextWriter console, AudioRecorder? recording = null)
     {
-        var input = new HostInput(new ScriptedInput(), static () => AdSdkHost.Current?.Sdk);
+        var input = new HostInput(new ScriptedInput());
         using var session = GameSession.Start(options, input, recording, new(1280, 720), console);
         var script = new HostScript(options.Script, input, session.Log);
         var host = new HeadlessHost(session.World, options.FixedDelta ?? (1f / 60f));

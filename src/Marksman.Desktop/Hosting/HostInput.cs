@@ -9,10 +9,13 @@ namespace Marksman.Desktop.Hosting;
 /// presses that land on the ad banner. A press on the banner strip goes to the banner (its click) and the game
 /// sees none of it: not the press, the hold, nor the release.
 /// </summary>
-public sealed class HostInput(IInputBackend devices, Func<AdSdk?> adSdk) : IInputBackend
+public sealed class HostInput(IInputBackend devices) : IInputBackend
 {
     private readonly bool[] taps = new bool[(int)Key.Count];
     private bool bannerHasPointer;
+
+    /// <summary>The ad network whose banner takes presses: the session's world's, once it has one.</summary>
+    public Func<AdSdk?> AdSource { get; set; } = static () => null;
 
     /// <summary>The window's size in pixels, where the banner strip is placed.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -83,9 +86,9 @@ public sealed class HostInput(IInputBackend devices, Func<AdSdk?> adSdk) : IInpu
         frame.ButtonsReleased[left] = false;
     }
 
-    private BannerView? BannerUnder(Vector2 pointer)
+    private BannerAd? BannerUnder(Vector2 pointer)
     {
-        var sdk = adSdk();
+        var sdk = AdSource();
         if (sdk is null || sdk.IsFullScreenAdShowing || sdk.VisibleBanner is not { } banner)
         {
             return null;

@@ -38,7 +38,7 @@ public static class WindowRun
 
         var audio = new RaylibAudio();
         using var devices = new RaylibInput();
-        var input = new HostInput(devices, static () => AdSdkHost.Current?.Sdk);
+        var input = new HostInput(devices);
         if (recording != null)
         {
             recording.Inner = audio;
@@ -76,7 +76,7 @@ public static class WindowRun
             var updated = clock.Elapsed.TotalSeconds;
 
             Raylib.BeginDrawing();
-            var adSdk = AdSdkHost.Current?.Sdk;
+            var adSdk = AdSdkHost.SdkOf(world);
             renderer.AdOverlay = adSdk?.Overlay;
             renderer.Banner = adSdk?.VisibleBanner;
             renderer.Draw(world, width, height);

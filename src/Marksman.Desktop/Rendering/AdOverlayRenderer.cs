@@ -57,7 +57,7 @@ public sealed unsafe class AdOverlayRenderer(FontSet fonts) : IDisposable
     }
 
     /// <summary>Draws the banner strip at the top of the window: icon, title, text and the call to action.</summary>
-    public void DrawBanner(BannerView banner, int width, int height)
+    public void DrawBanner(BannerAd banner, int width, int height)
     {
         var card = banner.Card;
         if (card == null)

@@ -25,7 +25,7 @@ public sealed class FrameRenderer : IDisposable
     public AdOverlayView? AdOverlay { get; set; }
 
     /// <summary>The banner shown at the top of the window, if one is loaded and shown.</summary>
-    public BannerView? Banner { get; set; }
+    public BannerAd? Banner { get; set; }
 
     public int DrawCalls => scene.DrawCalls;
 

@@ -88,6 +88,9 @@ public sealed partial class World
 
     public TweenSystem Tweens { get; }
 
+    /// <summary>The services the host and the game register for this world's components (see <see cref="WorldServices"/>).</summary>
+    public WorldServices Services { get; } = new();
+
     /// <summary>The window's size in pixels (the headless host keeps the reference size).</summary>
     public Vector2 ScreenSize { get; set; }
 

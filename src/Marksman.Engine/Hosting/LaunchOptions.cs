@@ -1,25 +1,14 @@
 namespace Marksman.Engine.Hosting;
 
 /// <summary>
-/// How the game was launched, for the game layer to read: network reachability, how the simulated ad
-/// network answers, whether to skip straight into play,
-/// and the viewing aids (scope, rifle, autopilot). The desktop host fills <see cref="Current"/>
-/// before the first scene loads.
+/// How the game was launched, for the game layer to read: network reachability, whether to skip straight into
+/// play, and the viewing aids (scope, rifle, autopilot). The desktop host registers it on its world
+/// (<see cref="Core.World.Services"/>) before the first scene loads; a world with none reads the defaults.
 /// </summary>
 public sealed class LaunchOptions
 {
-    public const string AdsFill = "fill";
-    public const string AdsFail = "fail";
-    public const string AdsNone = "none";
-
-    /// <summary>The options of this run; defaults when no host set them (tests).</summary>
-    public static LaunchOptions Current { get; set; } = new();
-
     /// <summary>No network: the game sees the internet as unreachable.</summary>
     public bool Offline { get; init; }
-
-    /// <summary>How the simulated ad network answers loads: "fill", "fail" or "none".</summary>
-    public string Ads { get; init; } = AdsFill;
 
     /// <summary>Dismiss the level's story panel on the first frame.</summary>
     public bool Play { get; init; }

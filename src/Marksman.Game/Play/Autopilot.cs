@@ -53,7 +53,7 @@ public sealed class Autopilot : Component
 
     protected override void OnCreate()
     {
-        Enabled = LaunchOptions.Current.Autopilot;
+        Enabled = World.Services.GetOrAdd<LaunchOptions>().Autopilot;
         sight = new Marksmanship(World);
     }
 

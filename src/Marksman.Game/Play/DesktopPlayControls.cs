@@ -18,7 +18,7 @@ namespace Marksman.Game.Play;
 public sealed class DesktopPlayControls : Component
 {
     /// <summary>The game's tuned look: look-axis units per pixel of mouse motion at the player's 100 percent.</summary>
-    public static float MouseSensitivity { get; set; } = DesktopBindings.DefaultSensitivity;
+    public const float MouseSensitivity = DesktopBindings.DefaultSensitivity;
 
     /// <summary>The on-screen look area, when the screen has one.</summary>
     public Graphic? LookArea;
@@ -36,7 +36,7 @@ public sealed class DesktopPlayControls : Component
         ApplySettings();
         if (ScopeStepAtStart < 0)
         {
-            ScopeStepAtStart = LaunchOptions.Current.ScopeStep;
+            ScopeStepAtStart = World.Services.GetOrAdd<LaunchOptions>().ScopeStep;
         }
 
         if (LookArea != null)

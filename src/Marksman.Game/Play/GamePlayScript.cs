@@ -1,5 +1,6 @@
 using System.Collections;
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Scheduling;
@@ -23,10 +24,7 @@ public sealed class GamePlayScript : Component
     public const int ThirdRifleNotice = 7;
     public const int FourthRifleNotice = 8;
 
-    public static GamePlayScript? Static { get; private set; }
-
-    /// <summary>Dismiss the story panel on the first frame (the desktop host's play option).</summary>
-    public static bool AutoPressOkOnFirstFrame { get; set; }
+    public static GamePlayScript? Static { get; internal set; }
 
     public SceneObject[] popups = [];
     public SceneObject[] stories = [];
@@ -40,7 +38,8 @@ public sealed class GamePlayScript : Component
 
     private bool onetime;
     private bool once;
-    private bool autoPressed;
+    // Dismiss the story panel on the first frame: the launch's play option.
+    private bool autoPressPending;
     private bool leaving;
     private bool pauseShowedCanvas;
 
@@ -57,6 +56,7 @@ public sealed class GamePlayScript : Component
     {
         World.Clock.TimeScale = 1f;
         Static = this;
+        autoPressPending = World.Services.GetOrAdd<LaunchOptions>().Play;
         var music = World.Find("AudioSource")?.GetComponent<SoundSource>();
         if (music != null)
         {
@@ -74,7 +74,7 @@ public sealed class GamePlayScript : Component
         once = false;
         onetime = true;
         NullCrosshair();
-        GameplayAds.HideBanner();
+        GameplayAds.HideBanner(World);
         if (click != null)
         {
             click.IgnoreListenerPause = true;
@@ -83,9 +83,9 @@ public sealed class GamePlayScript : Component
 
     protected override void OnUpdate()
     {
-        if (AutoPressOkOnFirstFrame && !autoPressed)
+        if (autoPressPending)
         {
-            autoPressed = true;
+            autoPressPending = false;
             BtnOk();
             return;
         }
@@ -212,7 +212,7 @@ public sealed class GamePlayScript : Component
     private IEnumerator AddCallOnPause()
     {
         yield return Wait.RealSeconds(0.5f);
-        GameplayAds.ShowInterstitial();
+        GameplayAds.ShowInterstitial(World);
     }
 
     public void BtnResume()
@@ -275,7 +275,7 @@ public sealed class GamePlayScript : Component
             return;
         }
 
-        GameplayAds.ShowBanner();
+        GameplayAds.ShowBanner(World);
         PlayClick();
         var level = Level;
         if (level <= 14)
@@ -315,8 +315,8 @@ public sealed class GamePlayScript : Component
 
     private void AdCall()
     {
-        GameplayAds.ShowBanner();
-        GameplayAds.ShowInterstitial();
+        GameplayAds.ShowBanner(World);
+        GameplayAds.ShowInterstitial(World);
     }
 
     private void LoadLevel() => World.Scenes.Load("0_MainMenu");
@@ -386,7 +386,7 @@ public sealed class GamePlayScript : Component
     private IEnumerator ShowAd()
     {
         yield return Wait.RealSeconds(0.5f);
-        GameplayAds.ShowInterstitial();
+        GameplayAds.ShowInterstitial(World);
     }
 
     public void CheckForRateUs()
@@ -411,7 +411,7 @@ public sealed class GamePlayScript : Component
     {
         ShowPopup(RatePanel, false);
         _PlayerData.SetRateUs(1);
-        GameplayAds.RateUs();
+        GameplayAds.RateUs(World);
     }
 
     public void OpenLock()

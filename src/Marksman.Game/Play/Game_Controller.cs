@@ -12,7 +12,7 @@ namespace Marksman.Game.Play;
 /// <summary>Sets up the chosen level: rifle, environment and sky, story, content, player placement, zoom label.</summary>
 public sealed class Game_Controller : Component
 {
-    public static Game_Controller? Static { get; private set; }
+    public static Game_Controller? Static { get; internal set; }
 
     public SceneObject[] LPlay = [];
     public SceneObject[] levelPositions = [];
@@ -37,19 +37,16 @@ public sealed class Game_Controller : Component
         ActivateChosen(guns, GameManager.Instance.Gun);
     }
 
-    /// <summary>The launch whose rifle was taken: each launch's rifle stands in for the menus' choice once.</summary>
-    private static LaunchOptions? rifleTakenFrom;
-
     /// <summary>A run started straight in play with a rifle asked for uses it once, in place of the menus' choice.</summary>
-    private static void TakeLaunchRifle(GameManager gm)
+    private void TakeLaunchRifle(GameManager gm)
     {
-        var launch = LaunchOptions.Current;
-        if (ReferenceEquals(rifleTakenFrom, launch) || launch.Rifle < 0)
+        var launch = World.Services.GetOrAdd<LaunchOptions>();
+        if (launch.Rifle < 0 || World.Services.TryGet<LaunchRifleTaken>(out _))
         {
             return;
         }
 
-        rifleTakenFrom = launch;
+        World.Services.Add(new LaunchRifleTaken());
         gm.Gun = launch.Rifle;
     }
 

@@ -32,10 +32,8 @@ public sealed class GameManager
     /// <summary>The record, created with its initial values on the first call.</summary>
     public static GameManager Instance => instance ??= new GameManager();
 
-    /// <summary>Puts the record back to its initial values; tests share the process, the game never calls it.</summary>
-    public void ResetForTests() => Restore();
-
-    private void Restore()
+    /// <summary>Puts the record back to its initial values (<see cref="GameStatics.ResetAll"/>).</summary>
+    internal void Restore()
     {
         gameover = false;
         timeover = false;

@@ -9,13 +9,13 @@ using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.Demo;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class DemoCombatTests
 {
     [Fact]
     public void In_the_yard_every_behaviour_gets_going_and_the_follower_goes_round_the_walls_not_through_them()
     {
-        GameManager.Instance.ResetForTests();
+        GameStatics.ResetAll();
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Seed = 5 });
         var host = new HeadlessHost(world);
         world.Scenes.LoadNow(DemoCombatScene.Name);

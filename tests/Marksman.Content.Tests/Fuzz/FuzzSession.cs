@@ -19,10 +19,7 @@ internal static class FuzzSession
 
     public static string? Run(FuzzStart start, float seconds)
     {
-        // The game's process-wide records start as a fresh run of the game, so a seed plays the same in any order.
-        GameManager.Instance.ResetForTests();
-        LaunchOptions.Current = new LaunchOptions();
-        GamePlayScript.AutoPressOkOnFirstFrame = false;
+        // The run's MenuRun starts the game's process-wide records as a fresh run has them, so a seed plays the same in any order.
         var store = new MemoryIntStore();
         store.SetInt("Level", start.Unlocked);
         store.SetInt("levelConditions", start.Level);

@@ -8,7 +8,7 @@ namespace Marksman.Content.Tests.Fuzz;
 /// The pause keys work in live play even while the gameplay canvases are hidden (level 4 hides them until its
 /// mission shows them); the pause panel must then show and take the mouse, or the game stops behind it.
 /// </summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class HiddenCanvasPauseTests
 {
     [Fact]

@@ -4,7 +4,7 @@ namespace Marksman.Content.Tests.Fuzz;
 /// Two minutes of game time of random input on each scene, for a few fixed seeds: nothing throws, and from
 /// wherever the input left the game the mouse finds its way back to the main menu.
 /// </summary>
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class InputFuzzTests
 {
     private const float FuzzSeconds = 120f;

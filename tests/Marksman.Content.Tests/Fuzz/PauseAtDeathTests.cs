@@ -8,7 +8,7 @@ namespace Marksman.Content.Tests.Fuzz;
 /// The pause button held down as the player is killed: its release must not pause, for a pause then would stop
 /// the clock that the fail panel waits on and leave the game stopped with no panel to leave by.
 /// </summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PauseAtDeathTests
 {
     [Fact]

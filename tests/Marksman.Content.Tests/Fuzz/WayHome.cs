@@ -30,7 +30,7 @@ internal static class WayHome
         var size = world.ScreenSize;
         for (var frame = 0; frame < maxFrames; frame += FramesAfterClick)
         {
-            var sdk = AdSdkHost.Current?.Sdk;
+            var sdk = AdSdkHost.SdkOf(world);
             if (sdk is { IsFullScreenAdShowing: true })
             {
                 var overlay = sdk.Overlay;

@@ -10,7 +10,7 @@ using Marksman.Game.State;
 namespace Marksman.Content.Tests.GamePlay;
 
 /// <summary>The closing cut-scenes of levels 13 to 15 and the jeep's arrival, on the real levels with a stepped clock.</summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class ClosingSequenceTests
 {
     private static float ScreenFadeAlpha => FadeScript.Static!.fadeImg!.Alpha;

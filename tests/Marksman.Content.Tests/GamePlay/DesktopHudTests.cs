@@ -6,7 +6,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;
 
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class DesktopHudTests
 {
     private static readonly Vector2 Centre = new(640f, 360f);

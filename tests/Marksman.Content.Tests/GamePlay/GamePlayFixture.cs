@@ -15,7 +15,8 @@ namespace Marksman.Content.Tests.GamePlay;
 internal sealed class GamePlayFixture
 {
     /// <param name="audio">Hears the game's sounds (a recorder); none by default.</param>
-    public GamePlayFixture(int level, int unlocked, int gun = 0, IAudioBackend? audio = null, int seed = 3)
+    /// <param name="launch">How the run was launched (autopilot, viewing aids); the defaults when none is given.</param>
+    public GamePlayFixture(int level, int unlocked, int gun = 0, IAudioBackend? audio = null, int seed = 3, LaunchOptions? launch = null)
     {
         var gm = GameManager.Instance;
         gm.Gun = gun;
@@ -24,6 +25,7 @@ internal sealed class GamePlayFixture
         Store.SetInt("levelConditions", level);
         Store.SetInt("Level", unlocked);
         Store.SetInt("weapon", 1);
+        _PlayerData.Store = Store;
         World = new World(new WorldOptions
         {
             Scenes = GameScenes.CreateRegistry(),
@@ -33,6 +35,7 @@ internal sealed class GamePlayFixture
             Seed = seed,
         });
         World.ScreenSize = new Vector2(1280f, 720f);
+        World.Services.Add(launch ?? new LaunchOptions());
         Host = new HeadlessHost(World);
         World.Scenes.LoadNow(GameScenes.GamePlay);
         Host.Step(2);

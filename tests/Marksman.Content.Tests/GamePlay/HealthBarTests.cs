@@ -7,7 +7,7 @@ using Marksman.Game.Play;
 
 namespace Marksman.Content.Tests.GamePlay;
 
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class HealthBarTests
 {
     [Fact]

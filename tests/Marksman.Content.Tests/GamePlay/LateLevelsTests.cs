@@ -9,7 +9,7 @@ using Marksman.Game.State;
 namespace Marksman.Content.Tests.GamePlay;
 
 /// <summary>Levels 10 to 15 played from their story panel to their outcome through the game's input alone.</summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class LateLevelsTests
 {
     [Theory]
@@ -21,24 +21,16 @@ public sealed class LateLevelsTests
     [InlineData(15, 4, 15, 4)]
     public void The_autopilot_wins_each_level_and_the_unlocks_are_stored(int level, int rifles, int levelAfter, int riflesAfter)
     {
-        LaunchOptions.Current = new LaunchOptions { Autopilot = true };
-        try
-        {
-            var f = new GamePlayFixture(level, level);
-            f.Store.SetInt("weapon", rifles);
-            f.Host.Click("BtnOk");
-            var screen = GamePlayScript.Static!;
-            var panel = level == 15 ? GamePlayScript.LastCompletePanel : GamePlayScript.CompletePanel;
-            var won = f.Host.RunUntil(() => screen.popups[panel].ActiveSelf || GameManager.Instance.gameover, 60 * 240);
-            Assert.True(won && !GameManager.Instance.gameover, Describe(f, level));
-            Assert.Equal(levelAfter, f.Store.GetInt("Level"));
-            Assert.Equal(riflesAfter, f.Store.GetInt("weapon"));
-            Assert.Equal(riflesAfter != rifles, screen.popups[GamePlayScript.FourthRifleNotice].ActiveSelf);
-        }
-        finally
-        {
-            LaunchOptions.Current = new LaunchOptions();
-        }
+        var f = new GamePlayFixture(level, level, launch: new LaunchOptions { Autopilot = true });
+        f.Store.SetInt("weapon", rifles);
+        f.Host.Click("BtnOk");
+        var screen = GamePlayScript.Static!;
+        var panel = level == 15 ? GamePlayScript.LastCompletePanel : GamePlayScript.CompletePanel;
+        var won = f.Host.RunUntil(() => screen.popups[panel].ActiveSelf || GameManager.Instance.gameover, 60 * 240);
+        Assert.True(won && !GameManager.Instance.gameover, Describe(f, level));
+        Assert.Equal(levelAfter, f.Store.GetInt("Level"));
+        Assert.Equal(riflesAfter, f.Store.GetInt("weapon"));
+        Assert.Equal(riflesAfter != rifles, screen.popups[GamePlayScript.FourthRifleNotice].ActiveSelf);
     }
 
     [Theory]

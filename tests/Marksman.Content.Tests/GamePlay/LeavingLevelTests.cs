@@ -5,7 +5,7 @@ using Marksman.Game.State;
 namespace Marksman.Content.Tests.GamePlay;
 
 /// <summary>Leaving a level from its panels while an outcome is still on its way.</summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class LeavingLevelTests
 {
     public enum Pending

@@ -8,7 +8,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;
 
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class LevelBarrelTests
 {
     [Theory]

@@ -9,7 +9,7 @@ namespace Marksman.Content.Tests.GamePlay;
 /// autopilot scopes, holds its breath, turns by the look axes and fires), and lost by a player who stands and
 /// does nothing.
 /// </summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class MissionPlayTests
 {
     /// <summary>Frames of play a mission may take before the test gives up (four minutes of game time).</summary>
@@ -21,22 +21,14 @@ public sealed class MissionPlayTests
     [MemberData(nameof(Missions))]
     public void The_mission_is_won_by_play_through_the_input(int level)
     {
-        LaunchOptions.Current = new LaunchOptions { Autopilot = true };
-        try
-        {
-            var f = new GamePlayFixture(level, level);
-            f.Host.Click("BtnOk");
-            var screen = GamePlayScript.Static!;
-            var pilot = f.World.FindObjectOfType<Autopilot>()!;
-            var won = f.Host.RunUntil(() => screen.popups[GamePlayScript.CompletePanel].ActiveSelf || GameManager.Instance.gameover, PlayCap);
-            Assert.True(won && !GameManager.Instance.gameover,
-                $"level {level} not won after {pilot.Shots} shots, {GameManager.Instance.Enemy} kills, {f.World.Clock.Time:0} s; player {Game_Controller.Static!.player!.Transform.Position} hp {Game_Controller.Static.player.GetComponent<Marksman.Game.Kits.Shooter.DamageManager>()!.hp}; companion {f.World.FindWithTag("Companion")?.Transform.Position}");
-            Assert.Equal(level + 1, f.Store.GetInt("Level"));
-        }
-        finally
-        {
-            LaunchOptions.Current = new LaunchOptions();
-        }
+        var f = new GamePlayFixture(level, level, launch: new LaunchOptions { Autopilot = true });
+        f.Host.Click("BtnOk");
+        var screen = GamePlayScript.Static!;
+        var pilot = f.World.FindObjectOfType<Autopilot>()!;
+        var won = f.Host.RunUntil(() => screen.popups[GamePlayScript.CompletePanel].ActiveSelf || GameManager.Instance.gameover, PlayCap);
+        Assert.True(won && !GameManager.Instance.gameover,
+            $"level {level} not won after {pilot.Shots} shots, {GameManager.Instance.Enemy} kills, {f.World.Clock.Time:0} s; player {Game_Controller.Static!.player!.Transform.Position} hp {Game_Controller.Static.player.GetComponent<Marksman.Game.Kits.Shooter.DamageManager>()!.hp}; companion {f.World.FindWithTag("Companion")?.Transform.Position}");
+        Assert.Equal(level + 1, f.Store.GetInt("Level"));
     }
 
     /// <summary>Each mission with who falls when the player only stands and watches.</summary>

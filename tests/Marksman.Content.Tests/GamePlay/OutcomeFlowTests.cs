@@ -5,7 +5,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;
 
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class OutcomeFlowTests
 {
     [Fact]

@@ -5,7 +5,7 @@ using Marksman.Game.State;
 namespace Marksman.Content.Tests.GamePlay;
 
 /// <summary>The kill-count win with its 2 s delay, the player's health watcher, and the panels that end a run.</summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class OutcomeWatchersTests
 {
     [Theory]

@@ -5,7 +5,7 @@ using Marksman.Game.State;
 namespace Marksman.Content.Tests.GamePlay;
 
 /// <summary>Escape and P pause only live play; Enter presses the default button of the topmost panel.</summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PanelKeysTests
 {
     public enum Screen

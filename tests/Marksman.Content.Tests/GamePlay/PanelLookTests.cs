@@ -7,7 +7,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;
 
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PanelLookTests
 {
     public static TheoryData<int, int> WindowSizes => new()

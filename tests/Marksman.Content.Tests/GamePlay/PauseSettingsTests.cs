@@ -9,7 +9,7 @@ using Marksman.Game.State;
 namespace Marksman.Content.Tests.GamePlay;
 
 /// <summary>The settings from the pause panel, the game pad in a mission, and the pause when the window loses the focus.</summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PauseSettingsTests
 {
     [Fact]

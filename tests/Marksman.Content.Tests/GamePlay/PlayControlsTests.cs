@@ -9,7 +9,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;
 
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PlayControlsTests
 {
     [Fact]

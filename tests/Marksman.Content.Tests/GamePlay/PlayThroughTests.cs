@@ -10,7 +10,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;
 
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PlayThroughTests
 {
     private static readonly Vector2 Centre = new(640f, 360f);
@@ -77,22 +77,14 @@ public sealed class PlayThroughTests
     [Fact]
     public void The_autopilot_wins_level_8_through_the_input()
     {
-        LaunchOptions.Current = new LaunchOptions { Autopilot = true };
-        try
-        {
-            var f = new GamePlayFixture(8, 8);
-            f.Host.Click("BtnOk");
-            var screen = GamePlayScript.Static!;
-            var pilot = f.World.FindObjectOfType<Autopilot>()!;
-            Assert.True(f.Host.RunUntil(() => screen.popups[GamePlayScript.CompletePanel].ActiveSelf, 60 * 90),
-                $"not won after {pilot.Shots} shots, {GameManager.Instance.Enemy} kills");
-            Assert.True(GameManager.Instance.Enemy >= 10);
-            Assert.False(GameManager.Instance.gameover);
-        }
-        finally
-        {
-            LaunchOptions.Current = new LaunchOptions();
-        }
+        var f = new GamePlayFixture(8, 8, launch: new LaunchOptions { Autopilot = true });
+        f.Host.Click("BtnOk");
+        var screen = GamePlayScript.Static!;
+        var pilot = f.World.FindObjectOfType<Autopilot>()!;
+        Assert.True(f.Host.RunUntil(() => screen.popups[GamePlayScript.CompletePanel].ActiveSelf, 60 * 90),
+            $"not won after {pilot.Shots} shots, {GameManager.Instance.Enemy} kills");
+        Assert.True(GameManager.Instance.Enemy >= 10);
+        Assert.False(GameManager.Instance.gameover);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ using Marksman.Game.Play;
 namespace Marksman.Content.Tests.GamePlay;
 
 /// <summary>What a replay leaves behind of the level it replaces.</summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class ReplayMemoryTests
 {
     [Fact]

@@ -7,7 +7,7 @@ using Marksman.Game.Play;
 namespace Marksman.Content.Tests.GamePlay;
 
 /// <summary>The rifle in hand is drawn by its own camera over the world, and not at all through the scope.</summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class RifleViewTests
 {
     [Theory]

@@ -8,7 +8,7 @@ using Marksman.Game.Ads.Sdk;
 
 namespace Marksman.Content.Tests.Menus;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class AdPlacementTests
 {
     [Fact]

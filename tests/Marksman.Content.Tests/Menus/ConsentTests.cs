@@ -7,7 +7,7 @@ using Marksman.Game.Ads.Rewarded;
 namespace Marksman.Content.Tests.Menus;
 
 /// <summary>A player who declines the privacy policy sees no ad anywhere, and is asked again at the next start.</summary>
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class ConsentTests
 {
     [Fact]

@@ -4,7 +4,7 @@ using Marksman.Game.Ads.Sdk;
 namespace Marksman.Content.Tests.Menus;
 
 /// <summary>The network's frequency cap spaces out the interstitials of the flow's ad points.</summary>
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class FrequencyCapTests
 {
     [Fact]

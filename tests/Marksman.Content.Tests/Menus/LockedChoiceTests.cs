@@ -4,7 +4,7 @@ using Marksman.Engine.Ui;
 
 namespace Marksman.Content.Tests.Menus;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class LockedChoiceTests
 {
     [Fact]

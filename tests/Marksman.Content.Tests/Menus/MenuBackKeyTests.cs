@@ -5,7 +5,7 @@ using Marksman.Game.State;
 namespace Marksman.Content.Tests.Menus;
 
 /// <summary>The back key closes the open panel before it steps back a screen.</summary>
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class MenuBackKeyTests
 {
     [Fact]

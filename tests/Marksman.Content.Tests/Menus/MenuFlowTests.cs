@@ -15,7 +15,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.Menus;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class MenuFlowTests
 {
     private readonly MemoryIntStore store = new();
@@ -38,7 +38,7 @@ public sealed class MenuFlowTests
         Assert.Equal(1, store.GetInt("Consent"));
         Assert.Equal(1, store.GetInt("Policy"));
         host.StepSeconds(1.5f);
-        var sdk = AdSdkHost.Current!.Sdk;
+        var sdk = AdSdkHost.SdkOf(host.World)!;
         Assert.Equal(online, MobAdsNetwork.instance.initialized);
         Assert.Equal(online && fill == AdFillMode.Fill, sdk.VisibleBanner != null);
 
@@ -135,16 +135,7 @@ public sealed class MenuFlowTests
 
     private HeadlessHost Start(AdFillMode fill, bool online)
     {
-        MobAdsNetwork.ResetStatics();
-        AdSdkHost.ResetCurrent();
-        AppOpenAdManager.ResetInstance();
-        RewardedVideo.ResetStatics();
-        BgSoundController.ResetInstance();
-        FadeScript.Static = null;
-        AdLaunchSettings.Reset();
-        AdLaunchSettings.FillMode = fill;
-        GameManager.Instance.isSound = true;
-        GameManager.Instance.isMusic = true;
+        GameStatics.ResetAll();
         devices = new NullDevices { InternetReachable = online };
         _PlayerData.Store = store;
         var world = new World(new WorldOptions
@@ -154,6 +145,7 @@ public sealed class MenuFlowTests
             Devices = devices,
             InputBackend = new ScriptedInput(),
         });
+        world.Services.Add(new AdLaunchSettings { FillMode = fill });
         world.Scenes.LoadNow(GameScenes.MainMenu);
         var host = new HeadlessHost(world);
         host.Step();

@@ -27,17 +27,7 @@ public sealed class MenuRun
         AdFillMode fill = AdFillMode.Fill, float adCapSeconds = GameSettings.FullScreenAdCapSeconds,
         string firstScene = GameScenes.MainMenu, IAudioBackend? audio = null)
     {
-        MobAdsNetwork.ResetStatics();
-        AdSdkHost.ResetCurrent();
-        AppOpenAdManager.ResetInstance();
-        RewardedVideo.ResetStatics();
-        BgSoundController.ResetInstance();
-        FadeScript.Static = null;
-        AdLaunchSettings.Reset();
-        AdLaunchSettings.FillMode = fill;
-        AdLaunchSettings.FullScreenCapSeconds = adCapSeconds;
-        GameManager.Instance.isSound = true;
-        GameManager.Instance.isMusic = true;
+        GameStatics.ResetAll();
         store ??= new MemoryIntStore();
         Store = store;
         if (policyAnswered)
@@ -54,6 +44,7 @@ public sealed class MenuRun
             InputBackend = Input,
             AudioBackend = audio,
         });
+        world.Services.Add(new AdLaunchSettings { FillMode = fill, FullScreenCapSeconds = adCapSeconds });
         world.ApplicationFocused = startFocused;
         world.Scenes.LoadNow(firstScene);
         Host = new HeadlessHost(world);
@@ -70,7 +61,7 @@ public sealed class MenuRun
 
     public World World => Host.World;
 
-    public AdSdk Sdk => AdSdkHost.Current!.Sdk;
+    public AdSdk Sdk => AdSdkHost.SdkOf(World)!;
 
     public string Scene => World.Scenes.ActiveSceneName;
 

@@ -7,7 +7,7 @@ using Marksman.Game.Effects;
 namespace Marksman.Content.Tests.Menus;
 
 /// <summary>A displayed rifle is spun by hand with the mouse, as a player drags it in the window.</summary>
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class RifleDragTests
 {
     [Theory]

@@ -8,7 +8,7 @@ using Marksman.Game.State;
 namespace Marksman.Content.Tests.Menus;
 
 /// <summary>The main menu's settings panel: stored at once, applied at once, kept for the next run.</summary>
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class SettingsPanelTests
 {
     [Fact]

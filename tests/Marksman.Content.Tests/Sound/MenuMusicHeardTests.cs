@@ -2,7 +2,7 @@ using Marksman.Content.Tests.Menus;
 
 namespace Marksman.Content.Tests.Sound;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class MenuMusicHeardTests
 {
     [Fact]

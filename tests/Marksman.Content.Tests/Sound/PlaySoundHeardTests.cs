@@ -9,7 +9,7 @@ using Marksman.Game.Play;
 
 namespace Marksman.Content.Tests.Sound;
 
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PlaySoundHeardTests
 {
     private const int SamplesPerFrame = AudioRecorder.SampleRate / 60;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Desktop.CommandLine;
 using Marksman.Engine.Input;
+using Marksman.Game.Ads.Sdk;
 using Marksman.Desktop.Tests.Hosting;
 
 namespace Marksman.Desktop.Tests.CommandLine;
@@ -18,7 +19,7 @@ public class CommandLineParserTests
         Assert.Null(o.FixedDelta);
         Assert.Null(o.Screenshot);
         Assert.False(o.Headless);
-        Assert.Equal("fill", o.Ads);
+        Assert.Equal(AdFillMode.Fill, o.Ads);
         Assert.Equal(1, o.Seed);
         Assert.Equal(new Vector2(1280, 720), o.Size);
     }
@@ -37,13 +38,12 @@ public class CommandLineParserTests
         Assert.Equal("a.png", o.Screenshot);
         Assert.Equal("b.wav", o.RecordAudio);
         Assert.True(o.Headless && o.Offline && o.Play);
-        Assert.Equal("none", o.Ads);
+        Assert.Equal(AdFillMode.None, o.Ads);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(new Vector2(800, 600), o.Size);
 
         var launch = o.ToLaunchOptions();
         Assert.True(launch.Offline && launch.Play);
-        Assert.Equal("none", launch.Ads);
         Assert.Equal(15, launch.Level);
         Assert.Equal(-7, launch.Seed);
         Assert.Equal((0, -1, false), (launch.ScopeStep, launch.Rifle, launch.Autopilot));
@@ -176,14 +176,22 @@ public class CommandLineParserTests
         Assert.Contains("9_Nowhere", errors.ToString(), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void HelpPrintsEveryOption()
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless", "--help")]
+    public void HelpPrintsEveryOptionOfTheTableAndExitsOk(params string[] args)
     {
         var output = new StringWriter();
-        Assert.Equal(Program.ExitOk, Program.Run(["--help"], output, TextWriter.Null));
-        foreach (var name in new[] { "--scene", "--level", "--data-dir", "--frames", "--fixed-dt", "--screenshot", "--headless", "--offline", "--ads", "--play", "--seed", "--size", "--click", "--key", "--outcome", "--record-audio" })
+        Assert.Equal(Program.ExitOk, Program.Run(args, output, TextWriter.Null));
+        var lines = output.ToString().Split('\n');
+        Assert.StartsWith("Usage: marksman", lines[0], StringComparison.Ordinal);
+        foreach (var name in new[] { "--scene", "--level", "--data-dir", "--frames", "--fixed-dt", "--fps", "--screenshot", "--headless", "--offline", "--ads", "--play", "--seed", "--scope", "--rifle", "--autopilot", "--size", "--click", "--key", "--outcome", "--record-audio", "--help" })
         {
-            Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
+            // Each option has its own line: its name and value shape, then what it does.
+            var option = Assert.Single(CommandLineParser.Options, o => o.Name == name);
+            var line = Assert.Single(lines, l => l.TrimStart().StartsWith(option.Synopsis + " ", StringComparison.Ordinal));
+            Assert.EndsWith(option.Help, line.TrimEnd(), StringComparison.Ordinal);
         }
     }
 

@@ -20,7 +20,6 @@ public sealed class DesktopDevicesTests : IDisposable
     {
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
-        LaunchOptions.Current = new LaunchOptions();
     }
 
     [Theory]

@@ -1,7 +1,11 @@
+using Marksman.Desktop.CommandLine;
 using Marksman.Desktop.Hosting;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Storage;
+using Marksman.Game.Ads.Hosting;
+using Marksman.Game.Ads.Sdk;
+using Marksman.Game.State;
 
 namespace Marksman.Desktop.Tests.Hosting;
 
@@ -16,8 +20,6 @@ public sealed class HeadlessRunTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
-
-        LaunchOptions.Current = new LaunchOptions();
     }
 
     [Theory]
@@ -50,13 +52,15 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void LaunchOptionsReachTheGameLayer()
     {
-        Run("--offline", "--ads", "fail", "--play", "--seed", "42", "--level", "3");
-        var o = LaunchOptions.Current;
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", folder, "--offline", "--ads", "fail", "--play", "--seed", "42", "--level", "3"]).Options!;
+        using var session = GameSession.Start(options, input: null, audio: null, new(1280, 720), TextWriter.Null);
+        var o = session.World.Services.Get<LaunchOptions>();
         Assert.True(o.Offline);
         Assert.True(o.Play);
-        Assert.Equal("fail", o.Ads);
         Assert.Equal(42, o.Seed);
         Assert.Equal(3, o.Level);
+        var ads = session.World.Services.Get<AdLaunchSettings>();
+        Assert.Equal((AdFillMode.Fail, true), (ads.FillMode, ads.Offline));
     }
 
     [Fact]
@@ -92,6 +96,6 @@ public sealed class HeadlessRunTests : IDisposable
     private (int ToPlay, int Unlocked) Stored()
     {
         var store = new FileIntStore(folder, new EngineLog());
-        return (store.GetInt(GameSession.LevelToPlayKey), store.GetInt(GameSession.LevelKey));
+        return (store.GetInt(_PlayerData.CurrentLevelKey), store.GetInt(_PlayerData.LevelKey));
     }
 }

@@ -17,13 +17,13 @@ public sealed class HostInputTests
     private readonly AdSdk sdk = new(new AdSdkSettings { LoadDelaySeconds = 0f });
     private readonly HostInput input;
     private readonly World world;
-    private readonly BannerView banner;
+    private readonly BannerAd banner;
     private int buttonClicks;
     private int bannerOpens;
 
     public HostInputTests()
     {
-        input = new HostInput(devices, () => sdk) { ScreenSize = new Vector2(1280, 720) };
+        input = new HostInput(devices) { AdSource = () => sdk, ScreenSize = new Vector2(1280, 720) };
         world = new World(new WorldOptions { InputBackend = input, ScreenSize = new Vector2(1280, 720) });
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -33,7 +33,7 @@ public sealed class HostInputTests
         button.AddComponent<Image>();
         button.AddComponent<Button>().AddListener(() => buttonClicks++);
 
-        banner = sdk.CreateBannerView("banner", AdSize.SmartBanner, AdPosition.Top);
+        banner = sdk.CreateBanner("banner", BannerSize.FullWidth, BannerEdge.Top);
         banner.Opening += (_, _) => bannerOpens++;
         banner.LoadAd(new AdRequest());
         Frame();

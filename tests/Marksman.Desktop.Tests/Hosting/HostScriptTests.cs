@@ -15,8 +15,6 @@ public sealed class HostScriptTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
-
-        LaunchOptions.Current = new LaunchOptions();
     }
 
     [Fact]

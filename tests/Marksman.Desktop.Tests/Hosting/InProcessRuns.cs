@@ -7,5 +7,5 @@ namespace Marksman.Desktop.Tests.Hosting;
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class InProcessRuns
 {
-    public const string Name = "In-process game runs";
+    public const string Name = "GameStatics";
 }

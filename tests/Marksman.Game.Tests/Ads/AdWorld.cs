@@ -23,14 +23,7 @@ public sealed class AdWorld
 {
     public AdWorld(SceneRegistry? scenes = null, AdFillMode fill = AdFillMode.Fill, bool online = true, bool consent = true)
     {
-        MobAdsNetwork.ResetStatics();
-        AdSdkHost.ResetCurrent();
-        AppOpenAdManager.ResetInstance();
-        RewardedVideo.ResetStatics();
-        BgSoundController.ResetInstance();
-        FadeScript.Static = null;
-        AdLaunchSettings.Reset();
-        AdLaunchSettings.FillMode = fill;
+        GameStatics.ResetAll();
         var gm = GameManager.Instance;
         gm.isSound = true;
         gm.isMusic = true;
@@ -42,6 +35,7 @@ public sealed class AdWorld
             Store.SetInt(_PlayerData.ConsentKey, 1);
         _PlayerData.Store = Store;
         World = new World(new WorldOptions { Scenes = scenes ?? new SceneRegistry(), Store = Store, Devices = Devices, Log = Log });
+        World.Services.Add(new AdLaunchSettings { FillMode = fill });
         Log.AddSink(Lines);
         Host = new HeadlessHost(World);
     }
@@ -58,7 +52,7 @@ public sealed class AdWorld
 
     public HeadlessHost Host { get; }
 
-    public AdSdk Sdk => AdSdkHost.Current!.Sdk;
+    public AdSdk Sdk => AdSdkHost.SdkOf(World)!;
 
     /// <summary>A live ad manager with three interstitial units, started.</summary>
     public MobAdsNetwork Manager(params string[] interstitialIds)

@@ -3,7 +3,7 @@ using Marksman.Game.Ads.Sdk;
 
 namespace Marksman.Game.Tests.Ads;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class MobAdsNetworkTests
 {
     [Fact]

@@ -7,7 +7,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.Ads;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class RewardedFormatTests
 {
     private int successes;
@@ -137,7 +137,7 @@ public sealed class RewardedFormatTests
         appOpen.ShowOpenAppAd();
         loader.ShowRewardedAd();
         w.Host.Step(2);
-        Assert.Equal(0, AdSdkHost.Current?.Sdk.LoadsStarted ?? 0);
+        Assert.Equal(0, AdSdkHost.SdkOf(w.World)?.LoadsStarted ?? 0);
         Assert.False(RewardedVideo.FirstTimeFlag);
         Assert.Equal(1, w.Count("Rewarded ad is not ready yet"));
 

@@ -7,7 +7,7 @@ using Marksman.Game.Tests.Effects;
 
 namespace Marksman.Game.Tests.Controls;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class KeyBindingsTests : IDisposable
 {
     private readonly MemoryIntStore store = new();

@@ -6,14 +6,14 @@ using Marksman.Game.State;
 namespace Marksman.Game.Tests.Effects;
 
 /// <summary>Effects that read or keep process-wide state run one at a time with the other such tests.</summary>
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public class SharedKeeperTests
 {
     [Fact]
     public void A_second_background_sound_keeper_in_a_reloaded_scene_removes_itself()
     {
         var scenes = new SceneRegistry().Add("0_MainMenu", 0, w => w.CreateObject("BgSound").AddComponent<BgSoundController>());
-        BgSoundController.ResetInstance();
+        GameStatics.ResetAll();
         var stage = new EffectStage(scenes);
         stage.World.Scenes.LoadNow("0_MainMenu");
         stage.Step();
@@ -36,8 +36,8 @@ public class SharedKeeperTests
     [InlineData(1, true, false, false)]
     public void The_level_one_hint_pops_up_after_seven_seconds_and_goes_six_seconds_later(int level, bool tag, bool onetime, bool shows)
     {
+        GameStatics.ResetAll();
         var gm = GameManager.Instance;
-        gm.ResetForTests();
         var storedLevel = _PlayerData.GetCurrentLevelNumber();
         _PlayerData.SetCurrentLevelNumber(level);
         gm.tag = tag;
@@ -57,7 +57,7 @@ public class SharedKeeperTests
         finally
         {
             _PlayerData.SetCurrentLevelNumber(storedLevel);
-            gm.ResetForTests();
+            GameStatics.ResetAll();
         }
     }
 }

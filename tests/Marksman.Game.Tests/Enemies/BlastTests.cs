@@ -10,7 +10,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.Enemies;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class BlastTests
 {
     /// <summary>A damageable box at <paramref name="at"/>, with a rigid body when <paramref name="loose"/>.</summary>

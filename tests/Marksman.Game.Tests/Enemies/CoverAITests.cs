@@ -4,7 +4,7 @@ using Marksman.Game.Enemies;
 
 namespace Marksman.Game.Tests.Enemies;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class CoverAITests
 {
     private static CoverAI CoverSoldier(Marksman.Engine.Core.World world, bool enabled)

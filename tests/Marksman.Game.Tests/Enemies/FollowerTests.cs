@@ -7,7 +7,7 @@ using Marksman.Game.Enemies.Spawning;
 
 namespace Marksman.Game.Tests.Enemies;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class FollowerTests
 {
     [Theory]

@@ -9,7 +9,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.Enemies;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public class GunEmplacementTests
 {
     private static readonly Vector3 Muzzle = new(0f, 1.2f, 0f);

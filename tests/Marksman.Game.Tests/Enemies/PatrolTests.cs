@@ -3,7 +3,7 @@ using Marksman.Game.Enemies.Spawning;
 
 namespace Marksman.Game.Tests.Enemies;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PatrolTests
 {
     [Theory]

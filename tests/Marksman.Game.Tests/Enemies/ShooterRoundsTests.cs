@@ -8,7 +8,7 @@ using Marksman.Game.Kits.Shooter;
 
 namespace Marksman.Game.Tests.Enemies;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public class ShooterRoundsTests
 {
     [Fact]

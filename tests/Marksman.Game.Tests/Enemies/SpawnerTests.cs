@@ -7,7 +7,7 @@ using Marksman.Game.Kits.Shooter;
 
 namespace Marksman.Game.Tests.Enemies;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class SpawnerTests
 {
     private static MyEnemySpawner Spawner(World world, int enemyCount, int placed)

@@ -3,7 +3,7 @@ using Marksman.Game.Enemies;
 
 namespace Marksman.Game.Tests.Enemies;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class StandAimerTests
 {
     [Fact]

@@ -8,7 +8,7 @@ using Marksman.Game.Tests.Play;
 
 namespace Marksman.Game.Tests.Kits;
 
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class DamageManagerTests
 {
     private static (HeadlessHost Host, DamageManager Damage) Character(string tag)

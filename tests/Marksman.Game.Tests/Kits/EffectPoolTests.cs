@@ -5,7 +5,7 @@ using Marksman.Game.Kits.Pooling;
 
 namespace Marksman.Game.Tests.Kits;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public class EffectPoolTests
 {
     [Fact]

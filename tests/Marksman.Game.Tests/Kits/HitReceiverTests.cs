@@ -8,7 +8,7 @@ using Marksman.Game.Kits.Bullets;
 
 namespace Marksman.Game.Tests.Kits;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public class HitReceiverTests
 {
     [Fact]

@@ -7,7 +7,7 @@ using Marksman.Game.Missions;
 
 namespace Marksman.Game.Tests.Missions;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class CheckpointAndRescueTests
 {
     [Fact]

@@ -4,7 +4,7 @@ using Marksman.Game.Missions;
 
 namespace Marksman.Game.Tests.Missions;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class EnableTerroristsTests
 {
     private SceneObject[] sleepers = [];

@@ -5,7 +5,7 @@ using Marksman.Game.Missions;
 
 namespace Marksman.Game.Tests.Missions;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class MoveStartCameraTests
 {
     private SceneObject cameraObj = null!;

@@ -11,7 +11,7 @@ using Marksman.Game.State;
 namespace Marksman.Game.Tests.Missions;
 
 /// <summary>The blast, wave, jeep and team missions of levels 2, 3, 4 and 7, whose kill checks test "at least".</summary>
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class ShortMissionTests
 {
     private static (MissionStage Stage, L2Script Script) Sleepers()

@@ -8,7 +8,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.Missions;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class SquadAdvanceTests
 {
     private static (MissionStage Stage, SquadAdvanceMission Script) Start(int level)

@@ -5,7 +5,7 @@ using Marksman.Game.Missions;
 
 namespace Marksman.Game.Tests.Missions;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class TeamSavedTests
 {
     private static readonly Vector3 Outside = new(30f, 1f, 0f);

@@ -10,7 +10,7 @@ using Marksman.Game.State;
 namespace Marksman.Game.Tests.Play;
 
 /// <summary>The companion's health watcher and the protected building, over a bare gameplay screen.</summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class LossWatchersTests
 {
     private readonly World world;

@@ -7,7 +7,7 @@ using Marksman.Game.Play;
 
 namespace Marksman.Game.Tests.Play;
 
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerHealthBarTests
 {
     [Theory]

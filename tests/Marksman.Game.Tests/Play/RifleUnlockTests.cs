@@ -3,7 +3,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.Play;
 
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class RifleUnlockTests
 {
     [Theory]

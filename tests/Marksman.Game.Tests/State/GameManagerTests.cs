@@ -3,7 +3,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.State;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public class GameManagerTests
 {
     [Fact]
@@ -16,7 +16,7 @@ public class GameManagerTests
         gm.Enemy = gm.Gun = gm.CountForRateUs = 3;
         gm.AimSmoothness = 1f;
 
-        gm.ResetForTests();
+        GameStatics.ResetAll();
 
         Assert.Same(gm, GameManager.Instance);
         Assert.Equal((true, true, true, 25f), (gm.isSound, gm.isMusic, gm.onetime, gm.AimSmoothness));

@@ -3,7 +3,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.State;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public class PlayerDataTests
 {
     public static TheoryData<string, Action<int>, Func<int>> Accessors() => new()

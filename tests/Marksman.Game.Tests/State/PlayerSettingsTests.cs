@@ -4,7 +4,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.State;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerSettingsTests : IDisposable
 {
     private readonly MemoryIntStore store = new();

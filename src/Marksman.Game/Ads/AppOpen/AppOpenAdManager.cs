@@ -32,7 +32,7 @@ public sealed class AppOpenAdManager
     public bool IsAdAvailable => ad != null && sdk != null && sdk.UtcNow - loadTimeUtc < MaxAge;
 
     /// <summary>Forgets the manager, for a fresh world.</summary>
-    public static void ResetInstance() => instance = null;
+    internal static void ResetInstance() => instance = null;
 
     public void LoadAd(AdSdk network, EngineLog engineLog)
     {
@@ -41,7 +41,7 @@ public sealed class AppOpenAdManager
         if (loading || IsAdAvailable)
             return;
         loading = true;
-        network.LoadAppOpenAd(AdUnitId, AppOpenOrientation.Portrait, new AdRequest(), OnLoaded);
+        network.LoadAppOpenAd(AdUnitId, new AdRequest(), OnLoaded);
     }
 
     public void ShowAdIfAvailable()

@@ -16,22 +16,20 @@ public sealed class AppOpenOnFocusReturn : Component
     /// <summary>The scene of a mission; there a return counts only while the mission is paused or over (time scale zero).</summary>
     public string? missionScene;
 
-    private static AppOpenOnFocusReturn? kept;
-
     // A window that starts unfocused and then gets the focus is a start, not a return.
     private bool hadFocus;
     private bool away;
 
     protected override void OnCreate()
     {
-        if (kept != null && kept != this && !kept.IsDestroyed && kept.World == World)
+        if (World.Services.TryGet<AppOpenOnFocusReturn>(out var kept) && kept != this && !kept.IsDestroyed)
         {
             Owner.SetActive(false);
             World.Destroy(Owner);
             return;
         }
 
-        kept = this;
+        World.Services.Add(this);
         World.KeepAcrossLoads(Owner);
     }
 
@@ -55,9 +53,5 @@ public sealed class AppOpenOnFocusReturn : Component
     private bool InLiveMission =>
         missionScene != null && World.Clock.TimeScale > 0f && World.Scenes.ActiveSceneName == missionScene;
 
-    protected override void OnDestroy()
-    {
-        if (kept == this)
-            kept = null;
-    }
+    protected override void OnDestroy() => World.Services.Remove(this);
 }

@@ -2,25 +2,20 @@ using Marksman.Game.Ads.Sdk;
 
 namespace Marksman.Game.Ads.Hosting;
 
-/// <summary>How the simulated ad network answers this run; the host fills it from its command line before the first scene.</summary>
-public static class AdLaunchSettings
+/// <summary>
+/// How the simulated ad network answers in one world; the host registers it on the world from its command line
+/// before the first scene (a world with none gets these defaults).
+/// </summary>
+public sealed class AdLaunchSettings
 {
-    public static AdFillMode FillMode { get; set; } = AdFillMode.Fill;
+    public AdFillMode FillMode { get; init; } = AdFillMode.Fill;
 
     /// <summary>Every ad load fails with a network error (the device's reachability is read separately).</summary>
-    public static bool Offline { get; set; }
+    public bool Offline { get; init; }
 
     /// <summary>Real seconds a load takes.</summary>
-    public static float LoadDelaySeconds { get; set; } = 1f;
+    public float LoadDelaySeconds { get; init; } = 1f;
 
     /// <summary>The network's frequency cap per ad unit, in real seconds; 0 for none. The host passes the game's setting.</summary>
-    public static float FullScreenCapSeconds { get; set; }
-
-    public static void Reset()
-    {
-        FullScreenCapSeconds = 0f;
-        FillMode = AdFillMode.Fill;
-        Offline = false;
-        LoadDelaySeconds = 1f;
-    }
+    public float FullScreenCapSeconds { get; init; }
 }

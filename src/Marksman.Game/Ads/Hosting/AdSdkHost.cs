@@ -7,7 +7,8 @@ namespace Marksman.Game.Ads.Hosting;
 /// <summary>
 /// Runs the ad network inside the game: ticks it once per frame with the real time that passed, withholds
 /// input and pauses the listener while a full-screen ad covers the screen, and lets a press hit its buttons.
-/// The window draws <see cref="AdSdk.Overlay"/> and <see cref="AdSdk.VisibleBanner"/> through <see cref="Current"/>.
+/// The window draws <see cref="AdSdk.Overlay"/> and <see cref="AdSdk.VisibleBanner"/> of the host its world holds
+/// (<see cref="SdkOf"/>).
 /// </summary>
 public sealed class AdSdkHost : Component
 {
@@ -16,36 +17,39 @@ public sealed class AdSdkHost : Component
     private bool pausedListener;
     private bool listenerWasPaused;
 
-    public static AdSdkHost? Current { get; private set; }
+    private AdLaunchSettings launch = null!;
 
     public AdSdk Sdk { get; private set; } = null!;
 
     /// <summary>The host of this world, made (and kept across loads) on first use.</summary>
     public static AdSdkHost Ensure(World world)
     {
-        if (Current != null && !Current.IsDestroyed && Current.World == world)
-            return Current;
+        if (world.Services.TryGet<AdSdkHost>(out var existing) && !existing.IsDestroyed)
+            return existing;
+        var launch = world.Services.GetOrAdd<AdLaunchSettings>();
         var settings = new AdSdkSettings
         {
-            FillMode = AdLaunchSettings.FillMode,
-            Offline = AdLaunchSettings.Offline || !world.Devices.InternetReachable,
-            LoadDelaySeconds = AdLaunchSettings.LoadDelaySeconds,
-            FullScreenCapSeconds = AdLaunchSettings.FullScreenCapSeconds,
+            FillMode = launch.FillMode,
+            Offline = launch.Offline || !world.Devices.InternetReachable,
+            LoadDelaySeconds = launch.LoadDelaySeconds,
+            FullScreenCapSeconds = launch.FullScreenCapSeconds,
         };
         var obj = world.CreateObject(ObjectName);
         world.KeepAcrossLoads(obj);
         var host = obj.AddComponent<AdSdkHost>();
+        host.launch = launch;
         host.Sdk = new AdSdk(settings);
-        Current = host;
+        world.Services.Add(host);
         return host;
     }
 
-    /// <summary>Forgets the host, for a fresh world.</summary>
-    public static void ResetCurrent() => Current = null;
+    /// <summary>The ad network of <paramref name="world"/>, or null before anything in it asked for one.</summary>
+    public static AdSdk? SdkOf(World world) =>
+        world.Services.TryGet<AdSdkHost>(out var host) && !host.IsDestroyed ? host.Sdk : null;
 
     protected override void OnUpdate()
     {
-        Sdk.Settings.Offline = AdLaunchSettings.Offline || !World.Devices.InternetReachable;
+        Sdk.Settings.Offline = launch.Offline || !World.Devices.InternetReachable;
         bool closedByPlayer = Sdk.IsFullScreenAdShowing && PressOverlay();
         Sdk.Tick(World.Clock.UnscaledDeltaTime);
         bool covered = Sdk.IsFullScreenAdShowing;
@@ -67,8 +71,7 @@ public sealed class AdSdkHost : Component
 
     protected override void OnDestroy()
     {
-        if (Current == this)
-            Current = null;
+        World.Services.Remove(this);
     }
 
     private bool PressOverlay()

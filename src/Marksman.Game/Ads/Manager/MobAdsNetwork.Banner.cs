@@ -63,7 +63,7 @@ public sealed partial class MobAdsNetwork
             bannerView = null;
         }
 
-        bannerView = sdk.CreateBannerView(BannerID, AdSize.SmartBanner, AdPosition.Top);
+        bannerView = sdk.CreateBanner(BannerID, BannerSize.FullWidth, BannerEdge.Top);
         bannerView.Loaded += HandleOnAdLoaded;
         bannerView.FailedToLoad += HandleOnAdFailedToLoad;
         bannerView.Opening += HandleOnAdOpened;

@@ -48,7 +48,7 @@ public sealed partial class MobAdsNetwork
         World.Log.Info("Rewarded interstitial ad has dismissed presentation.");
     }
 
-    public void HandlePaidEvent(object? sender, AdValue value) => World.Log.Info("Rewarded interstitial ad has received a paid event.");
+    public void HandlePaidEvent(object? sender, AdRevenue value) => World.Log.Info("Rewarded interstitial ad has received a paid event.");
 
     public void UserEarnedRewardCallback(Reward reward) => World.Log.Info("Reward Interstitial");
 

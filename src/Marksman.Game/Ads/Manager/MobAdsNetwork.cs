@@ -28,7 +28,7 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     public string PackageName = "";
     public string[] InterstitialIds = [];
     public int interstitialCounter = 0;
-    public BannerView? bannerView;
+    public BannerAd? bannerView;
     public InterstitialAd? interstitial;
     public RewardedAd? rewardedAd;
     public RewardedInterstitialAd? rewardedInterstitialAd;
@@ -63,10 +63,9 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     public AdSdk Sdk => sdk;
 
     /// <summary>Forgets the published manager and the banner flag, for a fresh world.</summary>
-    public static void ResetStatics()
+    internal static void ResetStatics()
     {
         instance = null;
-        GameplayAds.Current = null;
         isBannerCreated = false;
     }
 
@@ -115,8 +114,8 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
         sdk = AdSdkHost.Ensure(World).Sdk;
         World.KeepAcrossLoads(Owner);
         instance = this;
-        // The gameplay screen reaches the kept manager through its own published seam.
-        GameplayAds.Current = this;
+        // The gameplay screen reaches the kept manager through its world.
+        World.Services.Add<IGameplayAds>(this);
         isBannerCreated = false;
         if (nativeAdCanvas != null)
             World.KeepAcrossLoads(nativeAdCanvas.Owner);
@@ -146,11 +145,10 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     {
         if (instance == this)
             instance = null;
-        if (GameplayAds.Current == this)
-            GameplayAds.Current = null;
+        World.Services.Remove<IGameplayAds>(this);
     }
 
-    private void OnInitializationComplete(AdInitializationStatus status)
+    private void OnInitializationComplete(AdNetworkStatus status)
     {
         initializing = false;
         initialized = true;

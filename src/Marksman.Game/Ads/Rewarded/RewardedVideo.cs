@@ -12,7 +12,10 @@ namespace Marksman.Game.Ads.Rewarded;
 /// </summary>
 public sealed class RewardedVideo : Component
 {
-    public static string DefaultRewardedVideoID = "test/rewarded";
+    /// <summary>The network's test unit for rewarded ads, the loader's unit on this build.</summary>
+    public const string TestRewardedUnit = "test/rewarded";
+
+    public static string DefaultRewardedVideoID = TestRewardedUnit;
     public static string AppleRewardedVideoID = "";
     public static string? RewardedInterstitialFinal;
     public static string? adUnitId;
@@ -25,8 +28,10 @@ public sealed class RewardedVideo : Component
     private bool waitingForConsent;
 
     /// <summary>Forgets the shared ad and flags, for a fresh world.</summary>
-    public static void ResetStatics()
+    internal static void ResetStatics()
     {
+        DefaultRewardedVideoID = TestRewardedUnit;
+        AppleRewardedVideoID = "";
         RewardedInterstitialFinal = null;
         adUnitId = null;
         rewardedAd = null;

@@ -16,7 +16,7 @@ public sealed class AdSdk
     private readonly Func<DateTime>? utcClock;
     private readonly List<SdkAd> loading = [];
     private readonly Queue<QueuedAdEvent> events = new();
-    private readonly List<BannerView> banners = [];
+    private readonly List<BannerAd> banners = [];
     private readonly Dictionary<string, DateTime> lastShownUtc = [];
     private FullScreenAd? showing;
     private int loadNumber;
@@ -53,10 +53,10 @@ public sealed class AdSdk
 
     public FullScreenAd? ShowingAd => showing;
 
-    public IReadOnlyList<BannerView> Banners => banners;
+    public IReadOnlyList<BannerAd> Banners => banners;
 
     /// <summary>The first banner on screen, for a window that draws one strip.</summary>
-    public BannerView? VisibleBanner
+    public BannerAd? VisibleBanner
     {
         get
         {
@@ -77,14 +77,14 @@ public sealed class AdSdk
     public int PendingEventCount => events.Count;
 
     /// <summary>Starts initialisation; the callback runs in the next tick.</summary>
-    public void Initialize(Action<AdInitializationStatus> onComplete) =>
+    public void Initialize(Action<AdNetworkStatus> onComplete) =>
         events.Enqueue(new QueuedAdEvent(null, default, null, null, onComplete));
 
     public void SetAppPauseOnBackground(bool pause) => AppPauseOnBackground = pause;
 
-    public BannerView CreateBannerView(string adUnitId, AdSize size, AdPosition position)
+    public BannerAd CreateBanner(string adUnitId, BannerSize size, BannerEdge position)
     {
-        var banner = new BannerView(this, adUnitId, size, position);
+        var banner = new BannerAd(this, adUnitId, size, position);
         banners.Add(banner);
         return banner;
     }
@@ -100,8 +100,8 @@ public sealed class AdSdk
         new RewardedInterstitialAd(this, adUnitId, onLoaded).Load(request);
 
     /// <summary>Loads an app-open ad; the callback receives the ad or an error in a later tick.</summary>
-    public void LoadAppOpenAd(string adUnitId, AppOpenOrientation orientation, AdRequest request, Action<AppOpenAd?, AdError?> onLoaded) =>
-        new AppOpenAd(this, adUnitId, orientation, onLoaded).Load(request);
+    public void LoadAppOpenAd(string adUnitId, AdRequest request, Action<AppOpenAd?, AdError?> onLoaded) =>
+        new AppOpenAd(this, adUnitId, onLoaded).Load(request);
 
     /// <summary>The overlay's close button; only works once the countdown has ended.</summary>
     public bool CloseFullScreenAd()
@@ -190,7 +190,7 @@ public sealed class AdSdk
         Overlay.Clear();
     }
 
-    internal void RemoveBanner(BannerView banner) => banners.Remove(banner);
+    internal void RemoveBanner(BannerAd banner) => banners.Remove(banner);
 
     private AdError? DecideLoadError()
     {
@@ -261,7 +261,7 @@ public sealed class AdSdk
             if (queued.InitializationCallback is { } callback)
             {
                 IsInitialized = true;
-                callback(AdInitializationStatus.Ready);
+                callback(AdNetworkStatus.Ready);
             }
             else if (queued.Target is { IsDestroyed: false } target)
             {

@@ -6,13 +6,10 @@ namespace Marksman.Game.Ads.Sdk;
 /// </summary>
 public sealed class AppOpenAd : CallbackFullScreenAd<AppOpenAd>
 {
-    internal AppOpenAd(AdSdk sdk, string adUnitId, AppOpenOrientation orientation, Action<AppOpenAd?, AdError?> loadCompleted)
+    internal AppOpenAd(AdSdk sdk, string adUnitId, Action<AppOpenAd?, AdError?> loadCompleted)
         : base(sdk, adUnitId, AdFormat.AppOpen, loadCompleted)
     {
-        Orientation = orientation;
     }
-
-    public AppOpenOrientation Orientation { get; }
 
     /// <summary>The SDK's UTC time when the load completed.</summary>
     public DateTime LoadedAtUtc { get; private set; }
@@ -20,7 +17,7 @@ public sealed class AppOpenAd : CallbackFullScreenAd<AppOpenAd>
     /// <summary>The SDK's accumulated real seconds when the load completed.</summary>
     public double LoadedAtRealSeconds { get; private set; }
 
-    internal override AdValue PaidValue => AdValue.AppOpen;
+    internal override AdRevenue PaidValue => AdRevenue.AppOpen;
 
     public void Show() => ShowOnce();
 

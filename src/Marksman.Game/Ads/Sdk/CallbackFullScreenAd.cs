@@ -23,7 +23,7 @@ public abstract class CallbackFullScreenAd<TAd> : FullScreenAd
 
     public event EventHandler? ImpressionRecorded;
 
-    public event EventHandler<AdValue>? Paid;
+    public event EventHandler<AdRevenue>? Paid;
 
     internal void Load(AdRequest request) => LoadOnce(request);
 
@@ -38,7 +38,7 @@ public abstract class CallbackFullScreenAd<TAd> : FullScreenAd
             case AdEventKind.RewardEarned: OnRewardEarned((Reward)payload!); break;
             case AdEventKind.Closed: Dismissed?.Invoke(this, EventArgs.Empty); break;
             case AdEventKind.Impression: ImpressionRecorded?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.Paid: Paid?.Invoke(this, (AdValue)payload!); break;
+            case AdEventKind.Paid: Paid?.Invoke(this, (AdRevenue)payload!); break;
             default: break;
         }
     }

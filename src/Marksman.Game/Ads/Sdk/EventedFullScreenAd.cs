@@ -20,7 +20,7 @@ public abstract class EventedFullScreenAd : FullScreenAd
 
     public event EventHandler? ImpressionRecorded;
 
-    public event EventHandler<AdValue>? Paid;
+    public event EventHandler<AdRevenue>? Paid;
 
     public void LoadAd(AdRequest request) => LoadOnce(request);
 
@@ -36,7 +36,7 @@ public abstract class EventedFullScreenAd : FullScreenAd
             case AdEventKind.FailedToShow: FailedToShow?.Invoke(this, new AdErrorEventArgs(error!)); break;
             case AdEventKind.Closed: Closed?.Invoke(this, EventArgs.Empty); break;
             case AdEventKind.Impression: ImpressionRecorded?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.Paid: Paid?.Invoke(this, (AdValue)payload!); break;
+            case AdEventKind.Paid: Paid?.Invoke(this, (AdRevenue)payload!); break;
             default: break;
         }
     }

@@ -15,7 +15,7 @@ public abstract class FullScreenAd : SdkAd
     /// <summary>Whether watching to the end earns a reward.</summary>
     public bool IsRewarded => Format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
 
-    internal abstract AdValue PaidValue { get; }
+    internal abstract AdRevenue PaidValue { get; }
 
     /// <summary>Drops the ad; a pending load ends silently and a showing overlay disappears without events.</summary>
     public void Destroy()

@@ -7,5 +7,5 @@ public sealed class InterstitialAd : EventedFullScreenAd
     {
     }
 
-    internal override AdValue PaidValue => AdValue.Interstitial;
+    internal override AdRevenue PaidValue => AdRevenue.Interstitial;
 }

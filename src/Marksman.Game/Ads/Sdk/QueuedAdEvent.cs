@@ -6,4 +6,4 @@ internal readonly record struct QueuedAdEvent(
     AdEventKind Kind,
     AdError? Error,
     object? Payload,
-    Action<AdInitializationStatus>? InitializationCallback);
+    Action<AdNetworkStatus>? InitializationCallback);

@@ -10,7 +10,7 @@ public sealed class RewardedAd : EventedFullScreenAd
 
     public event EventHandler<Reward>? UserEarnedReward;
 
-    internal override AdValue PaidValue => AdValue.Rewarded;
+    internal override AdRevenue PaidValue => AdRevenue.Rewarded;
 
     internal override void Deliver(AdEventKind kind, AdError? error, object? payload)
     {

@@ -12,7 +12,7 @@ public sealed class RewardedInterstitialAd : CallbackFullScreenAd<RewardedInters
     {
     }
 
-    internal override AdValue PaidValue => AdValue.RewardedInterstitial;
+    internal override AdRevenue PaidValue => AdRevenue.RewardedInterstitial;
 
     public void Show(Action<Reward> userEarnedReward)
     {

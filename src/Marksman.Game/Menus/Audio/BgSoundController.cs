@@ -10,7 +10,7 @@ public sealed class BgSoundController : Component
     public static BgSoundController? Instance => instance;
 
     /// <summary>Forgets the kept object, for a fresh world.</summary>
-    public static void ResetInstance() => instance = null;
+    internal static void ResetInstance() => instance = null;
 
     protected override void OnCreate()
     {

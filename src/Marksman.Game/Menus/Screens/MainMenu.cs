@@ -224,7 +224,7 @@ public sealed class MainMenu : Component
         isPress = false;
         consent?.SetActive(false);
         _PlayerData.SetConsent(1);
-        _PlayerData.Store.SetInt("ConsentSet", agreed);
+        _PlayerData.Store.SetInt(_PlayerData.ConsentSetKey, agreed);
         MobAdsNetwork.instance?.InitializeAds();
     }
 

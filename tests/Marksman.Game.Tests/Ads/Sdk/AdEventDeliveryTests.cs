@@ -100,7 +100,7 @@ public class AdEventDeliveryTests
     {
         var sdk = new AdSdk();
         var seen = new List<string>();
-        BannerView banner = sdk.CreateBannerView("test/banner", AdSize.SmartBanner, AdPosition.Top);
+        BannerAd banner = sdk.CreateBanner("test/banner", BannerSize.FullWidth, BannerEdge.Top);
         InterstitialAd interstitial = sdk.CreateInterstitialAd("test/interstitial-1");
         banner.Loaded += (_, _) => seen.Add("banner");
         interstitial.Loaded += (_, _) => seen.Add("interstitial");

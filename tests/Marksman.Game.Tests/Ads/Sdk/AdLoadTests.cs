@@ -83,7 +83,7 @@ public class AdLoadTests
     {
         var sdk = new AdSdk(new AdSdkSettings { FillMode = AdFillMode.None });
         string? text = null;
-        BannerView banner = sdk.CreateBannerView("test/banner", AdSize.SmartBanner, AdPosition.Top);
+        BannerAd banner = sdk.CreateBanner("test/banner", BannerSize.FullWidth, BannerEdge.Top);
         banner.FailedToLoad += (_, e) => text = e.ToString();
         banner.LoadAd(new AdRequest());
 

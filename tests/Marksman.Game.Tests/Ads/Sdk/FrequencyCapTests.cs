@@ -79,7 +79,7 @@ public class FrequencyCapTests
                 loaded = ad;
                 break;
             case AdFormat.AppOpen:
-                sdk.LoadAppOpenAd(unit, AppOpenOrientation.Portrait, new AdRequest(), (a, _) =>
+                sdk.LoadAppOpenAd(unit, new AdRequest(), (a, _) =>
                 {
                     a!.FailedToPresent += (_, e) => errors.Add(e.Error.Reason);
                     loaded = a;

@@ -157,7 +157,7 @@ public class FullScreenAdTests
         var now = new DateTime(2030, 5, 1, 12, 0, 0, DateTimeKind.Utc);
         var sdk = new AdSdk(utcClock: () => now);
         AppOpenAd? held = null;
-        sdk.LoadAppOpenAd("test/app-open", AppOpenOrientation.Portrait, new AdRequest(), (ad, _) => held = ad);
+        sdk.LoadAppOpenAd("test/app-open", new AdRequest(), (ad, _) => held = ad);
 
         SdkClock.Run(sdk, 0.5f);
         now = now.AddHours(1);
@@ -173,7 +173,7 @@ public class FullScreenAdTests
     {
         var sdk = new AdSdk();
         AppOpenAd? held = null;
-        sdk.LoadAppOpenAd("test/app-open", AppOpenOrientation.Portrait, new AdRequest(), (ad, _) => held = ad);
+        sdk.LoadAppOpenAd("test/app-open", new AdRequest(), (ad, _) => held = ad);
         SdkClock.Run(sdk, 1f);
         DateTime loadedAt = held!.LoadedAtUtc;
 

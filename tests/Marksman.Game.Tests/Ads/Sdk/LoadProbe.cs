@@ -24,7 +24,7 @@ internal sealed class LoadProbe
         switch (format)
         {
             case AdFormat.Banner:
-                BannerView banner = sdk.CreateBannerView("test/banner", AdSize.SmartBanner, AdPosition.Top);
+                BannerAd banner = sdk.CreateBanner("test/banner", BannerSize.FullWidth, BannerEdge.Top);
                 banner.Loaded += (_, _) => probe.Succeed();
                 banner.FailedToLoad += (_, e) => probe.Fail(e.Error);
                 banner.LoadAd(request);
@@ -51,7 +51,7 @@ internal sealed class LoadProbe
                 loader.LoadAd(request);
                 break;
             case AdFormat.AppOpen:
-                sdk.LoadAppOpenAd("test/app-open", AppOpenOrientation.Portrait, request, (ad, error) => probe.Complete(ad is not null, error));
+                sdk.LoadAppOpenAd("test/app-open", request, (ad, error) => probe.Complete(ad is not null, error));
                 break;
         }
 

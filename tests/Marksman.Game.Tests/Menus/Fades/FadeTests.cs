@@ -6,7 +6,7 @@ using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.Menus.Fades;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public class FadeTests
 {
     public static TheoryData<bool> BothFades() => new(false, true);

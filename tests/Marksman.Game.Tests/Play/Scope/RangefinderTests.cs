@@ -9,7 +9,7 @@ using Marksman.Game.Play.Scope;
 
 namespace Marksman.Game.Tests.Play.Scope;
 
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public class RangefinderTests
 {
     [Theory]

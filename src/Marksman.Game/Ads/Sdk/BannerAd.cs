@@ -4,12 +4,12 @@ namespace Marksman.Game.Ads.Sdk;
 /// A strip anchored to a screen edge. A loaded banner is on screen by itself unless it was hidden,
 /// whether the hide came before or after the load.
 /// </summary>
-public sealed class BannerView : SdkAd
+public sealed class BannerAd : SdkAd
 {
     private bool showRequested = true;
     private bool impressionPending;
 
-    internal BannerView(AdSdk sdk, string adUnitId, AdSize size, AdPosition position)
+    internal BannerAd(AdSdk sdk, string adUnitId, BannerSize size, BannerEdge position)
         : base(sdk, adUnitId, AdFormat.Banner)
     {
         Size = size;
@@ -26,11 +26,11 @@ public sealed class BannerView : SdkAd
 
     public event EventHandler? ImpressionRecorded;
 
-    public event EventHandler<AdValue>? Paid;
+    public event EventHandler<AdRevenue>? Paid;
 
-    public AdSize Size { get; }
+    public BannerSize Size { get; }
 
-    public AdPosition Position { get; }
+    public BannerEdge Position { get; }
 
     public bool IsLoaded { get; private set; }
 
@@ -74,11 +74,11 @@ public sealed class BannerView : SdkAd
     /// <summary>Where the strip sits on a screen, in pixels; the standard size scales with the screen.</summary>
     public AdRect GetPixelRect(int screenWidth, int screenHeight)
     {
-        float scale = MathF.Max(0.5f, MathF.Min(screenWidth / (float)AdSize.Banner.Width, screenHeight / 480f));
+        float scale = MathF.Max(0.5f, MathF.Min(screenWidth / (float)BannerSize.Standard.Width, screenHeight / 480f));
         float height = Size.Height * scale;
-        float width = Size.FullWidth ? screenWidth : MathF.Min(screenWidth, Size.Width * scale);
+        float width = Size.SpansScreen ? screenWidth : MathF.Min(screenWidth, Size.Width * scale);
         float x = (screenWidth - width) / 2f;
-        float y = Position == AdPosition.Top ? 0f : screenHeight - height;
+        float y = Position == BannerEdge.Top ? 0f : screenHeight - height;
         return new AdRect(x, y, width, height);
     }
 
@@ -107,7 +107,7 @@ public sealed class BannerView : SdkAd
             case AdEventKind.Opened: Opening?.Invoke(this, EventArgs.Empty); break;
             case AdEventKind.Closed: Closed?.Invoke(this, EventArgs.Empty); break;
             case AdEventKind.Impression: ImpressionRecorded?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.Paid: Paid?.Invoke(this, (AdValue)payload!); break;
+            case AdEventKind.Paid: Paid?.Invoke(this, (AdRevenue)payload!); break;
             default: break;
         }
     }
@@ -119,6 +119,6 @@ public sealed class BannerView : SdkAd
             return;
         impressionPending = false;
         Sdk.Enqueue(this, AdEventKind.Impression);
-        Sdk.Enqueue(this, AdEventKind.Paid, payload: AdValue.Banner);
+        Sdk.Enqueue(this, AdEventKind.Paid, payload: AdRevenue.Banner);
     }
 }

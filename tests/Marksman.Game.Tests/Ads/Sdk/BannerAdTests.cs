@@ -2,13 +2,13 @@ using Marksman.Game.Ads.Sdk;
 
 namespace Marksman.Game.Tests.Ads.Sdk;
 
-public class BannerViewTests
+public class BannerAdTests
 {
     [Fact]
     public void A_loaded_banner_shows_itself_at_the_top()
     {
         var sdk = new AdSdk();
-        BannerView banner = sdk.CreateBannerView("test/banner", AdSize.SmartBanner, AdPosition.Top);
+        BannerAd banner = sdk.CreateBanner("test/banner", BannerSize.FullWidth, BannerEdge.Top);
         int impressions = 0;
         banner.ImpressionRecorded += (_, _) => impressions++;
 
@@ -28,7 +28,7 @@ public class BannerViewTests
     public void A_standard_banner_is_centred_at_its_scaled_size()
     {
         var sdk = new AdSdk();
-        BannerView banner = sdk.CreateBannerView("test/banner", AdSize.Banner, AdPosition.Bottom);
+        BannerAd banner = sdk.CreateBanner("test/banner", BannerSize.Standard, BannerEdge.Bottom);
 
         Assert.Equal(new AdRect(400f, 645f, 480f, 75f), banner.GetPixelRect(1280, 720));
     }
@@ -37,7 +37,7 @@ public class BannerViewTests
     public void Hidden_before_it_loads_it_stays_hidden_until_shown()
     {
         var sdk = new AdSdk();
-        BannerView banner = sdk.CreateBannerView("test/banner", AdSize.SmartBanner, AdPosition.Top);
+        BannerAd banner = sdk.CreateBanner("test/banner", BannerSize.FullWidth, BannerEdge.Top);
         int impressions = 0;
         banner.ImpressionRecorded += (_, _) => impressions++;
 
@@ -61,7 +61,7 @@ public class BannerViewTests
     public void A_failed_banner_never_shows()
     {
         var sdk = new AdSdk(new AdSdkSettings { Offline = true });
-        BannerView banner = sdk.CreateBannerView("test/banner", AdSize.SmartBanner, AdPosition.Top);
+        BannerAd banner = sdk.CreateBanner("test/banner", BannerSize.FullWidth, BannerEdge.Top);
 
         banner.LoadAd(new AdRequest());
         banner.Show();
@@ -75,7 +75,7 @@ public class BannerViewTests
     public void Destroying_a_loading_banner_ends_it_quietly()
     {
         var sdk = new AdSdk();
-        BannerView banner = sdk.CreateBannerView("test/banner", AdSize.SmartBanner, AdPosition.Top);
+        BannerAd banner = sdk.CreateBanner("test/banner", BannerSize.FullWidth, BannerEdge.Top);
         int loaded = 0;
         banner.Loaded += (_, _) => loaded++;
 
@@ -92,7 +92,7 @@ public class BannerViewTests
     public void A_tap_opens_and_closes_the_banner_ad_in_the_next_tick()
     {
         var sdk = new AdSdk();
-        BannerView banner = sdk.CreateBannerView("test/banner", AdSize.SmartBanner, AdPosition.Top);
+        BannerAd banner = sdk.CreateBanner("test/banner", BannerSize.FullWidth, BannerEdge.Top);
         var seen = new List<string>();
         banner.Opening += (_, _) => seen.Add("opening");
         banner.Closed += (_, _) => seen.Add("closed");

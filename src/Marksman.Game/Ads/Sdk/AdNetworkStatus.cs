@@ -1,11 +1,11 @@
 namespace Marksman.Game.Ads.Sdk;
 
 /// <summary>Passed to the initialisation callback once the SDK is ready.</summary>
-public sealed class AdInitializationStatus
+public sealed class AdNetworkStatus
 {
-    internal static readonly AdInitializationStatus Ready = new();
+    internal static readonly AdNetworkStatus Ready = new();
 
-    private AdInitializationStatus()
+    private AdNetworkStatus()
     {
     }
 

@@ -1,7 +1,7 @@
 namespace Marksman.Game.Ads.Sdk;
 
 /// <summary>Screen edge a banner is anchored to.</summary>
-public enum AdPosition
+public enum BannerEdge
 {
     Top,
     Bottom,

@@ -1,7 +1,0 @@
-namespace Marksman.Game.Ads.Sdk;
-
-public enum AppOpenOrientation
-{
-    Portrait,
-    Landscape,
-}
