@@ -6,6 +6,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Paths;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Enemies.Spawning;
 using Marksman.Game.Kits.Bullets;
 

@@ -1,4 +1,3 @@
-using Marksman.Engine.Audio;
 using System.Numerics;
 using Marksman.Content.Effects;
 using Marksman.Content.Models;
@@ -6,11 +5,13 @@ using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.Play;
+using Marksman.Game.Sounds;
 
 namespace Marksman.Content.GamePlay;
 

@@ -7,6 +7,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Navigation;
 using Marksman.Engine.Paths;
 using Marksman.Engine.Physics;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Enemies;
 using Marksman.Game.Enemies.Blasts;
 using Marksman.Game.Enemies.Receivers;
@@ -14,6 +15,7 @@ using Marksman.Game.Enemies.Spawning;
 using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
+using Marksman.Game.Sounds;
 
 namespace Marksman.Content.GamePlay;
 

@@ -11,6 +11,9 @@ public sealed class BoneSet
         this.names = (string[])names.Clone();
     }
 
+    /// <summary>A set with no bones: what a player poses before the content gives it one.</summary>
+    public static BoneSet Empty { get; } = new();
+
     public int Count => names.Length;
 
     public string this[int index] => names[index];

@@ -28,6 +28,17 @@ public sealed class AnimatorController
 
     public BoneSet Bones { get; }
 
+    /// <summary>The bones the IK pass of its animators moves; none unless the content gives one.</summary>
+    public IKRig? Rig
+    {
+        get;
+        set
+        {
+            ThrowIfSealed();
+            field = value;
+        }
+    }
+
     public IReadOnlyList<AnimatorState> States => states;
 
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
