@@ -1,3 +1,4 @@
+using Marksman.Content;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Devices;
@@ -13,8 +14,9 @@ using Marksman.Game.Ads.Sdk;
 using Marksman.Game.Menus.Audio;
 using Marksman.Game.Menus.Fades;
 using Marksman.Game.State;
+using Xunit;
 
-namespace Marksman.Content.Tests.Menus;
+namespace Marksman.TestSupport.Menus;
 
 /// <summary>
 /// The game from its main menu, headless, with the game's statics reset, ads filling and the game's frequency

@@ -13,7 +13,7 @@ using Marksman.Game.Menus.Audio;
 using Marksman.Game.Menus.Fades;
 using Marksman.Game.State;
 
-namespace Marksman.Game.Tests.Ads;
+namespace Marksman.TestSupport.Ads;
 
 /// <summary>
 /// A fresh world with the game's statics reset, a memory store (the player has let ads in unless told
