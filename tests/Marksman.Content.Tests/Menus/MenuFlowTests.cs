@@ -4,14 +4,12 @@ using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Engine.Storage;
 using Marksman.Engine.Ui;
-using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Manager;
-using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Ads.Sdk;
 using Marksman.Game.Menus.Audio;
-using Marksman.Game.Menus.Fades;
 using Marksman.Game.State;
+using Marksman.TestSupport;
 
 namespace Marksman.Content.Tests.Menus;
 
@@ -135,16 +133,7 @@ public sealed class MenuFlowTests
 
     private HeadlessHost Start(AdFillMode fill, bool online)
     {
-        MobAdsNetwork.ResetStatics();
-        AdSdkHost.ResetCurrent();
-        AppOpenAdManager.ResetInstance();
-        RewardedVideo.ResetStatics();
-        BgSoundController.ResetInstance();
-        FadeScript.Static = null;
-        AdLaunchSettings.Reset();
-        AdLaunchSettings.FillMode = fill;
-        GameManager.Instance.isSound = true;
-        GameManager.Instance.isMusic = true;
+        GameRecords.ResetForMenus(fill);
         devices = new NullDevices { InternetReachable = online };
         _PlayerData.Store = store;
         var world = new World(new WorldOptions

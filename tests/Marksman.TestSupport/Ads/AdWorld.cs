@@ -4,13 +4,9 @@ using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Scenes;
 using Marksman.Engine.Storage;
-using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Manager;
-using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Ads.Sdk;
-using Marksman.Game.Menus.Audio;
-using Marksman.Game.Menus.Fades;
 using Marksman.Game.State;
 
 namespace Marksman.TestSupport.Ads;
@@ -23,17 +19,8 @@ public sealed class AdWorld
 {
     public AdWorld(SceneRegistry? scenes = null, AdFillMode fill = AdFillMode.Fill, bool online = true, bool consent = true)
     {
-        MobAdsNetwork.ResetStatics();
-        AdSdkHost.ResetCurrent();
-        AppOpenAdManager.ResetInstance();
-        RewardedVideo.ResetStatics();
-        BgSoundController.ResetInstance();
-        FadeScript.Static = null;
-        AdLaunchSettings.Reset();
-        AdLaunchSettings.FillMode = fill;
+        GameRecords.ResetForMenus(fill);
         var gm = GameManager.Instance;
-        gm.isSound = true;
-        gm.isMusic = true;
         gm.Gun = 0;
         gm.Fade = false;
         Devices = new NullDevices { InternetReachable = online };

@@ -6,13 +6,8 @@ using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Engine.Storage;
-using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Hosting;
-using Marksman.Game.Ads.Manager;
-using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Ads.Sdk;
-using Marksman.Game.Menus.Audio;
-using Marksman.Game.Menus.Fades;
 using Marksman.Game.State;
 using Xunit;
 
@@ -29,17 +24,8 @@ public sealed class MenuRun
         AdFillMode fill = AdFillMode.Fill, float adCapSeconds = GameSettings.FullScreenAdCapSeconds,
         string firstScene = GameScenes.MainMenu, IAudioBackend? audio = null)
     {
-        MobAdsNetwork.ResetStatics();
-        AdSdkHost.ResetCurrent();
-        AppOpenAdManager.ResetInstance();
-        RewardedVideo.ResetStatics();
-        BgSoundController.ResetInstance();
-        FadeScript.Static = null;
-        AdLaunchSettings.Reset();
-        AdLaunchSettings.FillMode = fill;
+        GameRecords.ResetForMenus(fill);
         AdLaunchSettings.FullScreenCapSeconds = adCapSeconds;
-        GameManager.Instance.isSound = true;
-        GameManager.Instance.isMusic = true;
         store ??= new MemoryIntStore();
         Store = store;
         if (policyAnswered)
