@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Effects;
+using Marksman.Content.GamePlay.Enemies;
 using Marksman.Content.Models;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;

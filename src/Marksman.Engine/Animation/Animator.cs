@@ -1,4 +1,7 @@
 using System.Numerics;
+using Marksman.Engine.Animation.Kinematics;
+using Marksman.Engine.Animation.Poses;
+using Marksman.Engine.Animation.StateMachine;
 using Marksman.Engine.Core;
 
 namespace Marksman.Engine.Animation;

@@ -1,3 +1,5 @@
+using Marksman.Engine.Animation.Legacy;
+using Marksman.Engine.Animation.Poses;
 using Marksman.Engine.Core;
 
 namespace Marksman.Engine.Animation;

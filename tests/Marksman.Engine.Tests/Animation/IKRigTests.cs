@@ -1,5 +1,8 @@
 using System.Numerics;
 using Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Kinematics;
+using Marksman.Engine.Animation.Poses;
+using Marksman.Engine.Animation.StateMachine;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.TestSupport.Animation;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Poses;
+using Marksman.Engine.Animation.StateMachine;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Mathematics;

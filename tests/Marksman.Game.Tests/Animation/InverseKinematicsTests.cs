@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Kinematics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Mathematics;

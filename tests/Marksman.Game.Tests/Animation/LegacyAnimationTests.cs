@@ -1,4 +1,5 @@
 using Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Legacy;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Mathematics;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Content.Effects;
 using Marksman.Content.Models;
 using Marksman.Engine.Animation;
+using Marksman.Engine.Animation.StateMachine;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Navigation;
@@ -17,7 +18,7 @@ using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.Sounds;
 
-namespace Marksman.Content.GamePlay;
+namespace Marksman.Content.GamePlay.Enemies;
 
 /// <summary>
 /// The templates of the animator-driven enemies and of what blows up: cover soldiers, followers (asleep or on a

@@ -1,4 +1,6 @@
-namespace Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Poses;
+
+namespace Marksman.Engine.Animation.Kinematics;
 
 /// <summary>
 /// What the inverse-kinematics pass of an <see cref="Animator"/> moves: a limb chain for each hand and foot goal,

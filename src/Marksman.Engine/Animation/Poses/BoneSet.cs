@@ -1,4 +1,4 @@
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Poses;
 
 /// <summary>The names of the bones a pose speaks about; a pose addresses them by index into this list.</summary>
 public sealed class BoneSet

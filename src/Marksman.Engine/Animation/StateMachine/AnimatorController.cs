@@ -1,4 +1,7 @@
-namespace Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Kinematics;
+using Marksman.Engine.Animation.Poses;
+
+namespace Marksman.Engine.Animation.StateMachine;
 
 /// <summary>
 /// The definition an <see cref="Animator"/> plays: its states, bool parameters, triggers and transitions, over a

@@ -1,4 +1,6 @@
 using Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Kinematics;
+using Marksman.Engine.Animation.Poses;
 
 namespace Marksman.Game.Animation.Humanoid;
 

@@ -1,4 +1,5 @@
 using Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Legacy;
 
 namespace Marksman.Game.Animation.Humanoid;
 

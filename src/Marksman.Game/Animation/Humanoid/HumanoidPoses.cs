@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Poses;
 using B = Marksman.Game.Animation.Humanoid.HumanBones;
 
 namespace Marksman.Game.Animation.Humanoid;

@@ -1,4 +1,5 @@
 using Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Poses;
 
 namespace Marksman.Game.Animation.Rifle;
 
