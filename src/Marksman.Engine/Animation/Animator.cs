@@ -15,7 +15,8 @@ namespace Marksman.Engine.Animation;
 /// Each frame, after the late callbacks: at most one transition fires (tested on the values of this frame and the
 /// time reached last frame, so scripts always see the frame in which a state's normalized time passed 1), time
 /// advances by the scaled frame time × <see cref="Speed"/>, the pose (cross-faded while a transition runs) is
-/// written onto the bones relative to their rest placement, then the IK listeners run and the goals are solved.
+/// written onto the bones relative to their rest placement, then the IK listeners run and the goals are solved on
+/// the bones of the <see cref="Rig"/> (with no rig the goals are kept but move nothing).
 /// Without a controller the animator only keeps the state name given to <see cref="Play(string)"/>, its time
 /// (as if the state lasted one second) and the parameters.
 /// </remarks>
