@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Content.GamePlay.Enemies;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering;
 

@@ -1,4 +1,3 @@
-using Marksman.Engine.Animation;
 using Marksman.Engine.Animation.Kinematics;
 using Marksman.Engine.Animation.Poses;
 

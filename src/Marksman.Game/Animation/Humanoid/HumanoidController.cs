@@ -1,4 +1,3 @@
-using Marksman.Engine.Animation;
 using Marksman.Engine.Animation.StateMachine;
 
 namespace Marksman.Game.Animation.Humanoid;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Engine.Animation;
 using Marksman.Engine.Animation.Poses;
 using B = Marksman.Game.Animation.Humanoid.HumanBones;
 

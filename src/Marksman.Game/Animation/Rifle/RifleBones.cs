@@ -1,4 +1,3 @@
-using Marksman.Engine.Animation;
 using Marksman.Engine.Animation.Poses;
 
 namespace Marksman.Game.Animation.Rifle;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Engine.Animation;
 using Marksman.Engine.Animation.Poses;
 using Marksman.Engine.Animation.StateMachine;
 
