@@ -4,6 +4,7 @@ using System.Numerics;
 using Marksman.Content.Models;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
+using Marksman.Game.Animation.Humanoid;
 
 namespace Marksman.Bench;
 

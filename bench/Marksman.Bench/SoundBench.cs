@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Marksman.Engine.Audio;
 using Marksman.Engine.Audio.Mixing;
+using Marksman.Game.Sounds;
 
 namespace Marksman.Bench;
 

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Marksman.Content.GamePlay;
+using Marksman.Content.GamePlay.Enemies;
 using Marksman.Content.Models;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Paths;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Enemies.Spawning;
 using Marksman.Game.Kits.Bullets;
 

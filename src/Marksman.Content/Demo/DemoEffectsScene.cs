@@ -5,10 +5,10 @@ using Marksman.Engine.Mathematics;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Rendering.Particles;
-using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Controls;
 using Marksman.Game.Effects;
+using Marksman.Game.Sprites;
 
 namespace Marksman.Content.Demo;
 

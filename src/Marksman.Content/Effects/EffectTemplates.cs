@@ -4,6 +4,7 @@ using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Rendering.Particles;
 using Marksman.Game.Kits.Sound;
+using Marksman.Game.Sounds;
 
 namespace Marksman.Content.Effects;
 

@@ -1,16 +1,18 @@
-using Marksman.Engine.Audio;
 using System.Numerics;
 using Marksman.Content.Effects;
+using Marksman.Content.GamePlay.Enemies;
 using Marksman.Content.Models;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.Play;
+using Marksman.Game.Sounds;
 
 namespace Marksman.Content.GamePlay;
 

@@ -9,6 +9,7 @@ using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.Menus.Fades;
 using Marksman.Game.Play;
+using Marksman.Game.Sounds;
 using Marksman.Game.State;
 
 namespace Marksman.Content.GamePlay;
@@ -74,7 +75,7 @@ public static class GamePlayScene
         var screenObj = world.CreateObject("GamePlayScript");
         var screen = screenObj.AddComponent<GamePlayScript>();
         screen.click = screenObj.AddComponent<SoundSource>();
-        screen.click.Clip = Marksman.Engine.Audio.ClipLibrary.Shared.Click;
+        screen.click.Clip = ClipLibrary.Shared.Click;
         var controls = GamePlayUi.Build(world, screen, controller, player);
         PauseSettingsUi.Build(world, screen);
         var desktop = world.CreateObject("DesktopPlayControls").AddComponent<DesktopPlayControls>();

@@ -1,15 +1,16 @@
-using Marksman.Content.Effects;
-using Marksman.Engine.Audio;
 using System.Numerics;
+using Marksman.Content.Effects;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
+using Marksman.Game.Animation.Rifle;
 using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.Play;
 using Marksman.Game.Play.Results;
+using Marksman.Game.Sounds;
 
 namespace Marksman.Content.GamePlay;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Marksman.Engine.Core;
-using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;
+using Marksman.Game.Sprites;
 using Marksman.Game.State;
 
 namespace Marksman.Content.Menus;

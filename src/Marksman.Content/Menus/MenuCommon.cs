@@ -1,5 +1,5 @@
-using Marksman.Engine.Audio;
 using System.Numerics;
+using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
@@ -7,6 +7,7 @@ using Marksman.Game.Menus.Audio;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Fades;
 using Marksman.Game.Menus.Settings;
+using Marksman.Game.Sounds;
 
 namespace Marksman.Content.Menus;
 

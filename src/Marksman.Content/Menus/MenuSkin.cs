@@ -1,6 +1,6 @@
 using Marksman.Engine.Rendering;
-using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
+using Marksman.Game.Sprites;
 
 namespace Marksman.Content.Menus;
 

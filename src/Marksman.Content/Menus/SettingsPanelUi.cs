@@ -1,11 +1,11 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
-using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Controls;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Settings;
+using Marksman.Game.Sprites;
 using Marksman.Game.State;
 
 namespace Marksman.Content.Menus;

@@ -3,12 +3,12 @@ using Marksman.Content.Models;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
-using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Effects;
 using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;
+using Marksman.Game.Sprites;
 using Marksman.Game.State;
 
 namespace Marksman.Content.Menus;

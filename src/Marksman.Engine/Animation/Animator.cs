@@ -1,4 +1,7 @@
 using System.Numerics;
+using Marksman.Engine.Animation.Kinematics;
+using Marksman.Engine.Animation.Poses;
+using Marksman.Engine.Animation.StateMachine;
 using Marksman.Engine.Core;
 
 namespace Marksman.Engine.Animation;
@@ -12,7 +15,8 @@ namespace Marksman.Engine.Animation;
 /// Each frame, after the late callbacks: at most one transition fires (tested on the values of this frame and the
 /// time reached last frame, so scripts always see the frame in which a state's normalized time passed 1), time
 /// advances by the scaled frame time × <see cref="Speed"/>, the pose (cross-faded while a transition runs) is
-/// written onto the bones relative to their rest placement, then the IK listeners run and the goals are solved.
+/// written onto the bones relative to their rest placement, then the IK listeners run and the goals are solved on
+/// the bones of the <see cref="Rig"/> (with no rig the goals are kept but move nothing).
 /// Without a controller the animator only keeps the state name given to <see cref="Play(string)"/>, its time
 /// (as if the state lasted one second) and the parameters.
 /// </remarks>
@@ -21,11 +25,12 @@ public sealed class Animator : Component, IRosterMember
     private static readonly float[] LookShares = [0.15f, 0.25f, 0.4f, 1f];
 
     private IKGoalState[] goals = NewGoals();
-    private Transform?[] lookChain = new Transform?[4];
-    private float[] lookShares = new float[4];
+    private Transform?[] lookChain = new Transform?[IKRig.LookChainLength];
+    private float[] lookShares = new float[IKRig.LookChainLength];
     private AnimatorController? controller;
     private PoseMixer? mixer;
     private BoneBinding? ikBinding;
+    private IKRig? rig;
     private bool[] values = [];
     private Dictionary<string, bool>? loose;
     private int current = -1;
@@ -73,6 +78,17 @@ public sealed class Animator : Component, IRosterMember
             }
 
             current = value.StateIndex(value.DefaultState);
+        }
+    }
+
+    /// <summary>The bones the IK pass moves; the controller's rig unless set.</summary>
+    public IKRig? Rig
+    {
+        get => rig ?? controller?.Rig;
+        set
+        {
+            rig = value;
+            ikBinding = null;
         }
     }
 
@@ -268,12 +284,13 @@ public sealed class Animator : Component, IRosterMember
             }
         }
 
-        if (lookAtWeight <= 0f && !AnyGoal())
+        var ikRig = Rig;
+        if (ikRig == null || (lookAtWeight <= 0f && !AnyGoal()))
         {
             return;
         }
 
-        var bones = EnsureIKBones();
+        var bones = EnsureIKBones(ikRig);
         if (bones != mixer?.Binding)
         {
             // Nothing poses these bones, so start each pass from rest rather than from last frame's result.
@@ -287,10 +304,10 @@ public sealed class Animator : Component, IRosterMember
 
         var down = -Transform.Up;
         var elbowHint = down - Transform.Forward;
-        SolveLimb(bones, AvatarIKGoal.LeftHand, HumanBones.UpperArmL, elbowHint);
-        SolveLimb(bones, AvatarIKGoal.RightHand, HumanBones.UpperArmR, elbowHint);
-        SolveLimb(bones, AvatarIKGoal.LeftFoot, HumanBones.UpperLegL, Transform.Forward);
-        SolveLimb(bones, AvatarIKGoal.RightFoot, HumanBones.UpperLegR, Transform.Forward);
+        SolveLimb(bones, ikRig, AvatarIKGoal.LeftHand, elbowHint);
+        SolveLimb(bones, ikRig, AvatarIKGoal.RightHand, elbowHint);
+        SolveLimb(bones, ikRig, AvatarIKGoal.LeftFoot, Transform.Forward);
+        SolveLimb(bones, ikRig, AvatarIKGoal.RightFoot, Transform.Forward);
     }
 
     private static IKGoalState[] NewGoals()
@@ -377,30 +394,32 @@ public sealed class Animator : Component, IRosterMember
 
         var set = controller!.Bones;
         mixer = new PoseMixer(Transform, set);
-        if (set == HumanBones.Set)
+        var ikRig = Rig;
+        if (ikRig != null && set == ikRig.Bones)
         {
-            AdoptIKBones(mixer.Binding);
+            AdoptIKBones(mixer.Binding, ikRig);
         }
     }
 
-    private BoneBinding EnsureIKBones()
+    private BoneBinding EnsureIKBones(IKRig ikRig)
     {
         if (ikBinding == null)
         {
-            AdoptIKBones(new BoneBinding(Transform, HumanBones.Set));
+            AdoptIKBones(new BoneBinding(Transform, ikRig.Bones), ikRig);
         }
 
         return ikBinding!;
     }
 
-    /// <summary>Takes the humanoid bones for IK while they are at rest, to learn which way the head looks.</summary>
-    private void AdoptIKBones(BoneBinding bones)
+    /// <summary>Takes the rig's bones for IK while they are at rest, to learn which way the head looks.</summary>
+    private void AdoptIKBones(BoneBinding bones, IKRig ikRig)
     {
         ikBinding = bones;
-        lookChain[0] = bones[HumanBones.Spine];
-        lookChain[1] = bones[HumanBones.Chest];
-        lookChain[2] = bones[HumanBones.Neck];
-        lookChain[3] = bones[HumanBones.Head];
+        for (var i = 0; i < lookChain.Length; i++)
+        {
+            lookChain[i] = bones[ikRig.LookBone(i)];
+        }
+
         var head = LookHead();
         if (head != null)
         {
@@ -451,12 +470,13 @@ public sealed class Animator : Component, IRosterMember
         return false;
     }
 
-    private void SolveLimb(BoneBinding bones, AvatarIKGoal goal, int upperBone, Vector3 hint)
+    private void SolveLimb(BoneBinding bones, IKRig ikRig, AvatarIKGoal goal, Vector3 hint)
     {
         ref var g = ref goals[(int)goal];
-        var upper = bones[upperBone];
-        var lower = bones[upperBone + 2];
-        var end = bones[upperBone + 4];
+        var limb = ikRig.Limb(goal);
+        var upper = bones[limb.Upper];
+        var lower = bones[limb.Lower];
+        var end = bones[limb.End];
         if (upper == null || lower == null || end == null)
         {
             return;

@@ -1,10 +1,12 @@
+using Marksman.Engine.Animation.Legacy;
+using Marksman.Engine.Animation.Poses;
 using Marksman.Engine.Core;
 
 namespace Marksman.Engine.Animation;
 
 /// <summary>
 /// Plays named clips directly, with cross-fades, for the simple characters that use no state machine.
-/// Clips pose the bones of <see cref="Bones"/> (the humanoid by default) found by name under this object.
+/// Clips pose the bones of <see cref="Bones"/> (none until the content gives a set) found by name under this object.
 /// Playing a clip this player does not have changes nothing.
 /// </summary>
 public sealed class LegacyAnimation : Component, IRosterMember
@@ -19,7 +21,7 @@ public sealed class LegacyAnimation : Component, IRosterMember
     private float fadeDuration;
     private int rosterIndex = -1;
 
-    public BoneSet Bones { get; set; } = HumanBones.Set;
+    public BoneSet Bones { get; set; } = BoneSet.Empty;
 
     /// <summary>Name of the clip playing (or last played).</summary>
     public string Current => clip?.Name ?? string.Empty;

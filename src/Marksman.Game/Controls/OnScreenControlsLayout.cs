@@ -1,8 +1,8 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
-using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
+using Marksman.Game.Sprites;
 
 namespace Marksman.Game.Controls;
 

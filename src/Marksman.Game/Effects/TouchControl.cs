@@ -4,6 +4,7 @@ using Marksman.Engine.Input;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Tweens;
+using Marksman.Game.Controls;
 
 namespace Marksman.Game.Effects;
 
@@ -55,7 +56,7 @@ public sealed class TouchControl : Component
         var dt = World.Clock.DeltaTime;
         if (input.GetPointer(PointerButton.Left) && isDragging)
         {
-            theSpeed = new Vector3(-input.GetAxis("Mouse X"), input.GetAxis("Mouse Y"), 0f);
+            theSpeed = new Vector3(-input.GetAxis(ControlNames.MouseX), input.GetAxis(ControlNames.MouseY), 0f);
             avgSpeed = Vector3.Lerp(avgSpeed, theSpeed, Mathf.Clamp01(dt * 5f));
         }
         else

@@ -10,6 +10,9 @@ namespace Marksman.Game.Play;
 /// <summary>Turns the on-screen controls (or keyboard and mouse) into the view's and the rifle holder's calls.</summary>
 public sealed class FPSInputController : Component
 {
+    /// <summary>How much faster running is than walking.</summary>
+    private const float RunBoost = 1.7f;
+
     public GunHanddle? gunHanddle;
     public FPSController? FPSmotor;
     public bool isZoomEnable;
@@ -49,103 +52,125 @@ public sealed class FPSInputController : Component
         var gm = GameManager.Instance;
         if (gm.MobileControlles)
         {
-            var scale = World.Clock.TimeScale;
-            FPSmotor.Aim(new Vector2(
-                input.GetAxis("Camera X") / gm.AimSmoothness * scale,
-                input.GetAxis("Camera Y") / gm.AimSmoothness * scale));
-            FPSmotor.Move(new Vector3(input.GetAxis("Horizontal"), 0f, input.GetAxis("Vertical")));
-            FPSmotor.Jump(input.GetButton("Jump"));
-            FPSmotor.breathHolderValtarget = input.GetButton("Hold") ? 0f : 1f;
-            if (input.GetButton("Run"))
-            {
-                FPSmotor.Boost(1.7f);
-            }
-
-            if (input.GetButtonDown("Fire1"))
-            {
-                gunHanddle.Shoot();
-            }
-
-            if (input.GetButtonDown("Fire2"))
-            {
-                gunHanddle.Zoom();
-            }
-
-            if (input.GetButtonDown("Gun"))
-            {
-                gunHanddle.SwitchGun();
-            }
-
-            if (input.GetButton("Reload"))
-            {
-                gunHanddle.Reload();
-            }
-
-            var slider = Game_Controller.Static?.slider;
-            gunHanddle.ZoomAdjust((int)((slider?.Value ?? 0f) * 4f));
+            ReadTouchControls(input, gm, FPSmotor, gunHanddle);
         }
         else
         {
-            FPSmotor.Aim(new Vector2(input.GetAxis("Mouse X"), input.GetAxis("Mouse Y")));
-            FPSmotor.Move(new Vector3(input.GetAxis("Horizontal"), 0f, input.GetAxis("Vertical")));
-            FPSmotor.Jump(input.GetButton("Jump"));
-            var shift = input.GetKey(Key.LeftShift);
-            if (shift)
-            {
-                FPSmotor.Boost(1.7f);
-            }
-
-            FPSmotor.breathHolderValtarget = shift ? 0f : 1f;
-            if (input.GetButton("Fire1"))
-            {
-                gunHanddle.Shoot();
-            }
-
-            if (input.GetButtonDown("Fire2"))
-            {
-                gunHanddle.Zoom();
-            }
-
-            var wheel = input.GetAxis("Mouse ScrollWheel");
-            if (wheel < 0f)
-            {
-                gunHanddle.ZoomAdjust(-1);
-            }
-            else if (wheel > 0f)
-            {
-                gunHanddle.ZoomAdjust(1);
-            }
-
-            if (input.GetKeyDown(Key.R))
-            {
-                gunHanddle.Reload();
-            }
+            ReadKeyboardAndMouse(input, FPSmotor, gunHanddle);
         }
 
-        // The switch key is the player's to choose where the desktop bindings are in place, Q otherwise.
+        ReadRifleSwitch(input, gunHanddle);
+        ReadSightOffsetKeys(input, gunHanddle);
+    }
+
+    /// <summary>The look area, the joystick and the on-screen buttons; the zoom slider sets the zoom step.</summary>
+    private void ReadTouchControls(InputSystem input, GameManager gm, FPSController motor, GunHanddle rifles)
+    {
+        var scale = World.Clock.TimeScale;
+        motor.Aim(new Vector2(
+            input.GetAxis(ControlNames.CameraX) / gm.AimSmoothness * scale,
+            input.GetAxis(ControlNames.CameraY) / gm.AimSmoothness * scale));
+        motor.Move(new Vector3(input.GetAxis(ControlNames.Horizontal), 0f, input.GetAxis(ControlNames.Vertical)));
+        motor.Jump(input.GetButton(ControlNames.Jump));
+        motor.breathHolderValtarget = input.GetButton(ControlNames.Hold) ? 0f : 1f;
+        if (input.GetButton(ControlNames.Run))
+        {
+            motor.Boost(RunBoost);
+        }
+
+        if (input.GetButtonDown(ControlNames.Fire1))
+        {
+            rifles.Shoot();
+        }
+
+        if (input.GetButtonDown(ControlNames.Fire2))
+        {
+            rifles.Zoom();
+        }
+
+        if (input.GetButtonDown(ControlNames.Gun))
+        {
+            rifles.SwitchGun();
+        }
+
+        if (input.GetButton(ControlNames.Reload))
+        {
+            rifles.Reload();
+        }
+
+        var slider = Game_Controller.Static?.slider;
+        rifles.ZoomAdjust((int)((slider?.Value ?? 0f) * 4f));
+    }
+
+    /// <summary>The mouse looks and fires, the wheel steps the zoom; Left Shift runs and holds the breath, R reloads.</summary>
+    private static void ReadKeyboardAndMouse(InputSystem input, FPSController motor, GunHanddle rifles)
+    {
+        motor.Aim(new Vector2(input.GetAxis(ControlNames.MouseX), input.GetAxis(ControlNames.MouseY)));
+        motor.Move(new Vector3(input.GetAxis(ControlNames.Horizontal), 0f, input.GetAxis(ControlNames.Vertical)));
+        motor.Jump(input.GetButton(ControlNames.Jump));
+        var shift = input.GetKey(Key.LeftShift);
+        if (shift)
+        {
+            motor.Boost(RunBoost);
+        }
+
+        motor.breathHolderValtarget = shift ? 0f : 1f;
+        if (input.GetButton(ControlNames.Fire1))
+        {
+            rifles.Shoot();
+        }
+
+        if (input.GetButtonDown(ControlNames.Fire2))
+        {
+            rifles.Zoom();
+        }
+
+        var wheel = input.GetAxis(ControlNames.MouseScrollWheel);
+        if (wheel < 0f)
+        {
+            rifles.ZoomAdjust(-1);
+        }
+        else if (wheel > 0f)
+        {
+            rifles.ZoomAdjust(1);
+        }
+
+        if (input.GetKeyDown(Key.R))
+        {
+            rifles.Reload();
+        }
+    }
+
+    /// <summary>The switch key is the player's to choose where the desktop bindings are in place, Q otherwise.</summary>
+    private static void ReadRifleSwitch(InputSystem input, GunHanddle rifles)
+    {
         if (input.HasButton(ControlNames.SwitchRifle) ? input.GetButtonDown(ControlNames.SwitchRifle) : input.GetKeyDown(Key.Q))
         {
-            gunHanddle.SwitchGun();
+            rifles.SwitchGun();
         }
+    }
 
+    /// <summary>Z and X move the sight's offset down and up, C and V left and right.</summary>
+    private static void ReadSightOffsetKeys(InputSystem input, GunHanddle rifles)
+    {
         if (input.GetKeyDown(Key.Z))
         {
-            gunHanddle.OffsetAdjust(new Vector2(0f, -1f));
+            rifles.OffsetAdjust(new Vector2(0f, -1f));
         }
 
         if (input.GetKeyDown(Key.X))
         {
-            gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
+            rifles.OffsetAdjust(new Vector2(0f, 1f));
         }
 
         if (input.GetKeyDown(Key.C))
         {
-            gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
+            rifles.OffsetAdjust(new Vector2(-1f, 0f));
         }
 
         if (input.GetKeyDown(Key.V))
         {
-            gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
+            rifles.OffsetAdjust(new Vector2(1f, 0f));
         }
     }
 

@@ -5,6 +5,7 @@ using Marksman.Engine.Hosting;
 using Marksman.Engine.Storage;
 using Marksman.Game.Play;
 using Marksman.Game.State;
+using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Fuzz;
 

@@ -1,5 +1,6 @@
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Sdk;
+using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Menus;
 

@@ -1,6 +1,7 @@
 using Marksman.Engine.Input;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.State;
+using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Menus;
 

@@ -4,14 +4,12 @@ using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Engine.Storage;
 using Marksman.Engine.Ui;
-using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Manager;
-using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Ads.Sdk;
 using Marksman.Game.Menus.Audio;
-using Marksman.Game.Menus.Fades;
 using Marksman.Game.State;
+using Marksman.TestSupport;
 
 namespace Marksman.Content.Tests.Menus;
 

@@ -3,6 +3,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering;
 using Marksman.Game.Effects;
+using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Menus;
 

@@ -1,4 +1,5 @@
 using Marksman.Content.Tests.Menus;
+using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Sound;
 

@@ -6,6 +6,7 @@ using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.Play;
+using Marksman.Game.Sounds;
 
 namespace Marksman.Content.Tests.Sound;
 

@@ -52,15 +52,6 @@ public class ProjectLayersTests
         }
     }
 
-    private static XDocument ProjectFile(string project)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Marksman.sln")))
-        {
-            dir = dir.Parent;
-        }
-
-        Assert.NotNull(dir);
-        return XDocument.Load(Path.Combine(dir.FullName, "src", project, project + ".csproj"));
-    }
+    private static XDocument ProjectFile(string project) =>
+        XDocument.Load(Path.Combine(RepositoryRoot.Find(), "src", project, project + ".csproj"));
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Marksman.Engine.Tests.Tweens;
 using Marksman.Engine.Ui;
+using Marksman.TestSupport;
 
 namespace Marksman.Engine.Tests.Fuzz;
 

@@ -1,5 +1,5 @@
 using Marksman.Engine.Input;
-using Marksman.Engine.Tests.Tweens;
+using Marksman.TestSupport;
 
 namespace Marksman.Engine.Tests.Input;
 

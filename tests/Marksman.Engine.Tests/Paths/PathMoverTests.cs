@@ -1,6 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Paths;
-using Marksman.Engine.Tests.Tweens;
+using Marksman.TestSupport;
 
 namespace Marksman.Engine.Tests.Paths;
 

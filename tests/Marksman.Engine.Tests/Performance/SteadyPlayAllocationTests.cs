@@ -4,9 +4,9 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Engine.Physics;
-using Marksman.Engine.Tests.Animation;
 using Marksman.Engine.Tweens;
 using Marksman.Engine.Ui;
+using Marksman.TestSupport.Animation;
 
 namespace Marksman.Engine.Tests.Performance;
 
@@ -95,7 +95,7 @@ public class SteadyPlayAllocationTests
         var soldier = HumanRig.Build(world);
         soldier.Transform.Position = new Vector3(3f, 0f, 3f);
         var animator = soldier.AddComponent<Animator>();
-        animator.Controller = HumanoidController.Create();
+        animator.Controller = HumanRig.Controller();
         animator.Play("Walk");
         animator.SetLookAtPosition(new Vector3(0f, 1.7f, 20f));
         animator.SetLookAtWeight(1f);

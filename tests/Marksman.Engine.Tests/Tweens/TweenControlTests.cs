@@ -1,5 +1,6 @@
 using Marksman.Engine.Tests.Performance;
 using Marksman.Engine.Tweens;
+using Marksman.TestSupport;
 
 namespace Marksman.Engine.Tests.Tweens;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Tweens;
+using Marksman.TestSupport;
 
 namespace Marksman.Engine.Tests.Tweens;
 

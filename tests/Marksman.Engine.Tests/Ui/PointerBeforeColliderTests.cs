@@ -2,8 +2,8 @@ using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
-using Marksman.Engine.Tests.Tweens;
 using Marksman.Engine.Ui;
+using Marksman.TestSupport;
 
 namespace Marksman.Engine.Tests.Ui;
 

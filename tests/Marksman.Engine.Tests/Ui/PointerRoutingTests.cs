@@ -1,8 +1,8 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Input;
-using Marksman.Engine.Tests.Tweens;
 using Marksman.Engine.Ui;
+using Marksman.TestSupport;
 
 namespace Marksman.Engine.Tests.Ui;
 

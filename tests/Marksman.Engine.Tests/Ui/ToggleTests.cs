@@ -1,6 +1,6 @@
 using Marksman.Engine.Rendering;
-using Marksman.Engine.Tests.Tweens;
 using Marksman.Engine.Ui;
+using Marksman.TestSupport;
 
 namespace Marksman.Engine.Tests.Ui;
 

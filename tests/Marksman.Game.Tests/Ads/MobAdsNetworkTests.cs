@@ -1,5 +1,6 @@
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Sdk;
+using Marksman.TestSupport.Ads;
 
 namespace Marksman.Game.Tests.Ads;
 

@@ -4,6 +4,7 @@ using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Ads.Sdk;
 using Marksman.Game.State;
+using Marksman.TestSupport.Ads;
 
 namespace Marksman.Game.Tests.Ads;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Input;
 using Marksman.Game.Controls;
 using Marksman.Game.Tests.Effects;
+using Marksman.TestSupport;
 
 namespace Marksman.Game.Tests.Controls;
 
@@ -15,7 +16,7 @@ public class DesktopBindingsTests
     [InlineData(Key.P, ControlNames.Pause)]
     public void Keys_press_their_names(Key key, string name)
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         DesktopBindings.Apply(stage.World.Input, keys: Defaults());
         stage.Input.Press(key);
         stage.Step();
@@ -28,7 +29,7 @@ public class DesktopBindingsTests
     [Fact]
     public void Escape_and_p_together_pause_once()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         DesktopBindings.Apply(stage.World.Input, keys: Defaults());
         stage.Input.Press(Key.Escape);
         stage.Input.Tap(Key.P);
@@ -43,7 +44,7 @@ public class DesktopBindingsTests
     [Fact]
     public void Keys_drive_the_stick_and_the_mouse_both_look_pairs_and_the_fire_buttons()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var input = stage.World.Input;
         DesktopBindings.Apply(input, sensitivity: 0.5f, keys: Defaults());
         stage.Input.Press(Key.W);
@@ -70,7 +71,7 @@ public class DesktopBindingsTests
     [InlineData(GamepadButton.Start, ControlNames.Pause)]
     public void Pad_buttons_press_their_names(GamepadButton button, string name)
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         DesktopBindings.Apply(stage.World.Input, keys: Defaults());
         stage.Input.PressPad(button);
         stage.Step();
@@ -80,7 +81,7 @@ public class DesktopBindingsTests
     [Fact]
     public void The_sticks_move_and_look_and_the_triggers_fire_and_scope()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var input = stage.World.Input;
         DesktopBindings.Apply(input, keys: Defaults());
         stage.Input.SetPadAxis(GamepadAxis.LeftY, 1f);
@@ -89,7 +90,7 @@ public class DesktopBindingsTests
         stage.Step();
         Assert.Equal(1f, input.GetAxis(ControlNames.Vertical));
         Assert.Equal(0f, input.GetAxis(ControlNames.Horizontal));
-        var perFrame = DesktopBindings.DefaultSensitivity * DesktopBindings.StickLookRate * DesktopBindings.CameraAxisScale * EffectStage.Frame;
+        var perFrame = DesktopBindings.DefaultSensitivity * DesktopBindings.StickLookRate * DesktopBindings.CameraAxisScale * Stage.Frame;
         Assert.Equal(perFrame, input.GetAxis(ControlNames.CameraX), 4);
         Assert.True(input.GetButtonDown(ControlNames.Fire1));
         Assert.False(input.GetButton(ControlNames.Fire2));
@@ -104,7 +105,7 @@ public class DesktopBindingsTests
     [InlineData(true, -1f)]
     public void Inverted_look_turns_the_mouse_and_the_stick_the_other_way_up(bool invert, float sign)
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var input = stage.World.Input;
         DesktopBindings.Apply(input, 0.5f, invert, Defaults());
         stage.Input.MoveMouse(new System.Numerics.Vector2(0f, -4f));

@@ -4,6 +4,7 @@ using Marksman.Engine.Storage;
 using Marksman.Game.Controls;
 using Marksman.Game.State;
 using Marksman.Game.Tests.Effects;
+using Marksman.TestSupport;
 
 namespace Marksman.Game.Tests.Controls;
 
@@ -81,7 +82,7 @@ public sealed class KeyBindingsTests : IDisposable
     [Fact]
     public void Bound_keys_drive_the_play_names_and_the_old_keys_stop()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var input = stage.World.Input;
         DesktopBindings.Apply(input);
         KeyBindings.TryBind(BindableAction.MoveForward, Key.I, log);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Game.Controls;
 using Marksman.Game.Tests.Effects;
+using Marksman.TestSupport;
 
 namespace Marksman.Game.Tests.Controls;
 
@@ -9,7 +10,7 @@ public class OnScreenControlTests
     [Fact]
     public void The_joystick_publishes_its_axes_every_frame_it_is_held()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var canvas = stage.Canvas();
         var stick = stage.Element(canvas, "Joystick", 100f, 400f, 200f, 200f).AddComponent<VirtualJoystick>();
         var knob = stage.Element(stick.Owner, "Knob", 0f, 0f, 80f, 80f);
@@ -45,7 +46,7 @@ public class OnScreenControlTests
     [InlineData(ControlNames.Jump)]
     public void A_button_holds_its_name_while_pressed_and_a_tap_inside_one_frame_presses_once(string name)
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var button = stage.Element(stage.Canvas(), name, 1000f, 500f, 120f, 120f).AddComponent<ControlButton>();
         button.ButtonName = name;
         var input = stage.World.Input;
@@ -76,7 +77,7 @@ public class OnScreenControlTests
     [Fact]
     public void The_look_area_publishes_the_drag_of_each_frame()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var look = stage.Element(stage.Canvas(), "Look", 640f, 0f, 640f, 720f).AddComponent<TouchLookArea>();
         look.Sensitivity = 2f;
         var input = stage.World.Input;
@@ -93,7 +94,7 @@ public class OnScreenControlTests
     [Fact]
     public void The_widgets_mirror_the_keys_bound_to_their_names()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         DesktopBindings.Apply(stage.World.Input);
         var canvas = stage.Canvas();
         var stick = stage.Element(canvas, "Joystick", 100f, 400f, 200f, 200f).AddComponent<VirtualJoystick>();

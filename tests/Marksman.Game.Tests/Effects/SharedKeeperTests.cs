@@ -2,6 +2,7 @@ using Marksman.Engine.Scenes;
 using Marksman.Game.Effects;
 using Marksman.Game.Menus.Audio;
 using Marksman.Game.State;
+using Marksman.TestSupport;
 
 namespace Marksman.Game.Tests.Effects;
 
@@ -14,7 +15,7 @@ public class SharedKeeperTests
     {
         var scenes = new SceneRegistry().Add("0_MainMenu", 0, w => w.CreateObject("BgSound").AddComponent<BgSoundController>());
         GameStatics.ResetAll();
-        var stage = new EffectStage(scenes);
+        var stage = new Stage(scenes);
         stage.World.Scenes.LoadNow("0_MainMenu");
         stage.Step();
         var first = BgSoundController.Instance;
@@ -44,7 +45,7 @@ public class SharedKeeperTests
         gm.onetime = onetime;
         try
         {
-            var stage = new EffectStage();
+            var stage = new Stage();
             var hint = stage.Object("Hint");
             hint.Transform.LocalScale = System.Numerics.Vector3.Zero;
             hint.AddComponent<Tutorial>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Mathematics;
 using Marksman.Game.Effects;
+using Marksman.TestSupport;
 
 namespace Marksman.Game.Tests.Effects;
 
@@ -9,7 +10,7 @@ public class SmallBehaviourTests
     [Fact]
     public void Timed_removal_waits_its_time_and_a_pause_delays_it()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var o = stage.Object("Debris");
         o.AddComponent<DestroyObject>();
         stage.Seconds(0.5f);
@@ -25,7 +26,7 @@ public class SmallBehaviourTests
     [Fact]
     public void Timed_hiding_counts_down_once_in_its_life()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var o = stage.Object("Message");
         o.AddComponent<DisableObject>().time = 0.5f;
         stage.Seconds(0.6f);
@@ -38,7 +39,7 @@ public class SmallBehaviourTests
     [Fact]
     public void The_arrow_turns_to_the_point_only_when_there_is_one()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var arrow = stage.Object("Arrow");
         arrow.Transform.EulerAngles = new Vector3(10f, 20f, 0f);
         arrow.AddComponent<ArrowLookAt>();
@@ -56,7 +57,7 @@ public class SmallBehaviourTests
     [Fact]
     public void Standing_upright_keeps_only_the_heading()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var o = stage.Object("Post");
         o.Transform.EulerAngles = new Vector3(30f, 45f, 10f);
         o.AddComponent<UpdateRotation>();
@@ -70,7 +71,7 @@ public class SmallBehaviourTests
     [Fact]
     public void Holding_x_at_zero_keeps_the_other_coordinates()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var o = stage.Object("Rail");
         o.Transform.LocalPosition = new Vector3(3f, 4f, 5f);
         o.AddComponent<UpdatePosition>();
@@ -83,7 +84,7 @@ public class SmallBehaviourTests
     [InlineData(true)]
     public void A_debris_copy_is_pushed_backwards_each_time_it_is_switched_on(bool bodyOnChild)
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         stage.World.Physics.Gravity = Vector3.Zero;
         var template = stage.World.CreateTemplate("Debris");
         template.AddComponent<StartAddForce>();

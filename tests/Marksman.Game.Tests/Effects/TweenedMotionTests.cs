@@ -3,6 +3,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Tweens;
 using Marksman.Game.Effects;
+using Marksman.TestSupport;
 
 namespace Marksman.Game.Tests.Effects;
 
@@ -17,7 +18,7 @@ public class TweenedMotionTests
         }
     }
 
-    private static SceneObject[] Arrows(EffectStage stage)
+    private static SceneObject[] Arrows(Stage stage)
     {
         var arrows = new SceneObject[3];
         for (var i = 0; i < 3; i++)
@@ -31,7 +32,7 @@ public class TweenedMotionTests
     [Fact]
     public void A_shuttle_goes_out_turns_and_comes_back_for_ever()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var o = stage.Object("Truck");
         o.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
         var shuttle = o.AddComponent<MoveObjects>();
@@ -58,7 +59,7 @@ public class TweenedMotionTests
     [InlineData(MoveObjects.rotateType.yMoveOpposite, -1)]
     public void A_vertical_shuttle_never_turns(MoveObjects.rotateType movement, int sign)
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var o = stage.Object("Lift");
         o.Transform.LocalEulerAngles = new Vector3(0f, 33f, 0f);
         var shuttle = o.AddComponent<MoveObjects>();
@@ -75,7 +76,7 @@ public class TweenedMotionTests
     [Fact]
     public void A_re_enabled_gun_display_keeps_a_single_steady_spin()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var o = stage.Object("Rifle");
         o.AddComponent<GunRotation>().speed = 30f;
         stage.Step();
@@ -89,7 +90,7 @@ public class TweenedMotionTests
     [Fact]
     public void Pressing_the_spinning_model_stops_it_and_it_restarts_ten_seconds_after_the_last_release()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var o = stage.Object("Rifle");
         o.AddComponent<GunRotation>().speed = 90f;
         o.AddComponent<TouchControl>();
@@ -114,7 +115,7 @@ public class TweenedMotionTests
     [Fact]
     public void The_wobbling_button_rocks_between_plus_and_minus_five_degrees()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var o = stage.Object("BtnPlay");
         o.AddComponent<ButtonEffect>();
         float min = 0f, max = 0f;
@@ -133,7 +134,7 @@ public class TweenedMotionTests
     [Fact]
     public void The_pulsing_button_reaches_its_size_in_half_a_second_and_comes_back()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var o = stage.Object("BtnStart");
         o.AddComponent<ScaleBtnEffect>();
         stage.Seconds(0.5f);
@@ -145,7 +146,7 @@ public class TweenedMotionTests
     [Fact]
     public void The_down_arrow_bobs_from_its_start_to_a_target_at_z_zero()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var o = stage.Object("Hint");
         o.Transform.Position = new Vector3(1f, 2f, 3f);
         o.AddComponent<DownArrowEffect>();
@@ -156,7 +157,7 @@ public class TweenedMotionTests
     [Fact]
     public void The_glow_blinks_a_second_on_and_a_second_off_on_its_own_material()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var shared = new Material(Color.White);
         var lamp = stage.Object("Lamp");
         lamp.AddComponent<MeshRenderer>().Material = shared;
@@ -174,7 +175,7 @@ public class TweenedMotionTests
     [Fact]
     public void Hint_arrows_show_one_at_a_time_each_for_its_time()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var arrows = Arrows(stage);
 
         stage.Object("Hints").AddComponent<ArrowAnimation>().objects = arrows;
@@ -204,7 +205,7 @@ public class TweenedMotionTests
     [Fact]
     public void A_hint_holder_switched_off_between_two_hints_goes_on_with_the_next_when_it_is_back()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var arrows = Arrows(stage);
 
         var holder = stage.Object("Hints");

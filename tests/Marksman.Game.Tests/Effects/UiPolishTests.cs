@@ -2,14 +2,15 @@ using System.Numerics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
 using Marksman.Game.Effects;
+using Marksman.TestSupport;
 
 namespace Marksman.Game.Tests.Effects;
 
 public class UiPolishTests
 {
-    private static (EffectStage Stage, UISlideIn Slide, RectTransform Rect) Panel(float smooth, UISlideIn.SlideType type = UISlideIn.SlideType.FromLeft)
+    private static (Stage Stage, UISlideIn Slide, RectTransform Rect) Panel(float smooth, UISlideIn.SlideType type = UISlideIn.SlideType.FromLeft)
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var panel = stage.Element(stage.Canvas(), "Panel", 100f, 50f, 400f, 300f);
 
         // Set up while hidden, as content is, then shown.
@@ -53,7 +54,7 @@ public class UiPolishTests
     [Fact]
     public void The_scrolling_background_puts_the_offset_back_when_disabled()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var material = new Material(Color.White) { TextureOffset = new Vector2(0.3f, 0.7f) };
         var bg = stage.Object("Background");
         bg.AddComponent<MeshRenderer>().Material = material;
@@ -68,7 +69,7 @@ public class UiPolishTests
     [Fact]
     public void The_blinking_light_is_on_half_a_second_and_off_half_a_second()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var light = stage.Object("Light");
         stage.Object("Blinker").AddComponent<BlinkEffect>().lightObject = light;
         stage.Step();
@@ -86,7 +87,7 @@ public class UiPolishTests
     [Fact]
     public void The_camera_shake_runs_down_and_starts_again_for_ever()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var cam = stage.Object("Camera");
         var shake = cam.AddComponent<CameraShake>();
         shake.debugMode = true;
@@ -106,7 +107,7 @@ public class UiPolishTests
     [Fact]
     public void A_shake_called_again_after_its_first_cycle_runs_down_once_per_frame()
     {
-        var stage = new EffectStage();
+        var stage = new Stage();
         var shake = stage.Object("Camera").AddComponent<CameraShake>();
         shake.debugMode = true;
         shake.shakeAmount = 3f;
@@ -119,6 +120,6 @@ public class UiPolishTests
         Assert.Equal(1, stage.World.Scheduler.RoutineCount);
         var before = shake.shakeDuration;
         stage.Step();
-        Assert.Equal(before * (1f - EffectStage.Frame), shake.shakeDuration, 4);
+        Assert.Equal(before * (1f - Stage.Frame), shake.shakeDuration, 4);
     }
 }

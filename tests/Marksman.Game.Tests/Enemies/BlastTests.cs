@@ -6,6 +6,7 @@ using Marksman.Game.Enemies.Blasts;
 using Marksman.Game.Enemies.Receivers;
 using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Shooter;
+using Marksman.Game.Sounds;
 using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.Enemies;

@@ -4,6 +4,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Navigation;
 using Marksman.Engine.Physics;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Shooter;
 

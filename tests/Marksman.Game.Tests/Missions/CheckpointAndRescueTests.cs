@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Paths;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Missions;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Enemies;
 using Marksman.Game.Enemies.Spawning;
 using Marksman.Game.Kits.Shooter;

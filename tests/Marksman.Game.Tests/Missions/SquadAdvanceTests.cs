@@ -4,6 +4,7 @@ using Marksman.Engine.Core;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Missions;
 using Marksman.Game.Play;
+using Marksman.Game.Sounds;
 using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.Missions;

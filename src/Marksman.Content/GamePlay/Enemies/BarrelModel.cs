@@ -3,7 +3,7 @@ using Marksman.Content.Models;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 
-namespace Marksman.Content.GamePlay;
+namespace Marksman.Content.GamePlay.Enemies;
 
 /// <summary>A red fuel drum with dark hoops and a warning band, standing on its base at the origin.</summary>
 internal static class BarrelModel

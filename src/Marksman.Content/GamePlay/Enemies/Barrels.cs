@@ -2,7 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 
-namespace Marksman.Content.GamePlay;
+namespace Marksman.Content.GamePlay.Enemies;
 
 /// <summary>
 /// Places explosive barrels. A barrel is tagged "BlastEnemy", so its death sets the game's blast flag (a mission

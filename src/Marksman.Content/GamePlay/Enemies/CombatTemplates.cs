@@ -2,11 +2,13 @@ using System.Numerics;
 using Marksman.Content.Effects;
 using Marksman.Content.Models;
 using Marksman.Engine.Animation;
+using Marksman.Engine.Animation.StateMachine;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Navigation;
 using Marksman.Engine.Paths;
 using Marksman.Engine.Physics;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Enemies;
 using Marksman.Game.Enemies.Blasts;
 using Marksman.Game.Enemies.Receivers;
@@ -14,8 +16,9 @@ using Marksman.Game.Enemies.Spawning;
 using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
+using Marksman.Game.Sounds;
 
-namespace Marksman.Content.GamePlay;
+namespace Marksman.Content.GamePlay.Enemies;
 
 /// <summary>
 /// The templates of the animator-driven enemies and of what blows up: cover soldiers, followers (asleep or on a

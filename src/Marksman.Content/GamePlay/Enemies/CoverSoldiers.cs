@@ -3,7 +3,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Game.Enemies;
 
-namespace Marksman.Content.GamePlay;
+namespace Marksman.Content.GamePlay.Enemies;
 
 /// <summary>Places cover soldiers: a soldier that crouches behind a sandbag wall, stands, fires and ducks again.</summary>
 public static class CoverSoldiers

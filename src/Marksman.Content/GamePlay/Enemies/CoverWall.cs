@@ -6,7 +6,7 @@ using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Game.Enemies.Receivers;
 
-namespace Marksman.Content.GamePlay;
+namespace Marksman.Content.GamePlay.Enemies;
 
 /// <summary>
 /// A chest-high wall of sandbags: it stops bullets (they kick up dust) and hides a crouched soldier. Its receiver

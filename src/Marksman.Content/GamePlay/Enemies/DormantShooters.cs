@@ -2,7 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 
-namespace Marksman.Content.GamePlay;
+namespace Marksman.Content.GamePlay.Enemies;
 
 /// <summary>
 /// Places dormant shooters: a soldier standing behind its own sandbag wall, brain off, until a bullet strikes the

@@ -4,7 +4,7 @@ using Marksman.Engine.Mathematics;
 using Marksman.Engine.Physics;
 using Marksman.Game.Enemies.Spawning;
 
-namespace Marksman.Content.GamePlay;
+namespace Marksman.Content.GamePlay.Enemies;
 
 /// <summary>
 /// Places followers: soldiers that wake when the player comes within their range and then hunt them on the

@@ -3,7 +3,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Paths;
 using Marksman.Game.Enemies.Spawning;
 
-namespace Marksman.Content.GamePlay;
+namespace Marksman.Content.GamePlay.Enemies;
 
 /// <summary>
 /// Sets up spawners: runners sent from random spawn points along random paths, up to <c>enemyCount</c> at a time,

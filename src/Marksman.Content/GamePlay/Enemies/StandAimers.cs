@@ -3,7 +3,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Physics;
 
-namespace Marksman.Content.GamePlay;
+namespace Marksman.Content.GamePlay.Enemies;
 
 /// <summary>Places standing aimers: soldiers that raise their rifles and fire while the player is within range.</summary>
 public static class StandAimers

@@ -5,6 +5,7 @@ using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Missions;
 
 namespace Marksman.Content.GamePlay.Levels;

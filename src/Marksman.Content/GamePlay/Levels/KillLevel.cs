@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marksman.Content.GamePlay.Enemies;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Game.Enemies;

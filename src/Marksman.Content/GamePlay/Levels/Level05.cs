@@ -9,6 +9,7 @@ using Marksman.Engine.Paths;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Missions;

@@ -5,6 +5,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering;
 using Marksman.Game.Effects;
+using Marksman.Game.Sounds;
 
 namespace Marksman.Content.GamePlay.Missions;
 

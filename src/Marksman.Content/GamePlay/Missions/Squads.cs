@@ -3,6 +3,7 @@ using Marksman.Content.Models;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
+using Marksman.Game.Animation.Humanoid;
 using Marksman.Game.Missions;
 
 namespace Marksman.Content.GamePlay.Missions;

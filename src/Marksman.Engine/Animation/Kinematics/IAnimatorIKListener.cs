@@ -1,4 +1,4 @@
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Kinematics;
 
 /// <summary>
 /// A component on an animator's object that sets inverse-kinematics goals during the animator's IK pass, after

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Kinematics;
 
 /// <summary>Where a hand or foot should be, and how strongly the solver pulls it there.</summary>
 internal struct IKGoalState

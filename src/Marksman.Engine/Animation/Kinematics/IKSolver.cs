@@ -2,7 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Kinematics;
 
 /// <summary>Analytic inverse kinematics on world transforms: a two-bone limb, and a look-at spread over a chain.</summary>
 public static class IKSolver

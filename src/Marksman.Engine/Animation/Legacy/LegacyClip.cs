@@ -1,4 +1,6 @@
-namespace Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Poses;
+
+namespace Marksman.Engine.Animation.Legacy;
 
 /// <summary>A clip of the legacy player: a pose over its length, played once or on repeat.</summary>
 public sealed class LegacyClip

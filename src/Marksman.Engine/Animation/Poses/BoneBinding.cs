@@ -1,7 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Poses;
 
 /// <summary>
 /// The transforms of a bone set found once by name under a root, with their rest placement, so that a pose

@@ -1,4 +1,4 @@
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Poses;
 
 /// <summary>The names of the bones a pose speaks about; a pose addresses them by index into this list.</summary>
 public sealed class BoneSet
@@ -10,6 +10,9 @@ public sealed class BoneSet
         ArgumentNullException.ThrowIfNull(names);
         this.names = (string[])names.Clone();
     }
+
+    /// <summary>A set with no bones: what a player poses before the content gives it one.</summary>
+    public static BoneSet Empty { get; } = new();
 
     public int Count => names.Length;
 

@@ -1,4 +1,4 @@
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Poses;
 
 /// <summary>A pose source backed by a <see cref="PoseFunction"/>.</summary>
 public sealed class FunctionPose : IPoseSource

@@ -1,4 +1,4 @@
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Poses;
 
 /// <summary>Something that can pose a bone set at a point of its cycle.</summary>
 public interface IPoseSource

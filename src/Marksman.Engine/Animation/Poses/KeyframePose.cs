@@ -1,7 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Mathematics;
 
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Poses;
 
 /// <summary>
 /// Keyframed bone rotations (Euler degrees) and offsets at phases 0 to 1, eased between keys.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Mathematics;
 
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Poses;
 
 /// <summary>
 /// One sampled pose: per bone a rotation and a position offset, both relative to the bone's rest placement.

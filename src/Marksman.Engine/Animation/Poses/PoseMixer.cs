@@ -1,6 +1,6 @@
 using Marksman.Engine.Core;
 
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Poses;
 
 /// <summary>
 /// Writes one pose, or a cross-fade of two, onto the bones of a set found under a root; keeps its own buffers

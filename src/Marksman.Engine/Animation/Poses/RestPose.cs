@@ -1,4 +1,4 @@
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.Poses;
 
 /// <summary>Leaves every bone at rest.</summary>
 public sealed class RestPose : IPoseSource

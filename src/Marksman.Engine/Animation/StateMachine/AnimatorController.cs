@@ -1,4 +1,7 @@
-namespace Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Kinematics;
+using Marksman.Engine.Animation.Poses;
+
+namespace Marksman.Engine.Animation.StateMachine;
 
 /// <summary>
 /// The definition an <see cref="Animator"/> plays: its states, bool parameters, triggers and transitions, over a
@@ -27,6 +30,17 @@ public sealed class AnimatorController
     public string Name { get; }
 
     public BoneSet Bones { get; }
+
+    /// <summary>The bones the IK pass of its animators moves; none unless the content gives one.</summary>
+    public IKRig? Rig
+    {
+        get;
+        set
+        {
+            ThrowIfSealed();
+            field = value;
+        }
+    }
 
     public IReadOnlyList<AnimatorState> States => states;
 

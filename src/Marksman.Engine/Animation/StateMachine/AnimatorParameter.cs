@@ -1,3 +1,3 @@
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.StateMachine;
 
 public sealed record AnimatorParameter(string Name, AnimatorParameterKind Kind, bool Default);

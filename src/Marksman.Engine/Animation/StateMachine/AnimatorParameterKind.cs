@@ -1,4 +1,4 @@
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.StateMachine;
 
 public enum AnimatorParameterKind
 {

@@ -1,4 +1,6 @@
-namespace Marksman.Engine.Animation;
+using Marksman.Engine.Animation.Poses;
+
+namespace Marksman.Engine.Animation.StateMachine;
 
 /// <summary>A named state of a controller: a pose played over <see cref="Length"/> seconds, once or on repeat.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace Marksman.Engine.Animation;
+namespace Marksman.Engine.Animation.StateMachine;
 
 /// <summary>
 /// A way from one state (or from any state) to another: it fires when all its conditions hold and, with an exit

@@ -4,7 +4,7 @@ namespace Marksman.Engine.Audio.Synthesis;
 /// The held-note shape of <see cref="Envelope.Adsr"/>, stepped one sample at a time with
 /// multiplications instead of an exponential per sample: the music renders many notes.
 /// </summary>
-internal struct AdsrEnvelope
+public struct AdsrEnvelope
 {
     private readonly int attackSamples;
     private readonly int noteSamples;

@@ -1,7 +1,7 @@
 namespace Marksman.Engine.Audio.Synthesis;
 
 /// <summary>Amplitude shapes over time in seconds; every shape is zero before its start.</summary>
-internal static class Envelope
+public static class Envelope
 {
     /// <summary>A linear rise over <paramref name="attack"/>, then an exponential fall with time constant <paramref name="decay"/>.</summary>
     public static float AttackDecay(float t, float attack, float decay)

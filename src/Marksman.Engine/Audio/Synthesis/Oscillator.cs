@@ -1,7 +1,7 @@
 namespace Marksman.Engine.Audio.Synthesis;
 
 /// <summary>Basic waveforms of a phase measured in cycles (0..1 is one period).</summary>
-internal static class Oscillator
+public static class Oscillator
 {
     public static float Sine(double phase) => MathF.Sin((float)(Frac(phase) * Math.Tau));
 

@@ -4,7 +4,7 @@ namespace Marksman.Engine.Audio.Synthesis;
 /// The mixing bus a clip is built on: floating-point samples that voices add into, a few whole-buffer
 /// effects, and the final step that scales to a chosen peak and turns it into a clip.
 /// </summary>
-internal sealed class SampleBuffer
+public sealed class SampleBuffer
 {
     private const float FadeInSeconds = 0.001f;
     private const float MinFadeOutSeconds = 0.01f;

@@ -4,7 +4,7 @@ namespace Marksman.Engine.Audio.Synthesis;
 /// A two-pole state-variable filter (trapezoidal form): low, band and high outputs from one step,
 /// stable while its cutoff moves every sample, which the sweeps of shots and blasts need.
 /// </summary>
-internal struct StateVariableFilter
+public struct StateVariableFilter
 {
     private readonly float sampleRate;
     private readonly float damping;

@@ -1,7 +1,7 @@
 namespace Marksman.Engine.Audio.Synthesis;
 
 /// <summary>A seeded xorshift generator, so every clip comes out the same on every run and machine.</summary>
-internal struct SynthRandom
+public struct SynthRandom
 {
     private uint state;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Marksman.Engine.Rendering.Sprites;
 
 /// <summary>Signed distances in the unit square (negative inside) for drawing shapes with smooth edges.</summary>
-internal static class Sdf
+public static class Sdf
 {
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Marksman.Engine.Rendering.Sprites;
 
 /// <summary>Paints shapes given as signed distances onto a square canvas, anti-aliased over one pixel.</summary>
-internal sealed class SpritePainter
+public sealed class SpritePainter
 {
     private readonly float[] rgba;
 

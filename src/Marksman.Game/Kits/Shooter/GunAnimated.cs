@@ -53,108 +53,138 @@ public class GunAnimated : Gun
 
     protected override void OnUpdate()
     {
-        if (HideGunWhileZooming && FPSmotor != null && NormalCamera != null && NormalCamera.IsActiveAndEnabled)
-        {
-            FPSmotor.HideGun(!Zooming);
-            ShowModel(!Zooming || FPSmotor.GunView != null);
-        }
-
+        HideWhileScoped();
         if (animator == null || !Active)
         {
             return;
         }
 
-        var time = World.Clock.Time;
         switch (gunState)
         {
             case 0:
-                if (AmmoIn <= 0)
-                {
-                    if (Clip >= 1)
-                    {
-                        animator.SetTrigger("Bolt");
-                        gunState = 2;
-                        if (FPSmotor != null && Zooming)
-                        {
-                            FPSmotor.localCameraRotationOffset = new Vector3(0f, 0f, 20f);
-                            FPSmotor.stunY = 0.2f;
-                        }
-
-                        audiosource?.PlayOneShot(SoundBoltStart);
-                        Clip -= 1;
-                    }
-                    else
-                    {
-                        gunState = 3;
-                    }
-                }
-
+                WorkBoltWhenEmpty(animator);
                 break;
             case 1:
-                if (time >= cooldowntime + CooldownTime)
-                {
-                    gunState = 0;
-                }
-
+                CoolDown();
                 break;
             case 2:
-                if (animator.IsInState(BoltPose))
-                {
-                    if (animator.NormalizedTime > BoltTime && !boltout)
-                    {
-                        EjectShell();
-                        boltout = true;
-                        if (FPSmotor != null && Zooming)
-                        {
-                            FPSmotor.localCameraRotationOffset = new Vector3(0f, 0f, -5f);
-                            FPSmotor.stunY = 0.1f;
-                        }
-                    }
-
-                    if (animator.NormalizedTime > 0.9f)
-                    {
-                        gunState = 0;
-                        AmmoIn = 1;
-                        audiosource?.PlayOneShot(SoundBoltEnd);
-                    }
-                }
-
+                FollowBolt(animator);
                 break;
             case 3:
-                if (AmmoPack <= 0 && !InfinityAmmo)
-                {
-                    gunState = 0;
-                }
-                else
-                {
-                    animator.SetTrigger("Reload");
-                    Zooming = false;
-                    gunState = 4;
-                    if (InGamePlayScene(World) && Game_Controller.Static?.slider != null)
-                    {
-                        Game_Controller.Static.slider.Value = 0f;
-                    }
-
-                    audiosource?.PlayOneShot(SoundReloadStart);
-                }
-
+                StartReload(animator);
                 break;
             case 4:
-                animator.SetTrigger("Reload");
-                if (animator.IsInState(ReloadPose) && animator.NormalizedTime > 0.8f)
-                {
-                    gunState = 0;
-                    FillMagazine();
-                    if (Clip >= 1)
-                    {
-                        animator.ResetTrigger("Reload");
-                        audiosource?.PlayOneShot(SoundReloadEnd);
-                    }
-                }
-
+                FollowReload(animator);
                 break;
         }
 
         ApplySensitivityAndZoom();
+    }
+
+    private void HideWhileScoped()
+    {
+        if (HideGunWhileZooming && FPSmotor != null && NormalCamera != null && NormalCamera.IsActiveAndEnabled)
+        {
+            FPSmotor.HideGun(!Zooming);
+            ShowModel(!Zooming || FPSmotor.GunView != null);
+        }
+    }
+
+    /// <summary>Ready (state 0): a spent chamber works the bolt while a magazine holds a round, else asks for a reload.</summary>
+    private void WorkBoltWhenEmpty(Animator rifle)
+    {
+        if (AmmoIn > 0)
+        {
+            return;
+        }
+
+        if (Clip < 1)
+        {
+            gunState = 3;
+            return;
+        }
+
+        rifle.SetTrigger("Bolt");
+        gunState = 2;
+        if (FPSmotor != null && Zooming)
+        {
+            FPSmotor.localCameraRotationOffset = new Vector3(0f, 0f, 20f);
+            FPSmotor.stunY = 0.2f;
+        }
+
+        audiosource?.PlayOneShot(SoundBoltStart);
+        Clip -= 1;
+    }
+
+    /// <summary>After a shot (state 1): ready again once the cooldown has passed.</summary>
+    private void CoolDown()
+    {
+        if (World.Clock.Time >= cooldowntime + CooldownTime)
+        {
+            gunState = 0;
+        }
+    }
+
+    /// <summary>Working the bolt (state 2): the case leaves at the bolt time, a round is chambered near the end.</summary>
+    private void FollowBolt(Animator rifle)
+    {
+        if (!rifle.IsInState(BoltPose))
+        {
+            return;
+        }
+
+        if (rifle.NormalizedTime > BoltTime && !boltout)
+        {
+            EjectShell();
+            boltout = true;
+            if (FPSmotor != null && Zooming)
+            {
+                FPSmotor.localCameraRotationOffset = new Vector3(0f, 0f, -5f);
+                FPSmotor.stunY = 0.1f;
+            }
+        }
+
+        if (rifle.NormalizedTime > 0.9f)
+        {
+            gunState = 0;
+            AmmoIn = 1;
+            audiosource?.PlayOneShot(SoundBoltEnd);
+        }
+    }
+
+    /// <summary>Empty (state 3): with rounds left the reload starts and the scope closes; without, back to ready.</summary>
+    private void StartReload(Animator rifle)
+    {
+        if (AmmoPack <= 0 && !InfinityAmmo)
+        {
+            gunState = 0;
+            return;
+        }
+
+        rifle.SetTrigger("Reload");
+        Zooming = false;
+        gunState = 4;
+        if (InGamePlayScene(World) && Game_Controller.Static?.slider != null)
+        {
+            Game_Controller.Static.slider.Value = 0f;
+        }
+
+        audiosource?.PlayOneShot(SoundReloadStart);
+    }
+
+    /// <summary>Reloading (state 4): the magazine is full once the reload is most of the way through.</summary>
+    private void FollowReload(Animator rifle)
+    {
+        rifle.SetTrigger("Reload");
+        if (rifle.IsInState(ReloadPose) && rifle.NormalizedTime > 0.8f)
+        {
+            gunState = 0;
+            FillMagazine();
+            if (Clip >= 1)
+            {
+                rifle.ResetTrigger("Reload");
+                audiosource?.PlayOneShot(SoundReloadEnd);
+            }
+        }
     }
 }
