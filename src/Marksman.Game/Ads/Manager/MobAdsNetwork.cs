@@ -27,15 +27,15 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     public string NativeId = "test/native";
     public string PackageName = "";
     public string[] InterstitialIds = [];
-    public int interstitialCounter = 0;
+    public int interstitialCounter;
     public BannerView? bannerView;
     public InterstitialAd? interstitial;
     public RewardedAd? rewardedAd;
     public RewardedInterstitialAd? rewardedInterstitialAd;
     public NativeAd? nativeAd;
-    public bool nativeAdLoaded = false;
-    public bool initialized = false;
-    public bool initializedCalled = false;
+    public bool nativeAdLoaded;
+    public bool initialized;
+    public bool initializedCalled;
     public bool bannerUsed = true;
     public bool intersitialUsed = true;
     public bool rewardedAdUsed = true;
@@ -43,7 +43,7 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     public bool nativeAdUsed = true;
 
     public static MobAdsNetwork? instance;
-    public static bool isBannerCreated = false;
+    public static bool isBannerCreated;
 
     public SceneObject? adNativePanel;
     public RawImage? adIcon;

@@ -17,8 +17,8 @@ public sealed class RewardedVideo : Component
     public static string? RewardedInterstitialFinal;
     public static string? adUnitId;
     public static RewardedAd? rewardedAd;
-    public static bool FirstTimeFlag = false;
-    public static bool isLoaded = false;
+    public static bool FirstTimeFlag;
+    public static bool isLoaded;
 
     public ActiveScene activeScene = ActiveScene.MainMenu;
 
