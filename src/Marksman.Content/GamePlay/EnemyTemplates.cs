@@ -1,8 +1,8 @@
-using Marksman.Engine.Audio;
 using System.Numerics;
 using Marksman.Content.Effects;
 using Marksman.Content.Models;
 using Marksman.Engine.Animation;
+using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;

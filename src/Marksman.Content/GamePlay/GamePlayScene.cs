@@ -3,11 +3,8 @@ using Marksman.Content.GamePlay.Levels;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
-using Marksman.Game.Controls;
 using Marksman.Game.Kits.Bullets;
-using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
-using Marksman.Game.Menus.Fades;
 using Marksman.Game.Play;
 using Marksman.Game.State;
 

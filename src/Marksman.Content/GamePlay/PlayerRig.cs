@@ -1,7 +1,7 @@
-using Marksman.Content.Effects;
-using Marksman.Engine.Audio;
 using System.Numerics;
+using Marksman.Content.Effects;
 using Marksman.Engine.Animation;
+using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;

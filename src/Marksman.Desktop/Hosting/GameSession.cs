@@ -1,7 +1,3 @@
-using Marksman.Game.Ads.Hosting;
-using Marksman.Game.Ads.Sdk;
-using Marksman.Game.Play;
-using Marksman.Game.State;
 using System.Numerics;
 using Marksman.Content;
 using Marksman.Desktop.CommandLine;
@@ -12,6 +8,10 @@ using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Engine.Storage;
+using Marksman.Game.Ads.Hosting;
+using Marksman.Game.Ads.Sdk;
+using Marksman.Game.Play;
+using Marksman.Game.State;
 
 namespace Marksman.Desktop.Hosting;
 

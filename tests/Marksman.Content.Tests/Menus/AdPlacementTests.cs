@@ -1,5 +1,4 @@
 using Marksman.Content.Menus;
-using Marksman.Engine.Input;
 using Marksman.Engine.Ui;
 using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Manager;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Marksman.Desktop.CommandLine;
-using Marksman.Engine.Input;
 using Marksman.Desktop.Tests.Hosting;
+using Marksman.Engine.Input;
 
 namespace Marksman.Desktop.Tests.CommandLine;
 

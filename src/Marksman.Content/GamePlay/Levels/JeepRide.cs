@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marksman.Content.Environments;
-using Marksman.Content.Models;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Paths;

@@ -1,7 +1,6 @@
 using Marksman.Engine.Core;
 using Marksman.Engine.Input;
 using Marksman.Engine.Scenes;
-using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Menus.Audio;
 using Marksman.Game.Menus.Fades;

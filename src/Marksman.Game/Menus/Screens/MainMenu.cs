@@ -5,8 +5,8 @@ using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Menus.Audio;
 using Marksman.Game.Menus.Fades;
-using Marksman.Game.Menus.Settings;
 using Marksman.Game.Menus.Links;
+using Marksman.Game.Menus.Settings;
 using Marksman.Game.State;
 
 namespace Marksman.Game.Menus.Screens;
