@@ -25,7 +25,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("1_WeaponSelection")]
     [InlineData("2_LevelSelection")]
     [InlineData("3_GamePlay")]
-    public void EachSceneRunsHeadlessAndWritesTheLog(string scene)
+    public void Each_scene_runs_headless_and_writes_the_log(string scene)
     {
         var output = new StringWriter();
         var code = Program.Run(["--headless", "--frames", "120", "--data-dir", folder, "--scene", scene], output, output);
@@ -37,7 +37,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void LevelIsStoredToPlayAndUnlockedButNeverLowersTheUnlockedLevel()
+    public void Level_is_stored_to_play_and_unlocked_but_never_lowers_the_unlocked_level()
     {
         Run("--level", "5");
         Assert.Equal((5, 5), Stored());
@@ -48,7 +48,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void LaunchOptionsReachTheGameLayer()
+    public void Launch_options_reach_the_game_layer()
     {
         Run("--offline", "--ads", "fail", "--play", "--seed", "42", "--level", "3");
         var o = LaunchOptions.Current;
@@ -60,7 +60,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void FixedDeltaSetsGameTimePerFrame()
+    public void Fixed_delta_sets_game_time_per_frame()
     {
         Run("--frames", "50", "--fixed-dt", "0.02");
         var log = File.ReadAllText(Path.Combine(folder, FileLogSink.FileName));
@@ -68,7 +68,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void RecordedSoundIsA48kHzWaveAsLongAsTheRunAndABadPathEndsTheRunAtOnce()
+    public void Recorded_sound_is_a_48kHz_wave_as_long_as_the_run_and_a_bad_path_ends_the_run_at_once()
     {
         var wav = Path.Combine(folder, "sound", "menu.wav");
         Run("--frames", "120", "--record-audio", wav);
