@@ -65,7 +65,13 @@ public sealed class DesktopOptions
 
     public LaunchOptions ToLaunchOptions() => new()
     {
-        Offline = Offline, Ads = Ads, Play = Play, Level = Level, Seed = Seed, ScopeStep = ScopeStep, Rifle = Rifle,
+        Offline = Offline,
+        Ads = Ads,
+        Play = Play,
+        Level = Level,
+        Seed = Seed,
+        ScopeStep = ScopeStep,
+        Rifle = Rifle,
         Autopilot = Autopilot,
     };
 }

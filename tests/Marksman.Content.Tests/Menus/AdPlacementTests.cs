@@ -62,7 +62,10 @@ public sealed class AdPlacementTests
             Assert.Equal(visit, run.Lines.Count("App open ad failed to load"));
             Assert.False(AppOpenAdManager.Instance.IsAdAvailable);
             if (visit == 2)
+            {
                 run.Sdk.Settings.FillMode = AdFillMode.Fill;
+            }
+
             Assert.True(run.Host.Click("BtnPlay"));
             Assert.True(run.RunUntilScene(GameScenes.WeaponSelection));
             run.Host.Step();

@@ -45,11 +45,16 @@ public sealed class AppOpenOnFocusReturn : Component
 
         hadFocus = true;
         if (!away)
+        {
             return;
+        }
+
         away = false;
         var sdk = AdSdkHost.Ensure(World).Sdk;
         if (sdk.IsInitialized && !sdk.IsFullScreenAdShowing && !InLiveMission)
+        {
             AppOpenAdManager.Instance.ShowAdIfAvailable();
+        }
     }
 
     private bool InLiveMission =>
@@ -58,6 +63,8 @@ public sealed class AppOpenOnFocusReturn : Component
     protected override void OnDestroy()
     {
         if (kept == this)
+        {
             kept = null;
+        }
     }
 }

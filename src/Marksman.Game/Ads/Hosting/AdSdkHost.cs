@@ -24,7 +24,10 @@ public sealed class AdSdkHost : Component
     public static AdSdkHost Ensure(World world)
     {
         if (Current != null && !Current.IsDestroyed && Current.World == world)
+        {
             return Current;
+        }
+
         var settings = new AdSdkSettings
         {
             FillMode = AdLaunchSettings.FillMode,
@@ -68,19 +71,30 @@ public sealed class AdSdkHost : Component
     protected override void OnDestroy()
     {
         if (Current == this)
+        {
             Current = null;
+        }
     }
 
     private bool PressOverlay()
     {
         var frame = World.Input.Current;
         if (frame.KeysPressed[(int)Key.Escape])
+        {
             return Sdk.CloseFullScreenAd();
+        }
+
         if (!frame.ButtonsPressed[(int)PointerButton.Left])
+        {
             return false;
+        }
+
         var size = World.ScreenSize;
         if (size.X <= 0f || size.Y <= 0f)
+        {
             return false;
+        }
+
         return Sdk.PressOverlayAt(frame.PointerPosition.X / size.X, frame.PointerPosition.Y / size.Y);
     }
 }

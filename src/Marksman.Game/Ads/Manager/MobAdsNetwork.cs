@@ -73,7 +73,10 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     public void InitializeAds()
     {
         if (initialized || initializing)
+        {
             return;
+        }
+
         if (World.Devices.InternetReachable)
         {
             initializing = true;
@@ -119,7 +122,9 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
         GameplayAds.Current = this;
         isBannerCreated = false;
         if (nativeAdCanvas != null)
+        {
             World.KeepAcrossLoads(nativeAdCanvas.Owner);
+        }
     }
 
     protected override void OnStart()
@@ -127,9 +132,13 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
         if (instance != null && !instance.initialized)
         {
             if (PackageName == "")
+            {
                 World.Log.Error("Enter a valid package name in inspector view!");
+            }
             else
+            {
                 World.Log.Info("Package Name IS :" + PackageName);
+            }
         }
 
         interstitialCounter = 0;
@@ -139,15 +148,22 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     protected override void OnUpdate()
     {
         if (nativeAdLoaded)
+        {
             FillNativePanel();
+        }
     }
 
     protected override void OnDestroy()
     {
         if (instance == this)
+        {
             instance = null;
+        }
+
         if (GameplayAds.Current == this)
+        {
             GameplayAds.Current = null;
+        }
     }
 
     private void OnInitializationComplete(AdInitializationStatus status)
@@ -155,15 +171,29 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
         initializing = false;
         initialized = true;
         if (intersitialUsed)
+        {
             LoadInterstitial(0);
+        }
+
         if (bannerUsed)
+        {
             RequestBanner();
+        }
+
         if (rewardedAdUsed)
+        {
             CreateAndLoadRewardedAd();
+        }
+
         if (nativeAdUsed)
+        {
             RequestNativeAd();
+        }
+
         if (rewardedInterstitialUsed)
+        {
             CreateAndLoadRewardedInterstitialAd();
+        }
     }
 
     private bool Reachable => World.Devices.InternetReachable;

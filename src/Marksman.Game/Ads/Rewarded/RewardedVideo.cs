@@ -37,7 +37,10 @@ public sealed class RewardedVideo : Component
     public void CreateAndLoadRewardedAd()
     {
         if (!AdConsent.Given)
+        {
             return;
+        }
+
         adUnitId = RewardedInterstitialFinal ?? DefaultRewardedVideoID;
         rewardedAd = AdSdkHost.Ensure(World).Sdk.CreateRewardedAd(adUnitId);
         rewardedAd.Loaded += HandleRewardedAdLoaded;
@@ -51,9 +54,13 @@ public sealed class RewardedVideo : Component
     public void ShowRewardedAd()
     {
         if (rewardedAd != null && rewardedAd.IsLoaded)
+        {
             rewardedAd.Show();
+        }
         else
+        {
             World.Log.Info("Rewarded ad is not ready yet");
+        }
     }
 
     public AdRequest CreateAdRequest() => new AdRequest().AddKeyword("game");
@@ -81,7 +88,9 @@ public sealed class RewardedVideo : Component
             _ => null,
         };
         if (line != null)
+        {
             World.Log.Info(line);
+        }
     }
 
     protected override void OnStart() => StartOnceAllowed();
@@ -89,14 +98,19 @@ public sealed class RewardedVideo : Component
     protected override void OnUpdate()
     {
         if (waitingForConsent)
+        {
             StartOnceAllowed();
+        }
     }
 
     private void StartOnceAllowed()
     {
         waitingForConsent = !FirstTimeFlag && !AdConsent.Given;
         if (FirstTimeFlag || waitingForConsent)
+        {
             return;
+        }
+
         FirstTimeFlag = true;
         RewardedInterstitialFinal = DefaultRewardedVideoID;
         Invoke(nameof(CreateAndLoadRewardedAd), 1f);
