@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Marksman.Content;
 using Marksman.Bench.Soak;
+using Marksman.Content;
 using Marksman.Engine.Core;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;

@@ -1,8 +1,8 @@
 using Marksman.Content;
-using Marksman.Engine.Audio.Mixing;
 using Marksman.Desktop.Audio;
 using Marksman.Desktop.CommandLine;
 using Marksman.Desktop.Hosting;
+using Marksman.Engine.Audio.Mixing;
 
 namespace Marksman.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Marksman.Content.Menus;
 using Marksman.Content.GamePlay.Panels;
+using Marksman.Content.Menus;
 using Marksman.Engine.Core;
 using Marksman.Engine.Ui;
 using Marksman.Game.Play;

@@ -19,7 +19,10 @@ public sealed class AdReadyButton : Component
     protected override void OnUpdate()
     {
         if (group == null)
+        {
             return;
+        }
+
         bool allowed = AdConsent.Given;
         bool on = allowed && ready?.Invoke() == true;
         group.Interactable = on;

@@ -1,11 +1,8 @@
 using System.Numerics;
 using Marksman.Engine.Core;
-using Marksman.Engine.Rendering;
-using Marksman.Engine.Rendering.Sprites;
 using Marksman.Engine.Ui;
 using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Manager;
-using Marksman.Game.Menus.Display;
 using Marksman.Game.Menus.Screens;
 using Marksman.Game.Menus.Settings;
 

@@ -24,9 +24,14 @@ public static class MenuUi
         obj.AddComponent<RectTransform>().Place(anchor, size, offset, new Vector2(0.5f, 0.5f));
         var image = obj.AddComponent<Image>();
         if (sprite is null)
+        {
             MenuSkin.Paint(image, colour);
+        }
         else
+        {
             MenuSkin.Paint(image, colour, sprite);
+        }
+
         return obj;
     }
 
@@ -69,7 +74,10 @@ public static class MenuUi
         var button = obj.AddComponent<Button>();
         button.AddListener(onClick);
         if (caption.Length > 0)
+        {
             Label(world, obj.Transform, "Label", caption, fontSize, new Vector2(0.5f, 0.5f), size, bold: true);
+        }
+
         return button;
     }
 

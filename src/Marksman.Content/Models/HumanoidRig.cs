@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marksman.Engine.Core;
-using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering;
 
 namespace Marksman.Content.Models;

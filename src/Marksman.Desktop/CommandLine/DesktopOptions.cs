@@ -67,7 +67,12 @@ public sealed class DesktopOptions
 
     public LaunchOptions ToLaunchOptions() => new()
     {
-        Offline = Offline, Play = Play, Level = Level, Seed = Seed, ScopeStep = ScopeStep, Rifle = Rifle,
+        Offline = Offline,
+        Play = Play,
+        Level = Level,
+        Seed = Seed,
+        ScopeStep = ScopeStep,
+        Rifle = Rifle,
         Autopilot = Autopilot,
     };
 }

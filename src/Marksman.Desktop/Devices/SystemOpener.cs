@@ -16,9 +16,15 @@ public static class SystemOpener
     public static (string Program, string[] Arguments) CommandFor(string address)
     {
         if (OperatingSystem.IsWindows())
+        {
             return ("rundll32.exe", ["url.dll,FileProtocolHandler", address]);
+        }
+
         if (OperatingSystem.IsMacOS())
+        {
             return ("open", [address]);
+        }
+
         return ("xdg-open", [address]);
     }
 
@@ -27,7 +33,10 @@ public static class SystemOpener
     {
         var info = new ProcessStartInfo(program) { UseShellExecute = false };
         foreach (var argument in arguments)
+        {
             info.ArgumentList.Add(argument);
+        }
+
         try
         {
             using var process = Process.Start(info);

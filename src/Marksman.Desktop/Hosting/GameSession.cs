@@ -1,5 +1,3 @@
-using Marksman.Game.Ads.Hosting;
-using Marksman.Game.State;
 using System.Numerics;
 using Marksman.Content;
 using Marksman.Desktop.CommandLine;
@@ -7,9 +5,10 @@ using Marksman.Desktop.Devices;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Diagnostics;
-using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Engine.Storage;
+using Marksman.Game.Ads.Hosting;
+using Marksman.Game.State;
 
 namespace Marksman.Desktop.Hosting;
 

@@ -1,12 +1,12 @@
-using Marksman.Game.Ads.Hosting;
 using System.Diagnostics;
 using System.Numerics;
 using Marksman.Desktop.Audio;
 using Marksman.Desktop.CommandLine;
-using Marksman.Engine.Audio;
-using Marksman.Engine.Audio.Mixing;
 using Marksman.Desktop.Input;
 using Marksman.Desktop.Rendering;
+using Marksman.Engine.Audio;
+using Marksman.Engine.Audio.Mixing;
+using Marksman.Game.Ads.Hosting;
 using Raylib_cs;
 
 namespace Marksman.Desktop.Hosting;

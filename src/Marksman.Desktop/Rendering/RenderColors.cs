@@ -1,5 +1,5 @@
-using RlColor = Raylib_cs.Color;
 using EngineColor = Marksman.Engine.Rendering.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Marksman.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Marksman.Engine.Core;
 using Marksman.Desktop.Rendering.Shadows;
+using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = Marksman.Engine.Rendering.Camera;

@@ -1,15 +1,10 @@
 namespace Marksman.Engine.Diagnostics;
 
-/// <summary>Information to standard output; warnings and errors to standard error.</summary>
+/// <summary>Information to one writer (the host's standard output); warnings and errors to the other.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private readonly TextWriter output;
     private readonly TextWriter errors;
-
-    public ConsoleLogSink()
-        : this(Console.Out, Console.Error)
-    {
-    }
 
     public ConsoleLogSink(TextWriter output, TextWriter errors)
     {

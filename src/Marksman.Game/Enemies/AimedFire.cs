@@ -3,7 +3,6 @@ using Marksman.Engine.Animation;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
-using Marksman.Engine.Physics;
 using Marksman.Game.Kits.Pooling;
 using Marksman.Game.Kits.Sound;
 

@@ -1,11 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
-using Marksman.Engine.Physics;
 using Marksman.Engine.Scheduling;
 using Marksman.Game.Kits.Pooling;
-using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.State;
 

@@ -1,7 +1,7 @@
 using System.Collections;
+using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Scheduling;
-using Marksman.Engine.Audio;
 using Marksman.Game.State;
 
 namespace Marksman.Game.Missions;

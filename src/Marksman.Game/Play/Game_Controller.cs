@@ -3,7 +3,6 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
-using Marksman.Game.Controls;
 using Marksman.Game.Menus.Fades;
 using Marksman.Game.State;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Marksman.Content.Demo;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;

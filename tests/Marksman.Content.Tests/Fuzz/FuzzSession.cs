@@ -1,9 +1,6 @@
 using System.Numerics;
-using Marksman.Content.Tests.Menus;
 using Marksman.Engine.Diagnostics;
-using Marksman.Engine.Hosting;
 using Marksman.Engine.Storage;
-using Marksman.Game.Play;
 using Marksman.Game.State;
 using Marksman.TestSupport.Menus;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Input;
-using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Sdk;
 
 namespace Marksman.Content.Tests.Fuzz;

@@ -1,6 +1,7 @@
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
+using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Hosting;
 
 namespace Marksman.Content.Tests.Fuzz;
@@ -61,7 +62,7 @@ internal static class WayHome
     /// <summary>The menu is home once no dialog covers its play button.</summary>
     private static bool Home(World world) => LiveUi.Clickable(world, "BtnPlay") != null;
 
-    private static Component? FirstClickable(World world)
+    private static Button? FirstClickable(World world)
     {
         foreach (var name in Buttons)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Game.Enemies;
 using Marksman.Game.Kits.Shooter;

@@ -1,5 +1,5 @@
-using Marksman.Engine.Audio;
 using System.Numerics;
+using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Marksman.Engine.Input;
 using Marksman.Engine.Hosting;
+using Marksman.Engine.Input;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Play;
 using Marksman.Game.State;

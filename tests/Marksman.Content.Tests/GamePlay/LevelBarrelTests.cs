@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Engine.Core;
 using Marksman.Game.Enemies.Receivers;
 using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Shooter;

@@ -1,4 +1,3 @@
-using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Play;
 using Marksman.Game.State;
 

@@ -1,5 +1,4 @@
 using Marksman.Content.Menus;
-using Marksman.Engine.Input;
 using Marksman.Engine.Ui;
 using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Manager;
@@ -64,7 +63,10 @@ public sealed class AdPlacementTests
             Assert.Equal(visit, run.Lines.Count("App open ad failed to load"));
             Assert.False(AppOpenAdManager.Instance.IsAdAvailable);
             if (visit == 2)
+            {
                 run.Sdk.Settings.FillMode = AdFillMode.Fill;
+            }
+
             Assert.True(run.Host.Click("BtnPlay"));
             Assert.True(run.RunUntilScene(GameScenes.WeaponSelection));
             run.Host.Step();

@@ -1,4 +1,3 @@
-using Marksman.Content.Menus;
 using Marksman.Engine.Ui;
 using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Manager;

@@ -9,7 +9,6 @@ using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Sdk;
 using Marksman.Game.Menus.Audio;
 using Marksman.Game.State;
-using Marksman.TestSupport;
 
 namespace Marksman.Content.Tests.Menus;
 

@@ -1,4 +1,3 @@
-using Marksman.Content.Tests.Menus;
 using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Sound;

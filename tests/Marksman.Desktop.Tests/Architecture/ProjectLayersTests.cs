@@ -16,7 +16,7 @@ public class ProjectLayersTests
     [InlineData("Marksman.Game", new[] { "Marksman.Engine" })]
     [InlineData("Marksman.Content", new[] { "Marksman.Game" })]
     [InlineData("Marksman.Desktop", new[] { "Marksman.Content" })]
-    public void EachProjectReferencesOnlyTheLayerBelow(string project, string[] expected)
+    public void Each_project_references_only_the_layer_below(string project, string[] expected)
     {
         var references = ProjectFile(project).Descendants("ProjectReference")
             .Select(r => Path.GetFileNameWithoutExtension((string)r.Attribute("Include")!))
@@ -29,14 +29,14 @@ public class ProjectLayersTests
     [InlineData("Marksman.Game", false)]
     [InlineData("Marksman.Content", false)]
     [InlineData("Marksman.Desktop", true)]
-    public void OnlyTheDesktopHostUsesTheWindowLibrary(string project, bool uses)
+    public void Only_the_desktop_host_uses_the_window_library(string project, bool uses)
     {
         var packages = ProjectFile(project).Descendants("PackageReference").Select(r => (string)r.Attribute("Include")!);
         Assert.Equal(uses, packages.Contains("Raylib-cs"));
     }
 
     [Fact]
-    public void NoBuiltAssemblyReachesUpOrIntoTheWindowLibrary()
+    public void No_built_assembly_reaches_up_or_into_the_window_library()
     {
         for (var i = 0; i < Layers.Length; i++)
         {

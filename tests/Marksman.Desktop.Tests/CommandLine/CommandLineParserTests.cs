@@ -1,8 +1,8 @@
 using System.Numerics;
 using Marksman.Desktop.CommandLine;
+using Marksman.Desktop.Tests.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Game.Ads.Sdk;
-using Marksman.Desktop.Tests.Hosting;
 
 namespace Marksman.Desktop.Tests.CommandLine;
 
@@ -10,7 +10,7 @@ namespace Marksman.Desktop.Tests.CommandLine;
 public class CommandLineParserTests
 {
     [Fact]
-    public void NoArgumentsGiveTheDefaults()
+    public void No_arguments_give_the_defaults()
     {
         var o = Parse();
         Assert.Equal("0_MainMenu", o.Scene);
@@ -25,7 +25,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var o = Parse(
             "--scene", "3_GamePlay", "--level", "15", "--data-dir", "/tmp/x", "--frames", "90", "--fixed-dt", "0.02",
@@ -50,7 +50,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void ViewingAidsReachTheLaunchOptions()
+    public void Viewing_aids_reach_the_launch_options()
     {
         var launch = Parse("--scene", "3_GamePlay", "--scope", "4", "--rifle", "2", "--autopilot").ToLaunchOptions();
         Assert.Equal((4, 2, true), (launch.ScopeStep, launch.Rifle, launch.Autopilot));
@@ -65,11 +65,11 @@ public class CommandLineParserTests
     [InlineData(new[] { "--fps", "30" }, 30)]
     [InlineData(new[] { "--fps", "0" }, 0)]
     [InlineData(new[] { "--fixed-dt", "0.02", "--fps", "60" }, 60)]
-    public void TheFrameCapIsSixtyUnlessTimeIsFixedOrTheCapIsGiven(string[] args, int cap) =>
+    public void The_frame_cap_is_sixty_unless_time_is_fixed_or_the_cap_is_given(string[] args, int cap) =>
         Assert.Equal(cap, Parse(args).FrameCap);
 
     [Fact]
-    public void ARifleNeedsADirectGameplayStart()
+    public void A_rifle_needs_a_direct_gameplay_start()
     {
         var r = CommandLineParser.Parse(["--rifle", "1"]);
         Assert.False(r.Ok);
@@ -89,7 +89,7 @@ public class CommandLineParserTests
     [InlineData("--scope", "5")]
     [InlineData("--fps", "0")]
     [InlineData("--fps", "1000")]
-    public void BoundaryValuesAreAccepted(string option, string value) =>
+    public void Boundary_values_are_accepted(string option, string value) =>
         Assert.True(CommandLineParser.Parse([option, value]).Ok);
 
     [Theory]
@@ -116,7 +116,7 @@ public class CommandLineParserTests
     [InlineData("--fps", "-1")]
     [InlineData("--fps", "1001")]
     [InlineData("--fps", "fast")]
-    public void BadValuesAreErrorsNamingTheOptionAndValue(string option, string value)
+    public void Bad_values_are_errors_naming_the_option_and_value(string option, string value)
     {
         var r = CommandLineParser.Parse([option, value]);
         Assert.False(r.Ok);
@@ -133,7 +133,7 @@ public class CommandLineParserTests
     [InlineData("--record-audio")]
     [InlineData("--scope")]
     [InlineData("--rifle")]
-    public void MissingValuesAreErrors(string option)
+    public void Missing_values_are_errors(string option)
     {
         foreach (var args in new[] { new[] { option }, [option, "--headless"] })
         {
@@ -148,7 +148,7 @@ public class CommandLineParserTests
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
     [InlineData("--record-audio")]
-    public void EmptyNamesAreErrors(string option)
+    public void Empty_names_are_errors(string option)
     {
         var r = CommandLineParser.Parse([option, string.Empty]);
         Assert.False(r.Ok);
@@ -159,7 +159,7 @@ public class CommandLineParserTests
     [InlineData("--bogus")]
     [InlineData("-x")]
     [InlineData("level")]
-    public void UnknownOptionsEndTheProgramWithCodeTwoAndTheirName(string option)
+    public void Unknown_options_end_the_program_with_code_two_and_their_name(string option)
     {
         var errors = new StringWriter();
         var code = Program.Run(["--headless", option], TextWriter.Null, errors);
@@ -168,7 +168,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void AnUnknownSceneIsABadOption()
+    public void An_unknown_scene_is_a_bad_option()
     {
         var errors = new StringWriter();
         var code = Program.Run(["--headless", "--scene", "9_Nowhere"], TextWriter.Null, errors);
@@ -180,7 +180,7 @@ public class CommandLineParserTests
     [InlineData("--help")]
     [InlineData("-h")]
     [InlineData("--headless", "--help")]
-    public void HelpPrintsEveryOptionOfTheTableAndExitsOk(params string[] args)
+    public void Help_prints_every_option_of_the_table_and_exits_ok(params string[] args)
     {
         var output = new StringWriter();
         Assert.Equal(Program.ExitOk, Program.Run(args, output, TextWriter.Null));
@@ -196,7 +196,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void ScriptStepsAreKeptInTheOrderGiven()
+    public void Script_steps_are_kept_in_the_order_given()
     {
         var o = Parse("--click", "BtnPlay@30", "--key", "escape@12", "--click", "Btn@Odd@5", "--key", "F1@1", "--outcome", "win@40",
             "--outcome", "fail@41");
@@ -228,7 +228,7 @@ public class CommandLineParserTests
     [InlineData("--outcome", "won@10")]
     [InlineData("--outcome", "win")]
     [InlineData("--outcome", "fail@0")]
-    public void BadScriptStepsAreErrorsNamingTheOption(string option, string value)
+    public void Bad_script_steps_are_errors_naming_the_option(string option, string value)
     {
         var errors = new StringWriter();
         Assert.Equal(Program.ExitBadOption, Program.Run(["--headless", option, value], TextWriter.Null, errors));

@@ -19,7 +19,9 @@ public sealed class DesktopDevicesTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(folder))
+        {
             Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]
@@ -48,7 +50,10 @@ public sealed class DesktopDevicesTests : IDisposable
     public void On_linux_the_opener_is_xdg_open_with_the_address_alone()
     {
         if (!OperatingSystem.IsLinux())
+        {
             return;
+        }
+
         var (program, arguments) = SystemOpener.CommandFor("https://example.com/p");
         Assert.Equal("xdg-open", program);
         Assert.Equal(["https://example.com/p"], arguments);

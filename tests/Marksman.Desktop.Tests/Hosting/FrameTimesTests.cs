@@ -5,7 +5,7 @@ namespace Marksman.Desktop.Tests.Hosting;
 public class FrameTimesTests
 {
     [Fact]
-    public void MedianAndNinetyNinthPercentileUseNearestRank()
+    public void Median_and_ninety_ninth_percentile_use_nearest_rank()
     {
         var t = new FrameTimes(200);
         for (var i = 100; i >= 1; i--)
@@ -20,7 +20,7 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void EmptyAndOverfullBuffersStaySafe()
+    public void Empty_and_overfull_buffers_stay_safe()
     {
         Assert.Equal(0, new FrameTimes(0).Percentile(0.5));
         var t = new FrameTimes(2);
@@ -32,7 +32,7 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void StartUpFramesAreLeftOutOfTheSteadyFigures()
+    public void Start_up_frames_are_left_out_of_the_steady_figures()
     {
         var t = new FrameTimes(100);
         t.Add(120);

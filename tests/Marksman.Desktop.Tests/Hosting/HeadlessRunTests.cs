@@ -27,7 +27,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("1_WeaponSelection")]
     [InlineData("2_LevelSelection")]
     [InlineData("3_GamePlay")]
-    public void EachSceneRunsHeadlessAndWritesTheLog(string scene)
+    public void Each_scene_runs_headless_and_writes_the_log(string scene)
     {
         var output = new StringWriter();
         var code = Program.Run(["--headless", "--frames", "120", "--data-dir", folder, "--scene", scene], output, output);
@@ -39,7 +39,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void LevelIsStoredToPlayAndUnlockedButNeverLowersTheUnlockedLevel()
+    public void Level_is_stored_to_play_and_unlocked_but_never_lowers_the_unlocked_level()
     {
         Run("--level", "5");
         Assert.Equal((5, 5), Stored());
@@ -50,7 +50,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void LaunchOptionsReachTheGameLayer()
+    public void Launch_options_reach_the_game_layer()
     {
         var options = CommandLineParser.Parse(["--headless", "--data-dir", folder, "--offline", "--ads", "fail", "--play", "--seed", "42", "--level", "3"]).Options!;
         using var session = GameSession.Start(options, input: null, audio: null, new(1280, 720), TextWriter.Null);
@@ -64,7 +64,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void FixedDeltaSetsGameTimePerFrame()
+    public void Fixed_delta_sets_game_time_per_frame()
     {
         Run("--frames", "50", "--fixed-dt", "0.02");
         var log = File.ReadAllText(Path.Combine(folder, FileLogSink.FileName));
@@ -72,7 +72,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void RecordedSoundIsA48kHzWaveAsLongAsTheRunAndABadPathEndsTheRunAtOnce()
+    public void Recorded_sound_is_a_48kHz_wave_as_long_as_the_run_and_a_bad_path_ends_the_run_at_once()
     {
         var wav = Path.Combine(folder, "sound", "menu.wav");
         Run("--frames", "120", "--record-audio", wav);

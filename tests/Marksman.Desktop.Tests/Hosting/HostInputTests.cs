@@ -40,7 +40,7 @@ public sealed class HostInputTests
     }
 
     [Fact]
-    public void APressOnTheBannerClicksItAndNeverReachesTheGame()
+    public void A_press_on_the_banner_clicks_it_and_never_reaches_the_game()
     {
         Assert.True(banner.IsVisible);
         devices.PointerDown(OnBanner);
@@ -57,7 +57,7 @@ public sealed class HostInputTests
     }
 
     [Fact]
-    public void PressesBelowTheBannerOrWhileItIsHiddenReachTheGame()
+    public void Presses_below_the_banner_or_while_it_is_hidden_reach_the_game()
     {
         devices.Click(BelowBanner);
         Frame();
@@ -69,7 +69,7 @@ public sealed class HostInputTests
     }
 
     [Fact]
-    public void ScriptedKeyTapsArePressedAndReleasedInTheNextFrame()
+    public void Scripted_key_taps_are_pressed_and_released_in_the_next_frame()
     {
         input.Tap(Key.Escape);
         Frame();

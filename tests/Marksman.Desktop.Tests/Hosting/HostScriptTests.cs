@@ -1,5 +1,4 @@
 using Marksman.Engine.Diagnostics;
-using Marksman.Engine.Hosting;
 
 namespace Marksman.Desktop.Tests.Hosting;
 
@@ -18,7 +17,7 @@ public sealed class HostScriptTests : IDisposable
     }
 
     [Fact]
-    public void ClicksAndKeyTapsStepThroughTheMenusAndUnknownNamesAreWarnings()
+    public void Clicks_and_key_taps_step_through_the_menus_and_unknown_names_are_warnings()
     {
         var output = new StringWriter();
         var code = Program.Run(
@@ -46,7 +45,7 @@ public sealed class HostScriptTests : IDisposable
     }
 
     [Fact]
-    public void AnOutcomeStepEndsTheLevelThroughItsScreenAndOutsideAMissionIsAWarning()
+    public void An_outcome_step_ends_the_level_through_its_screen_and_outside_a_mission_is_a_warning()
     {
         var code = Program.Run(
             [

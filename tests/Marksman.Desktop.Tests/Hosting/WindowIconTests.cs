@@ -5,7 +5,7 @@ namespace Marksman.Desktop.Tests.Hosting;
 public sealed class WindowIconTests
 {
     [Fact]
-    public void TheIconIsALensWithACrossAndADotOnATransparentSquare()
+    public void The_icon_is_a_lens_with_a_cross_and_a_dot_on_a_transparent_square()
     {
         const int size = WindowIcon.Size;
         var pixels = WindowIcon.Pixels();

@@ -7,7 +7,7 @@ namespace Marksman.Desktop.Tests.Input;
 public class KeyMapTests
 {
     [Fact]
-    public void EveryKeyMapsToItsOwnRaylibKeyAndBack()
+    public void Every_key_maps_to_its_own_Raylib_key_and_back()
     {
         var seen = new HashSet<KeyboardKey>();
         for (var k = Key.A; k < Key.Count; k++)
@@ -26,11 +26,11 @@ public class KeyMapTests
     [InlineData(Key.F12, KeyboardKey.F12)]
     [InlineData(Key.LeftShift, KeyboardKey.LeftShift)]
     [InlineData(Key.Escape, KeyboardKey.Escape)]
-    public void KeysMatchByName(Key key, KeyboardKey expected) => Assert.Equal(expected, KeyMap.ToRaylib(key));
+    public void Keys_match_by_name(Key key, KeyboardKey expected) => Assert.Equal(expected, KeyMap.ToRaylib(key));
 
     [Theory]
     [InlineData(-1)]
     [InlineData(0)]
     [InlineData(100000)]
-    public void UnknownRaylibCodesAreNone(int code) => Assert.Equal(Key.None, KeyMap.FromRaylib(code));
+    public void Unknown_Raylib_codes_are_none(int code) => Assert.Equal(Key.None, KeyMap.FromRaylib(code));
 }

@@ -10,7 +10,7 @@ public class InstanceBatchesTests
     private readonly World world = new();
 
     [Fact]
-    public void RenderersGroupByShapeEmissionUnlitAndDetailEachKeepingItsColour()
+    public void Renderers_group_by_shape_emission_unlit_and_detail_each_keeping_its_colour()
     {
         var red = new Color(1f, 0f, 0f);
         var glowing = new Material(red) { EmissionColor = Color.White };
@@ -33,7 +33,7 @@ public class InstanceBatchesTests
     }
 
     [Fact]
-    public void ColoursArePackedIntoTheRowThatRotationScaleAndMoveLeaveEmpty()
+    public void Colours_are_packed_into_the_row_that_rotation_scale_and_move_leave_empty()
     {
         // The raylib-layout (transposed) matrix of a turned, scaled and moved object has 0, 0, 0, 1 as its last row.
         var world = Matrix4x4.CreateScale(2f, 3f, 4f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(5f, 6f, 7f);
@@ -49,7 +49,7 @@ public class InstanceBatchesTests
     }
 
     [Fact]
-    public void MirroredRenderersBatchApartSinceTheirFacesAreCulledTheOtherWay()
+    public void Mirrored_renderers_batch_apart_since_their_faces_are_culled_the_other_way()
     {
         var batches = new InstanceBatches();
         var r = Make(PrimitiveShape.Sphere, new Material(Color.Gray));
@@ -63,7 +63,7 @@ public class InstanceBatchesTests
     }
 
     [Fact]
-    public void TexturedRenderersAreNotBatched()
+    public void Textured_renderers_are_not_batched()
     {
         var textured = Make(PrimitiveShape.Cube, new Material(Color.White) { Texture = new Texture("t", 2, 2) });
         Assert.False(InstanceBatches.CanBatch(textured));
@@ -71,7 +71,7 @@ public class InstanceBatchesTests
     }
 
     [Fact]
-    public void ClearEmptiesEveryBatchAndTheyGrowPastTheirFirstSize()
+    public void Clear_empties_every_batch_and_they_grow_past_their_first_size()
     {
         var batches = new InstanceBatches();
         var r = Make(PrimitiveShape.Cube, new Material(Color.Gray));
@@ -91,7 +91,7 @@ public class InstanceBatchesTests
     }
 
     [Fact]
-    public void SinglesAndBatchesAreDrawnNearestFirstABatchByItsNearestMember()
+    public void Singles_and_batches_are_drawn_nearest_first_a_batch_by_its_nearest_member()
     {
         var batches = new InstanceBatches();
         var tree = Make(PrimitiveShape.Sphere, new Material(Color.Green));

@@ -14,7 +14,7 @@ public class LatheMeshTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void ShapesFillTheirUnitBoxAndEveryFaceIsRealAndFacesOutward(string shape, float bottom, float top)
+    public void Shapes_fill_their_unit_box_and_every_face_is_real_and_faces_outward(string shape, float bottom, float top)
     {
         var mesh = shape switch
         {

@@ -16,7 +16,7 @@ public sealed class ProjectionTests
     [InlineData(0f, 0f, 30f, 10f)]
     [InlineData(1280f, 720f, -45f, -20f)]
     [InlineData(100f, 650f, 170f, 5f)]
-    public void AProjectedPointLandsOnThePixelWhoseRayPassesThroughIt(float px, float py, float yaw, float pitch)
+    public void A_projected_point_lands_on_the_pixel_whose_ray_passes_through_it(float px, float py, float yaw, float pitch)
     {
         var world = new World(new WorldOptions { InputBackend = new ScriptedInput() });
         var camera = world.CreateObject("cam").AddComponent<Camera>();
@@ -33,7 +33,7 @@ public sealed class ProjectionTests
     }
 
     [Fact]
-    public void PointsBehindTheEyeDoNotProjectAndRightAndUpGoRightAndUpOnScreen()
+    public void Points_behind_the_eye_do_not_project_and_right_and_up_go_right_and_up_on_screen()
     {
         var eye = Vector3.Zero;
         Assert.False(ScreenProjection.Project(eye, Quaternion.Identity, 60f, Screen, new Vector3(0f, 0f, -5f), out _, out _));
@@ -49,7 +49,7 @@ public sealed class ProjectionTests
     [InlineData(20f, 0.5f)]
     [InlineData(200f, 0.4f)]
     [InlineData(0f, 1.5f)]
-    public void ALabelShrinksWithDistanceWithinItsLimits(float distance, float expected)
+    public void A_label_shrinks_with_distance_within_its_limits(float distance, float expected)
     {
         var label = new WorldLabel { ReferenceDistance = 10f, MinScale = 0.4f, MaxScale = 1.5f };
         Assert.Equal(expected, label.ScaleAt(distance), 3f);
@@ -65,7 +65,7 @@ public sealed class ProjectionTests
     [InlineData(60f, 0f, 50f, 40f, true)]
     [InlineData(0f, 40f, 50f, 1f, false)]
     [InlineData(-30f, 0f, 50f, 1f, true)]
-    public void TheFrustumKeepsSpheresThatTouchTheViewAndDropsTheRest(float x, float y, float z, float radius, bool inside)
+    public void The_frustum_keeps_spheres_that_touch_the_view_and_drops_the_rest(float x, float y, float z, float radius, bool inside)
     {
         // 60° vertical, 16:9: the side planes are at about ±0.77·z, top and bottom at ±0.58·z.
         var frustum = new ViewFrustum(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.1f, 100f);
@@ -73,7 +73,7 @@ public sealed class ProjectionTests
     }
 
     [Fact]
-    public void TheFrustumFollowsTheCameraAndBoundsCoverTheScaledShape()
+    public void The_frustum_follows_the_camera_and_bounds_cover_the_scaled_shape()
     {
         var turned = new ViewFrustum(new Vector3(10f, 0f, 0f), Rotations.Euler(0f, 90f, 0f), 60f, 1f, 0.1f, 100f);
         Assert.True(turned.Intersects(new Vector3(40f, 0f, 0f), 0.5f));

@@ -10,7 +10,7 @@ namespace Marksman.Desktop.Tests.Rendering;
 public sealed class RenderRegistryTests
 {
     [Fact]
-    public void TheRegistryHoldsEnabledRenderersCamerasLightsLooksAndLabelsOnly()
+    public void The_registry_holds_enabled_renderers_cameras_lights_looks_and_labels_only()
     {
         var world = new World(new WorldOptions
         {
@@ -62,7 +62,7 @@ public sealed class RenderRegistryTests
     }
 
     [Fact]
-    public void ASetSwapRemovesAndIgnoresRepeats()
+    public void A_set_swap_removes_and_ignores_repeats()
     {
         var set = new RegisteredSet<string>();
         string[] items = ["a", "b", "c", "d"];

@@ -14,7 +14,7 @@ public sealed class TextWrapTests
     [InlineData("abcdefgh", 3f, new[] { "abc", "def", "gh" })]
     [InlineData("x", 0.5f, new[] { "x" })]
     [InlineData("", 5f, new[] { "" })]
-    public void WrapsAtSpacesKeepsNewlinesAndCutsWordsTooLongForALine(string text, float width, string[] expected)
+    public void Wraps_at_spaces_keeps_newlines_and_cuts_words_too_long_for_a_line(string text, float width, string[] expected)
     {
         var lines = new List<LineRun>();
         TextWrap.Wrap(text, width, new OnePerChar(), lines);
@@ -28,7 +28,7 @@ public sealed class TextWrapTests
     }
 
     [Fact]
-    public void AWrapIsRedoneOnlyWhenTheStringWidthOrSizeChange()
+    public void A_wrap_is_redone_only_when_the_string_width_or_size_change()
     {
         var wrapped = new WrappedText();
         var text = "alpha beta gamma";

@@ -5,7 +5,7 @@ namespace Marksman.Desktop.Tests.Rendering;
 public class WeldedMeshTests
 {
     [Fact]
-    public void SharedCornersBecomeOneVertexAndTheIndicesRebuildEveryTriangle()
+    public void Shared_corners_become_one_vertex_and_the_indices_rebuild_every_triangle()
     {
         // Two triangles of a quad listed corner by corner; the second's copy of (0,0,0) differs in its normal.
         float[] positions = [0, 0, 0, 1, 0, 0, 1, 1, 0, 0, 0, 0, 1, 1, 0, 0, 1, 0];

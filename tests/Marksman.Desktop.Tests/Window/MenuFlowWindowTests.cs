@@ -14,7 +14,7 @@ public sealed class MenuFlowWindowTests : IDisposable
     }
 
     [Fact]
-    public void MainMenuToGameplayWithStepsBackByKeyAndButton()
+    public void Main_menu_to_gameplay_with_steps_back_by_key_and_button()
     {
         // Policy accepted; play; Escape back to the main menu; play, select; the back button; select again; start
         // level 1: the interstitial shows at 2 s, the gameplay scene loads at 4 s under it; Escape closes the ad.
@@ -44,7 +44,7 @@ public sealed class MenuFlowWindowTests : IDisposable
     }
 
     [Fact]
-    public void StartingALevelShowsTheInterstitialOverTheScreen()
+    public void Starting_a_level_shows_the_interstitial_over_the_screen()
     {
         var shot = Path.Combine(folder, "interstitial.png");
         var (code, output) = WindowRunner.Run(

@@ -18,7 +18,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("1_WeaponSelection")]
     [InlineData("2_LevelSelection")]
     [InlineData("3_GamePlay")]
-    public void EachSceneIsDrawnWithSkyGroundAndText(string scene)
+    public void Each_scene_is_drawn_with_sky_ground_and_text(string scene)
     {
         // Long enough for the screen fades (3 s of game time) to clear.
         var shot = Path.Combine(folder, "shots", scene + ".png");
@@ -40,7 +40,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void AWindowSizeIsHonoured()
+    public void A_window_size_is_honoured()
     {
         var shot = Path.Combine(folder, "small.png");
         var (code, output) = WindowRunner.Run("--size", "640x360", "--frames", "240", "--fixed-dt", "0.0167", "--screenshot", shot, "--data-dir", folder);
@@ -52,7 +52,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void WithoutADisplayTheGameSaysWhatToDoAndExitsWithOne()
+    public void Without_a_display_the_game_says_what_to_do_and_exits_with_one()
     {
         var (code, output) = WindowRunner.RunWithoutDisplay("--frames", "5", "--data-dir", folder);
         Assert.Equal(1, code);
@@ -64,7 +64,7 @@ public sealed class WindowTests : IDisposable
     [Theory]
     [InlineData("/proc/marksman-missing/shot.png", "cannot save the screenshot")]
     [InlineData("/proc/marksman-shot.png", "could not be saved")]
-    public void AScreenshotThatCannotBeSavedSaysSoAndExitsWithOne(string shot, string message)
+    public void A_screenshot_that_cannot_be_saved_says_so_and_exits_with_one(string shot, string message)
     {
         var (code, output) = WindowRunner.Run("--frames", "5", "--data-dir", folder, "--screenshot", shot);
         Assert.Equal(1, code);

@@ -24,7 +24,7 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void PathGoesAroundTheWallAndKeepsClearOfIt()
+    public void Path_goes_around_the_wall_and_keeps_clear_of_it()
     {
         var f = WalledLevel();
         var path = new List<Vector3>();
@@ -46,7 +46,7 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void UnreachableTargetHasNoPath()
+    public void Unreachable_target_has_no_path()
     {
         var f = new PhysicsFixture();
         f.Ground(20f);
@@ -66,7 +66,7 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void AgentWalksAroundTheWallToItsTargetFacingItsWay()
+    public void Agent_walks_around_the_wall_to_its_target_facing_its_way()
     {
         var f = WalledLevel();
         var agent = Agent(f, new Vector3(0f, 0f, -4f));
@@ -99,7 +99,7 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void StopsAtStoppingDistanceAndPausesWhileStopped()
+    public void Stops_at_stopping_distance_and_pauses_while_stopped()
     {
         var f = new PhysicsFixture();
         var agent = Agent(f, Vector3.Zero);
@@ -121,7 +121,7 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void PathQueriesReuseTheirBuffers()
+    public void Path_queries_reuse_their_buffers()
     {
         var f = WalledLevel();
         var path = new List<Vector3>(32);

@@ -1,6 +1,6 @@
-using Marksman.Engine.Tests.Performance;
 using Marksman.Engine.Rendering.Particles;
 using Marksman.Engine.Tests.Core;
+using Marksman.Engine.Tests.Performance;
 
 namespace Marksman.Engine.Tests.Particles;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering.Particles;
 using Marksman.Engine.Tests.Core;

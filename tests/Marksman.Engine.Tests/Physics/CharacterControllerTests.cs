@@ -25,7 +25,7 @@ public sealed class CharacterControllerTests
     }
 
     [Fact]
-    public void StandsOnGroundAndReportsVelocity()
+    public void Stands_on_ground_and_reports_velocity()
     {
         var f = new PhysicsFixture();
         f.Ground();
@@ -40,7 +40,7 @@ public sealed class CharacterControllerTests
     }
 
     [Fact]
-    public void SlidesAlongAWallItWalksIntoAtAnAngle()
+    public void Slides_along_a_wall_it_walks_into_at_an_angle()
     {
         var f = new PhysicsFixture();
         f.Ground();
@@ -57,7 +57,7 @@ public sealed class CharacterControllerTests
     }
 
     [Fact]
-    public void StandsOnAWalkableRampWithoutSlidingAndClimbsIt()
+    public void Stands_on_a_walkable_ramp_without_sliding_and_climbs_it()
     {
         var f = new PhysicsFixture();
         f.Ground();
@@ -76,7 +76,7 @@ public sealed class CharacterControllerTests
     }
 
     [Fact]
-    public void TooSteepSlopeActsAsAWall()
+    public void Too_steep_slope_acts_as_a_wall()
     {
         var f = new PhysicsFixture();
         f.Ground();
@@ -90,7 +90,7 @@ public sealed class CharacterControllerTests
     [Theory]
     [InlineData(0.25f, true)]
     [InlineData(0.6f, false)]
-    public void StepsUpLedgesLowerThanStepOffset(float ledge, bool climbs)
+    public void Steps_up_ledges_lower_than_step_offset(float ledge, bool climbs)
     {
         var f = new PhysicsFixture();
         f.Ground();
@@ -140,7 +140,7 @@ public sealed class CharacterControllerTests
     }
 
     [Fact]
-    public void StartingInsideGeometryIsPushedOut()
+    public void Starting_inside_geometry_is_pushed_out()
     {
         var f = new PhysicsFixture();
         f.Ground();
@@ -152,7 +152,7 @@ public sealed class CharacterControllerTests
     }
 
     [Fact]
-    public void PushesDynamicBodiesItWalksInto()
+    public void Pushes_dynamic_bodies_it_walks_into()
     {
         var f = new PhysicsFixture();
         f.Ground();

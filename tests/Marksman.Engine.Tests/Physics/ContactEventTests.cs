@@ -10,7 +10,7 @@ public sealed class ContactEventTests
     [InlineData("dynamic")]
     [InlineData("kinematic")]
     [InlineData("character")]
-    public void TriggerReportsEnterStayExitOnceEachForMovingBodies(string kind)
+    public void Trigger_reports_enter_stay_exit_once_each_for_moving_bodies(string kind)
     {
         var f = new PhysicsFixture();
         var zone = f.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
@@ -64,7 +64,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void TriggerDoesNotStopBodiesAndIgnoresStaticGeometry()
+    public void Trigger_does_not_stop_bodies_and_ignores_static_geometry()
     {
         var f = new PhysicsFixture();
         f.Ground();
@@ -81,7 +81,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void CollisionEnterCarriesContactPointAndExitFollows()
+    public void Collision_enter_carries_contact_point_and_exit_follows()
     {
         var f = new PhysicsFixture();
         var ground = f.Ground();
@@ -105,7 +105,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void ThrowingCallbackIsLoggedAndOthersStillRun()
+    public void Throwing_callback_is_logged_and_others_still_run()
     {
         var f = new PhysicsFixture();
         var sink = new MemoryLogSink();
@@ -121,7 +121,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void SteadyStepsWithTriggersAndMovingBodiesAllocateNothing()
+    public void Steady_steps_with_triggers_and_moving_bodies_allocate_nothing()
     {
         var f = new PhysicsFixture();
         f.Ground();

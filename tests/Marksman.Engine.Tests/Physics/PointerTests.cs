@@ -18,7 +18,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void PressPicksTheObjectAndDragAndReleaseGoToIt()
+    public void Press_picks_the_object_and_drag_and_release_go_to_it()
     {
         var f = new PhysicsFixture();
         var target = f.Box("Target", new Vector3(0f, 0f, 5f), Vector3.One).AddComponent<PointerLog>();
@@ -36,7 +36,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void ClickOnTheScreenReachesTheColliderUnderItThroughTheMainCamera()
+    public void Click_on_the_screen_reaches_the_collider_under_it_through_the_main_camera()
     {
         var f = new PhysicsFixture();
         var cam = f.World.CreateObject("Camera");

@@ -24,7 +24,7 @@ public sealed class QueryTests
     [InlineData(~(1 << 3), false, "Sphere", 7.5f)]
     [InlineData(1 << 3, false, "Near", 4.5f)]
     [InlineData(1 << 5, false, null, 0f)]
-    public void RaycastFindsNearestAllowedCollider(int mask, bool triggers, string? expected, float distance)
+    public void Raycast_finds_nearest_allowed_collider(int mask, bool triggers, string? expected, float distance)
     {
         var f = Corridor();
         var found = f.Physics.Raycast(Vector3.Zero, Vector3.UnitZ * 3f, 100f, out var hit, mask, triggers);
@@ -40,14 +40,14 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void RaycastRespectsMaxDistance()
+    public void Raycast_respects_max_distance()
     {
         var f = Corridor();
         Assert.False(f.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4f, out _));
     }
 
     [Fact]
-    public void RaycastAllReturnsEveryHitNearestFirst()
+    public void Raycast_all_returns_every_hit_nearest_first()
     {
         var f = Corridor();
         var hits = new List<RaycastHit>();
@@ -58,7 +58,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void RaycastHitsMeshColliderFromItsFrontAndReportsRigidbody()
+    public void Raycast_hits_mesh_collider_from_its_front_and_reports_rigidbody()
     {
         var f = new PhysicsFixture();
         var terrain = f.World.CreateObject("Terrain");
@@ -79,7 +79,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void OverlapSphereConfirmsCandidatesExactly()
+    public void Overlap_sphere_confirms_candidates_exactly()
     {
         var f = new PhysicsFixture();
         f.Box("Inside", new Vector3(1f, 0f, 0f), Vector3.One);
@@ -105,7 +105,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void DisabledCollidersLeaveQueriesAndMovedOnesAreFound()
+    public void Disabled_colliders_leave_queries_and_moved_ones_are_found()
     {
         var f = new PhysicsFixture();
         var box = f.Box("Box", new Vector3(0f, 0f, 5f), Vector3.One);
@@ -123,7 +123,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void LevelGeometryMovedAfterQuietStepsIsFoundWhereItWent()
+    public void Level_geometry_moved_after_quiet_steps_is_found_where_it_went()
     {
         var f = new PhysicsFixture();
         var rig = f.World.CreateObject("Rig");
@@ -150,7 +150,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void ScaleAppliesToColliderSizes()
+    public void Scale_applies_to_collider_sizes()
     {
         var f = new PhysicsFixture();
         var box = f.Box("Box", new Vector3(0f, 0f, 10f), Vector3.One);
@@ -161,7 +161,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void QueriesInSteadyStateAllocateNothing()
+    public void Queries_in_steady_state_allocate_nothing()
     {
         var f = Corridor();
         var hits = new List<RaycastHit>(8);

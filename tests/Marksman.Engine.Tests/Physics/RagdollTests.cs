@@ -36,7 +36,7 @@ public sealed class RagdollTests
     }
 
     [Fact]
-    public void BuildsKinematicBodiesThatFollowTheAnimatedBones()
+    public void Builds_kinematic_bodies_that_follow_the_animated_bones()
     {
         var f = new PhysicsFixture();
         var (ragdoll, root) = Humanoid(f, Vector3.Zero);
@@ -59,7 +59,7 @@ public sealed class RagdollTests
     }
 
     [Fact]
-    public void ActivatedRagdollFallsAndComesToRestOnTheGround()
+    public void Activated_ragdoll_falls_and_comes_to_rest_on_the_ground()
     {
         var f = new PhysicsFixture();
         f.Ground();

@@ -6,7 +6,7 @@ namespace Marksman.Engine.Tests.Physics;
 public sealed class RigidbodyTests
 {
     [Fact]
-    public void BodyFallsOntoGroundAndWritesItsPoseBack()
+    public void Body_falls_onto_ground_and_writes_its_pose_back()
     {
         var f = new PhysicsFixture();
         f.Ground();
@@ -22,7 +22,7 @@ public sealed class RigidbodyTests
     [InlineData(ForceMode.Impulse, 4f, 2f)]
     [InlineData(ForceMode.VelocityChange, 4f, 4f)]
     [InlineData(ForceMode.Force, 100f, 1f)]
-    public void AddForceChangesVelocityByMode(ForceMode mode, float amount, float expectedSpeed)
+    public void Add_force_changes_velocity_by_mode(ForceMode mode, float amount, float expectedSpeed)
     {
         var f = new PhysicsFixture();
         var rb = f.Ball("Ball", Vector3.Zero, mass: 2f);
@@ -36,7 +36,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void ExplosionPushesBodiesAwayWithFalloff()
+    public void Explosion_pushes_bodies_away_with_falloff()
     {
         var f = new PhysicsFixture();
         var near = f.Ball("Near", new Vector3(2f, 0f, 0f));
@@ -60,7 +60,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void UpwardsModifierLiftsBodiesOnTheSameLevel()
+    public void Upwards_modifier_lifts_bodies_on_the_same_level()
     {
         var f = new PhysicsFixture();
         var rb = f.Ball("Ball", new Vector3(3f, 0f, 0f));
@@ -71,7 +71,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void KinematicBodyFollowsItsTransformAndPushesDynamicOnes()
+    public void Kinematic_body_follows_its_transform_and_pushes_dynamic_ones()
     {
         var f = new PhysicsFixture();
         f.Ground();
@@ -91,7 +91,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void FreezeRotationKeepsOrientationWhenHitOffCentre()
+    public void Freeze_rotation_keeps_orientation_when_hit_off_centre()
     {
         var f = new PhysicsFixture();
         var frozen = f.Box("Frozen", Vector3.Zero, Vector3.One).AddComponent<Rigidbody>();
@@ -107,7 +107,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void ChildCollidersJoinTheBodyAroundTheirCentreOfMass()
+    public void Child_colliders_join_the_body_around_their_centre_of_mass()
     {
         var f = new PhysicsFixture();
         f.Ground();
@@ -130,7 +130,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void StepsAreDeterministic()
+    public void Steps_are_deterministic()
     {
         static List<Vector3> Run()
         {

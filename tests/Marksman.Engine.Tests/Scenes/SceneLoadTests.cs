@@ -1,4 +1,3 @@
-using Marksman.Engine.Core;
 using Marksman.Engine.Tests.Core;
 
 namespace Marksman.Engine.Tests.Scenes;

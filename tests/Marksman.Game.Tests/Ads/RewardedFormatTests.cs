@@ -1,6 +1,5 @@
 using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Hosting;
-using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Ads.Sdk;
 using Marksman.Game.State;

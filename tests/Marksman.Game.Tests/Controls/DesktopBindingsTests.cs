@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Input;
 using Marksman.Game.Controls;
-using Marksman.Game.Tests.Effects;
 using Marksman.TestSupport;
 
 namespace Marksman.Game.Tests.Controls;

@@ -3,7 +3,6 @@ using Marksman.Engine.Input;
 using Marksman.Engine.Storage;
 using Marksman.Game.Controls;
 using Marksman.Game.State;
-using Marksman.Game.Tests.Effects;
 using Marksman.TestSupport;
 
 namespace Marksman.Game.Tests.Controls;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marksman.Game.Controls;
-using Marksman.Game.Tests.Effects;
 using Marksman.TestSupport;
 
 namespace Marksman.Game.Tests.Controls;

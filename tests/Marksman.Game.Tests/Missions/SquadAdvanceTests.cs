@@ -1,11 +1,8 @@
 using System.Numerics;
 using Marksman.Engine.Audio;
-using Marksman.Engine.Core;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Missions;
-using Marksman.Game.Play;
 using Marksman.Game.Sounds;
-using Marksman.Game.State;
 
 namespace Marksman.Game.Tests.Missions;
 

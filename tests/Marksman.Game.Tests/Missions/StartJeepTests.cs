@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marksman.Engine.Core;
 using Marksman.Engine.Paths;
 using Marksman.Engine.Storage;
 using Marksman.Game.Kits.Shooter;

@@ -29,7 +29,7 @@ public class PlayerDataTests
 
         set(2);
         Assert.Equal(2, store.GetInt(key));
-        Assert.Single(Accessors(), row => store.HasKey((string)row[0]));
+        Assert.Single(Accessors(), row => store.HasKey(row.Data.Item1));
 
         store.SetInt(key, 9);
         Assert.Equal(9, get());

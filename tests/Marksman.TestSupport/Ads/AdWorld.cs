@@ -26,7 +26,10 @@ public sealed class AdWorld
         Devices = new NullDevices { InternetReachable = online };
         Store = new MemoryIntStore();
         if (consent)
+        {
             Store.SetInt(_PlayerData.ConsentKey, 1);
+        }
+
         _PlayerData.Store = Store;
         World = new World(new WorldOptions { Scenes = scenes ?? new SceneRegistry(), Store = Store, Devices = Devices, Log = Log });
         World.Services.Add(new AdLaunchSettings { FillMode = fill });
@@ -64,7 +67,9 @@ public sealed class AdWorld
         foreach (var l in Lines.Lines)
         {
             if (l.Message == line)
+            {
                 n++;
+            }
         }
 
         return n;

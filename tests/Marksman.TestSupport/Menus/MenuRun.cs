@@ -28,7 +28,10 @@ public sealed class MenuRun
         store ??= new MemoryIntStore();
         Store = store;
         if (policyAnswered)
+        {
             store.SetInt("Consent", 1);
+        }
+
         _PlayerData.Store = store;
         var log = new EngineLog();
         log.AddSink(Lines);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Environments;
 using Marksman.Content.GamePlay.Enemies;
-using Marksman.Content.Models;
 using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Paths;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Marksman.Content.Environments;
 using Marksman.Content.GamePlay.Missions;
 using Marksman.Content.Models;

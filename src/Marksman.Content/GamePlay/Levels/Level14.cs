@@ -1,8 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Models;
-using Marksman.Engine.Core;
 using Marksman.Engine.Paths;
-using Marksman.Engine.Rendering;
 using Marksman.Game.Missions;
 
 namespace Marksman.Content.GamePlay.Levels;

@@ -42,7 +42,7 @@ public sealed class PanelFit : Component
 
     protected override void OnLateUpdate() => Fit();
 
-    protected override void OnCloned(Component original) => laidOutFor = -1f;
+    protected override void OnCloned(Component source) => laidOutFor = -1f;
 
     private void Fit()
     {

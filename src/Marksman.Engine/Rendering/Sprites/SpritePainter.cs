@@ -33,7 +33,7 @@ public sealed class SpritePainter
         }
     }
 
-    /// <summary>Like <see cref="Fill"/>, with a colour that varies over the canvas.</summary>
+    /// <summary>Like <see cref="Fill(Func{Vector2, float}, Color)"/>, with a colour that varies over the canvas.</summary>
     public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> color)
     {
         var px = 1f / Size;

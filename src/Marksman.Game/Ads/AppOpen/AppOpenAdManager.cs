@@ -39,7 +39,10 @@ public sealed class AppOpenAdManager
         sdk = network;
         log = engineLog;
         if (loading || IsAdAvailable)
+        {
             return;
+        }
+
         loading = true;
         network.LoadAppOpenAd(AdUnitId, new AdRequest(), OnLoaded);
     }
@@ -47,7 +50,10 @@ public sealed class AppOpenAdManager
     public void ShowAdIfAvailable()
     {
         if (!IsAdAvailable || IsShowingAd || ad == null)
+        {
             return;
+        }
+
         ad.Presented += OnPresented;
         ad.Dismissed += OnDismissed;
         ad.FailedToPresent += OnFailedToPresent;
@@ -89,6 +95,8 @@ public sealed class AppOpenAdManager
     private void Reload()
     {
         if (sdk != null && log != null)
+        {
             LoadAd(sdk, log);
+        }
     }
 }

@@ -43,11 +43,16 @@ public sealed class AppOpenOnFocusReturn : Component
 
         hadFocus = true;
         if (!away)
+        {
             return;
+        }
+
         away = false;
         var sdk = AdSdkHost.Ensure(World).Sdk;
         if (sdk.IsInitialized && !sdk.IsFullScreenAdShowing && !InLiveMission)
+        {
             AppOpenAdManager.Instance.ShowAdIfAvailable();
+        }
     }
 
     private bool InLiveMission =>

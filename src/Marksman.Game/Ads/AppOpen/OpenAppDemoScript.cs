@@ -16,7 +16,9 @@ public sealed class OpenAppDemoScript : Component
     public void ShowOpenAppAd()
     {
         if (AdConsent.Given)
+        {
             AppOpenAdManager.Instance.ShowAdIfAvailable();
+        }
     }
 
     protected override void OnStart() => LoadOnceAllowed();
@@ -24,13 +26,17 @@ public sealed class OpenAppDemoScript : Component
     protected override void OnUpdate()
     {
         if (waitingForConsent)
+        {
             LoadOnceAllowed();
+        }
     }
 
     private void LoadOnceAllowed()
     {
         waitingForConsent = !AdConsent.Given;
         if (!waitingForConsent)
+        {
             AppOpenAdManager.Instance.LoadAd(AdSdkHost.Ensure(World).Sdk, World.Log);
+        }
     }
 }

@@ -25,7 +25,10 @@ public sealed class AdSdkHost : Component
     public static AdSdkHost Ensure(World world)
     {
         if (world.Services.TryGet<AdSdkHost>(out var existing) && !existing.IsDestroyed)
+        {
             return existing;
+        }
+
         var launch = world.Services.GetOrAdd<AdLaunchSettings>();
         var settings = new AdSdkSettings
         {
@@ -78,12 +81,21 @@ public sealed class AdSdkHost : Component
     {
         var frame = World.Input.Current;
         if (frame.KeysPressed[(int)Key.Escape])
+        {
             return Sdk.CloseFullScreenAd();
+        }
+
         if (!frame.ButtonsPressed[(int)PointerButton.Left])
+        {
             return false;
+        }
+
         var size = World.ScreenSize;
         if (size.X <= 0f || size.Y <= 0f)
+        {
             return false;
+        }
+
         return Sdk.PressOverlayAt(frame.PointerPosition.X / size.X, frame.PointerPosition.Y / size.Y);
     }
 }

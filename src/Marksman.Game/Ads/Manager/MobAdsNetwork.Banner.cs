@@ -9,7 +9,10 @@ public sealed partial class MobAdsNetwork
     {
         statusOfBanner = BannerStatus.Show;
         if (!initialized)
+        {
             return;
+        }
+
         if (bannerView == null)
         {
             RequestBanner();
@@ -17,7 +20,10 @@ public sealed partial class MobAdsNetwork
         }
 
         if (isBannerCreated)
+        {
             return;
+        }
+
         isBannerCreated = true;
         bannerView.Show();
     }
@@ -26,7 +32,10 @@ public sealed partial class MobAdsNetwork
     {
         statusOfBanner = BannerStatus.Hide;
         if (!initialized)
+        {
             return;
+        }
+
         if (isBannerCreated)
         {
             isBannerCreated = false;

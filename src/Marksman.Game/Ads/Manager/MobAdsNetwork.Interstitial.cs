@@ -26,7 +26,10 @@ public sealed partial class MobAdsNetwork
     public void LoadInterstitial()
     {
         if (InterstitialIds.Length == 0)
+        {
             return;
+        }
+
         if (interstitialCounter < InterstitialIds.Length)
         {
             LoadInterstitial(interstitialCounter);
@@ -46,7 +49,9 @@ public sealed partial class MobAdsNetwork
         }
 
         if (Reachable && initialized)
+        {
             LoadInterstitial();
+        }
     }
 
     public void RateUs() => AddressOpener.Open(World, "market://details?id=" + PackageName);
@@ -55,7 +60,9 @@ public sealed partial class MobAdsNetwork
     {
         World.Log.Info("HandleInterstitialLoaded event received");
         if (interstitialCounter is 1 or 2)
+        {
             interstitialCounter = 0;
+        }
     }
 
     public void HandleInterstitialFailedToLoad(object? sender, AdErrorEventArgs args)
@@ -69,7 +76,9 @@ public sealed partial class MobAdsNetwork
             _ => 0,
         };
         if (Reachable && initialized)
+        {
             LoadInterstitial();
+        }
     }
 
     public void HandleInterstitialOpened(object? sender, EventArgs args) =>
@@ -85,7 +94,10 @@ public sealed partial class MobAdsNetwork
     private void UnsubscribeInterstitial()
     {
         if (interstitial == null)
+        {
             return;
+        }
+
         interstitial.Loaded -= HandleInterstitialLoaded;
         interstitial.FailedToLoad -= HandleInterstitialFailedToLoad;
         interstitial.Opening -= HandleInterstitialOpened;

@@ -9,13 +9,17 @@ public sealed partial class MobAdsNetwork
     public void ShowNativeAd()
     {
         if (nativeAdCanvas != null)
+        {
             nativeAdCanvas.Enabled = true;
+        }
     }
 
     public void HideNativeAd()
     {
         if (nativeAdCanvas != null)
+        {
             nativeAdCanvas.Enabled = false;
+        }
     }
 
     public void HandleNativeAdLoaded(object? sender, NativeAdEventArgs args)
@@ -40,18 +44,36 @@ public sealed partial class MobAdsNetwork
     {
         nativeAdLoaded = false;
         if (nativeAd == null)
+        {
             return;
+        }
+
         var ad = nativeAd;
         if (adIcon != null)
+        {
             adIcon.Texture = ToTexture("native-ad-icon", ad.Icon);
+        }
+
         if (adChoices != null)
+        {
             adChoices.Texture = ToTexture("native-ad-choices", ad.AdChoicesLogo);
+        }
+
         if (adHeadline != null)
+        {
             adHeadline.Value = ad.Headline;
+        }
+
         if (adAdvertiser != null)
+        {
             adAdvertiser.Value = ad.Advertiser;
+        }
+
         if (adCallToAction != null)
+        {
             adCallToAction.Value = ad.CallToAction;
+        }
+
         ad.RegisterPart(NativeAdPart.Icon, adIcon?.Owner);
         ad.RegisterPart(NativeAdPart.AdChoicesLogo, adChoices?.Owner);
         ad.RegisterPart(NativeAdPart.Headline, adHeadline?.Owner);

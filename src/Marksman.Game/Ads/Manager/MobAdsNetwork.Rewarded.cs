@@ -19,9 +19,13 @@ public sealed partial class MobAdsNetwork
     public void ShowRewardedAd()
     {
         if (rewardedAd != null && rewardedAd.IsLoaded)
+        {
             rewardedAd.Show();
+        }
         else
+        {
             World.Log.Info("Rewarded ad is not ready yet");
+        }
     }
 
     public void ShowRewardedAd(Action? Success, Action? Fail)
@@ -36,10 +40,15 @@ public sealed partial class MobAdsNetwork
 
         bool existed = rewardedAd != null;
         if (Reachable && initialized && rewardedAdUsed)
+        {
             CreateAndLoadRewardedAd();
+        }
+
         ReportFail();
         if (existed)
+        {
             World.Log.Info("Rewarded ad is not ready yet");
+        }
     }
 
     public void HandleRewardedAdLoaded(object? sender, EventArgs args) => World.Log.Info("RewardedAdLoaded event received");
@@ -71,7 +80,10 @@ public sealed partial class MobAdsNetwork
     private void RemoveRewardedEvents()
     {
         if (rewardedAd == null)
+        {
             return;
+        }
+
         rewardedAd.Loaded -= HandleRewardedAdLoaded;
         rewardedAd.Opening -= HandleRewardedAdOpening;
         rewardedAd.FailedToShow -= HandleRewardedAdFailedToShow;

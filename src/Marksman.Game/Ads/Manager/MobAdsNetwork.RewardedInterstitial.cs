@@ -58,7 +58,10 @@ public sealed partial class MobAdsNetwork
     private void RemoveRewardedInterstitialEvents()
     {
         if (rewardedInterstitialAd == null)
+        {
             return;
+        }
+
         rewardedInterstitialAd.FailedToPresent -= HandleAdFailedToPresent;
         rewardedInterstitialAd.Presented -= HandleAdDidPresent;
         rewardedInterstitialAd.Dismissed -= HandleAdDidDismiss;

@@ -27,15 +27,15 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     public string NativeId = "test/native";
     public string PackageName = "";
     public string[] InterstitialIds = [];
-    public int interstitialCounter = 0;
+    public int interstitialCounter;
     public BannerAd? bannerView;
     public InterstitialAd? interstitial;
     public RewardedAd? rewardedAd;
     public RewardedInterstitialAd? rewardedInterstitialAd;
     public NativeAd? nativeAd;
-    public bool nativeAdLoaded = false;
-    public bool initialized = false;
-    public bool initializedCalled = false;
+    public bool nativeAdLoaded;
+    public bool initialized;
+    public bool initializedCalled;
     public bool bannerUsed = true;
     public bool intersitialUsed = true;
     public bool rewardedAdUsed = true;
@@ -43,7 +43,7 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     public bool nativeAdUsed = true;
 
     public static MobAdsNetwork? instance;
-    public static bool isBannerCreated = false;
+    public static bool isBannerCreated;
 
     public SceneObject? adNativePanel;
     public RawImage? adIcon;
@@ -72,7 +72,10 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     public void InitializeAds()
     {
         if (initialized || initializing)
+        {
             return;
+        }
+
         if (World.Devices.InternetReachable)
         {
             initializing = true;
@@ -118,7 +121,9 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
         World.Services.Add<IGameplayAds>(this);
         isBannerCreated = false;
         if (nativeAdCanvas != null)
+        {
             World.KeepAcrossLoads(nativeAdCanvas.Owner);
+        }
     }
 
     protected override void OnStart()
@@ -126,9 +131,13 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
         if (instance != null && !instance.initialized)
         {
             if (PackageName == "")
+            {
                 World.Log.Error("Enter a valid package name in inspector view!");
+            }
             else
+            {
                 World.Log.Info("Package Name IS :" + PackageName);
+            }
         }
 
         interstitialCounter = 0;
@@ -138,13 +147,18 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     protected override void OnUpdate()
     {
         if (nativeAdLoaded)
+        {
             FillNativePanel();
+        }
     }
 
     protected override void OnDestroy()
     {
         if (instance == this)
+        {
             instance = null;
+        }
+
         World.Services.Remove<IGameplayAds>(this);
     }
 
@@ -153,15 +167,29 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
         initializing = false;
         initialized = true;
         if (intersitialUsed)
+        {
             LoadInterstitial(0);
+        }
+
         if (bannerUsed)
+        {
             RequestBanner();
+        }
+
         if (rewardedAdUsed)
+        {
             CreateAndLoadRewardedAd();
+        }
+
         if (nativeAdUsed)
+        {
             RequestNativeAd();
+        }
+
         if (rewardedInterstitialUsed)
+        {
             CreateAndLoadRewardedInterstitialAd();
+        }
     }
 
     private bool Reachable => World.Devices.InternetReachable;

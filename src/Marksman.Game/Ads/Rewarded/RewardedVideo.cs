@@ -20,8 +20,8 @@ public sealed class RewardedVideo : Component
     public static string? RewardedInterstitialFinal;
     public static string? adUnitId;
     public static RewardedAd? rewardedAd;
-    public static bool FirstTimeFlag = false;
-    public static bool isLoaded = false;
+    public static bool FirstTimeFlag;
+    public static bool isLoaded;
 
     public ActiveScene activeScene = ActiveScene.MainMenu;
 
@@ -42,7 +42,10 @@ public sealed class RewardedVideo : Component
     public void CreateAndLoadRewardedAd()
     {
         if (!AdConsent.Given)
+        {
             return;
+        }
+
         adUnitId = RewardedInterstitialFinal ?? DefaultRewardedVideoID;
         rewardedAd = AdSdkHost.Ensure(World).Sdk.CreateRewardedAd(adUnitId);
         rewardedAd.Loaded += HandleRewardedAdLoaded;
@@ -56,9 +59,13 @@ public sealed class RewardedVideo : Component
     public void ShowRewardedAd()
     {
         if (rewardedAd != null && rewardedAd.IsLoaded)
+        {
             rewardedAd.Show();
+        }
         else
+        {
             World.Log.Info("Rewarded ad is not ready yet");
+        }
     }
 
     public AdRequest CreateAdRequest() => new AdRequest().AddKeyword("game");
@@ -86,7 +93,9 @@ public sealed class RewardedVideo : Component
             _ => null,
         };
         if (line != null)
+        {
             World.Log.Info(line);
+        }
     }
 
     protected override void OnStart() => StartOnceAllowed();
@@ -94,14 +103,19 @@ public sealed class RewardedVideo : Component
     protected override void OnUpdate()
     {
         if (waitingForConsent)
+        {
             StartOnceAllowed();
+        }
     }
 
     private void StartOnceAllowed()
     {
         waitingForConsent = !FirstTimeFlag && !AdConsent.Given;
         if (FirstTimeFlag || waitingForConsent)
+        {
             return;
+        }
+
         FirstTimeFlag = true;
         RewardedInterstitialFinal = DefaultRewardedVideoID;
         Invoke(nameof(CreateAndLoadRewardedAd), 1f);

@@ -18,7 +18,9 @@ public sealed class AdLoader : SdkAd
     public void LoadAd(AdRequest request)
     {
         if (!LoadPending && !IsDestroyed)
+        {
             RequestLoad(request);
+        }
     }
 
     public void Destroy() => MarkDestroyed();

@@ -62,7 +62,10 @@ public sealed class AdOverlayView
     internal bool Advance(float seconds, float tolerance)
     {
         if (!IsVisible || CloseVisible)
+        {
             return false;
+        }
+
         SecondsRemaining -= seconds;
         if (SecondsRemaining > tolerance)
         {
@@ -92,7 +95,10 @@ public sealed class AdOverlayView
     {
         int whole = (int)MathF.Ceiling(SecondsRemaining);
         if (whole == shownWholeSeconds)
+        {
             return;
+        }
+
         shownWholeSeconds = whole;
         CountdownText = CountdownLabel(whole, IsRewarded);
     }
@@ -101,7 +107,10 @@ public sealed class AdOverlayView
     {
         string prefix = rewarded ? "Reward in " : "Close in ";
         if (seconds >= CachedSeconds)
+        {
             return prefix + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         string[] cache = rewarded ? RewardCountdown : CloseCountdown;
         return cache[seconds] ??= prefix + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

@@ -10,7 +10,10 @@ public sealed class AdRequest
     public AdRequest AddKeyword(string keyword)
     {
         if (!string.IsNullOrWhiteSpace(keyword) && !keywords.Contains(keyword))
+        {
             keywords.Add(keyword);
+        }
+
         return this;
     }
 }

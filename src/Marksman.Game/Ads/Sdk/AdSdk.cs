@@ -63,7 +63,9 @@ public sealed class AdSdk
             for (int i = 0; i < banners.Count; i++)
             {
                 if (banners[i].IsVisible)
+                {
                     return banners[i];
+                }
             }
 
             return null;
@@ -107,7 +109,10 @@ public sealed class AdSdk
     public bool CloseFullScreenAd()
     {
         if (showing is null || !Overlay.CloseVisible)
+        {
             return false;
+        }
+
         Dismiss();
         return true;
     }
@@ -116,7 +121,10 @@ public sealed class AdSdk
     public bool SkipFullScreenAd()
     {
         if (showing is null || !Overlay.SkipVisible)
+        {
             return false;
+        }
+
         Dismiss();
         return true;
     }
@@ -125,9 +133,15 @@ public sealed class AdSdk
     public bool PressOverlayAt(float x, float y)
     {
         if (Overlay.CloseVisible && Overlay.CloseRect.Contains(x, y))
+        {
             return CloseFullScreenAd();
+        }
+
         if (Overlay.SkipVisible && Overlay.SkipRect.Contains(x, y))
+        {
             return SkipFullScreenAd();
+        }
+
         return false;
     }
 
@@ -157,7 +171,10 @@ public sealed class AdSdk
     internal void CancelLoad(SdkAd ad)
     {
         if (!ad.LoadPending)
+        {
             return;
+        }
+
         ad.LoadPending = false;
         loading.Remove(ad);
     }
@@ -170,14 +187,20 @@ public sealed class AdSdk
     {
         float cap = Settings.FullScreenCapSeconds;
         if (ad.IsRewarded || !(cap > 0f) || !lastShownUtc.TryGetValue(ad.AdUnitId, out DateTime shown))
+        {
             return false;
+        }
+
         return (UtcNow - shown).TotalSeconds < cap - Tolerance;
     }
 
     internal void BeginFullScreen(FullScreenAd ad)
     {
         if (!ad.IsRewarded)
+        {
             lastShownUtc[ad.AdUnitId] = UtcNow;
+        }
+
         showing = ad;
         Overlay.Begin(ad, Settings.FullScreenCountdownSeconds);
     }
@@ -185,7 +208,10 @@ public sealed class AdSdk
     internal void EndFullScreen(FullScreenAd ad)
     {
         if (showing != ad)
+        {
             return;
+        }
+
         showing = null;
         Overlay.Clear();
     }
@@ -206,7 +232,10 @@ public sealed class AdSdk
         }
 
         if (Settings.Offline)
+        {
             return AdError.Network();
+        }
+
         return Settings.FillMode switch
         {
             AdFillMode.Fail => AdError.Internal(),
@@ -240,7 +269,9 @@ public sealed class AdSdk
     private void AdvanceOverlay(float delta)
     {
         if (showing is not null && Overlay.Advance(delta, Tolerance))
+        {
             showing.OnCountdownEnded(new Reward(Settings.RewardType, Settings.RewardAmount));
+        }
     }
 
     private void Dismiss()

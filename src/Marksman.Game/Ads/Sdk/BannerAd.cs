@@ -42,7 +42,9 @@ public sealed class BannerAd : SdkAd
     public void LoadAd(AdRequest request)
     {
         if (!IsDestroyed)
+        {
             RequestLoad(request);
+        }
     }
 
     public void Show()
@@ -56,7 +58,10 @@ public sealed class BannerAd : SdkAd
     public void Destroy()
     {
         if (IsDestroyed)
+        {
             return;
+        }
+
         MarkDestroyed();
         IsLoaded = false;
         Sdk.RemoveBanner(this);
@@ -66,7 +71,10 @@ public sealed class BannerAd : SdkAd
     public void Click()
     {
         if (!IsVisible)
+        {
             return;
+        }
+
         Sdk.Enqueue(this, AdEventKind.Opened);
         Sdk.Enqueue(this, AdEventKind.Closed);
     }
@@ -116,7 +124,10 @@ public sealed class BannerAd : SdkAd
     private void RecordImpressionIfSeen()
     {
         if (!impressionPending || !IsVisible)
+        {
             return;
+        }
+
         impressionPending = false;
         Sdk.Enqueue(this, AdEventKind.Impression);
         Sdk.Enqueue(this, AdEventKind.Paid, payload: AdRevenue.Banner);

@@ -21,9 +21,15 @@ public abstract class FullScreenAd : SdkAd
     public void Destroy()
     {
         if (State == AdState.Destroyed)
+        {
             return;
+        }
+
         if (State == AdState.Showing)
+        {
             Sdk.EndFullScreen(this);
+        }
+
         State = AdState.Destroyed;
         MarkDestroyed();
     }
@@ -86,7 +92,9 @@ public abstract class FullScreenAd : SdkAd
     internal void OnCountdownEnded(Reward reward)
     {
         if (IsRewarded)
+        {
             Sdk.Enqueue(this, AdEventKind.RewardEarned, payload: reward);
+        }
     }
 
     internal void OnDismissed()

@@ -28,7 +28,10 @@ public static class HouseAdCatalog
     {
         uint hash = 2166136261;
         foreach (char c in adUnitId)
+        {
             hash = (hash ^ c) * 16777619;
+        }
+
         uint mixed = hash + (uint)loadNumber * 2654435761u;
         return Cards[(int)(mixed % (uint)Cards.Length)];
     }

@@ -40,7 +40,10 @@ public sealed class HouseAdIcon
                 float cy = y + 0.5f - half;
                 AdColor colour = InsideRoundedTile(cx, cy, half, corner) ? Background : default;
                 if (cx * cx + cy * cy <= disc * disc)
+                {
                     colour = Foreground;
+                }
+
                 int i = (y * PixelSize + x) * 4;
                 data[i] = colour.R;
                 data[i + 1] = colour.G;

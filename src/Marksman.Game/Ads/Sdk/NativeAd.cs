@@ -25,7 +25,10 @@ public sealed class NativeAd
     public bool RegisterPart(NativeAdPart part, object? view)
     {
         if (view is null)
+        {
             return false;
+        }
+
         registered[(int)part] = view;
         return true;
     }

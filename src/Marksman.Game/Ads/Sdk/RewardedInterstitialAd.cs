@@ -17,7 +17,10 @@ public sealed class RewardedInterstitialAd : CallbackFullScreenAd<RewardedInters
     public void Show(Action<Reward> userEarnedReward)
     {
         if (State == AdState.Loaded)
+        {
             rewardCallback = userEarnedReward;
+        }
+
         ShowOnce();
     }
 

@@ -24,5 +24,5 @@ public sealed class SoundOnEnable : Component
         }
     }
 
-    protected override void OnCloned(Component original) => source = null;
+    protected override void OnCloned(Component source) => this.source = null;
 }

@@ -15,7 +15,9 @@ public static class MenuMusic
         {
             var source = kept.GetComponent<ISoundSource>();
             if (source != null)
+            {
                 return source;
+            }
         }
 
         return world.Find(ObjectName)?.GetComponent<ISoundSource>();

@@ -23,16 +23,24 @@ public static class AddressOpener
     public static bool IsAllowed(string? address)
     {
         if (string.IsNullOrEmpty(address) || address.Length > 2048)
+        {
             return false;
+        }
+
         for (int i = 0; i < address.Length; i++)
         {
             char c = address[i];
             if (char.IsWhiteSpace(c) || char.IsControl(c) || c == '"')
+            {
                 return false;
+            }
         }
 
         if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri))
+        {
             return false;
+        }
+
         return uri.Scheme is "http" or "https" or "market";
     }
 }

@@ -1,7 +1,6 @@
 using Marksman.Engine.Core;
 using Marksman.Engine.Input;
 using Marksman.Engine.Scenes;
-using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Menus.Audio;
 using Marksman.Game.Menus.Fades;
@@ -35,14 +34,20 @@ public sealed class LevelSelection : Component
         click?.Play();
         levelNum = num;
         for (int i = 0; i < outlines.Length; i++)
+        {
             outlines[i]?.SetActive(false);
+        }
+
         SetAt(outlines, levelNum - 1, true);
     }
 
     public void BtnStart()
     {
         if (_PlayerData.GetLevelNumber() < levelNum)
+        {
             return;
+        }
+
         click?.Play();
         _PlayerData.SetCurrentLevelNumber(levelNum);
         loadingMenu?.SetActive(true);
@@ -62,12 +67,21 @@ public sealed class LevelSelection : Component
         levelNum = 1;
         World.Input.CursorLocked = false;
         if (_PlayerData.GetLevelNumber() == 0)
+        {
             _PlayerData.SetLevelNumber(1);
+        }
+
         if (_PlayerData.GetCurrentLevelNumber() == 0)
+        {
             _PlayerData.SetCurrentLevelNumber(1);
+        }
+
         int unlocked = _PlayerData.GetLevelNumber();
         for (int i = 0; i < unlocked && i < locks.Length; i++)
+        {
             locks[i]?.SetActive(false);
+        }
+
         Invoke(nameof(SetFade), 1f);
         CheckLevelAtStart();
     }
@@ -76,9 +90,14 @@ public sealed class LevelSelection : Component
     {
         // One press of the back key is one step back.
         if (World.Input.GetKeyDown(Key.Escape))
+        {
             BtnBack();
+        }
+
         if (isOk)
+        {
             MenuScreen.ShowLoad(filling, bar, 0.1f);
+        }
     }
 
     private void CheckLevelAtStart()
@@ -100,6 +119,8 @@ public sealed class LevelSelection : Component
     private static void SetAt(SceneObject?[] items, int index, bool active)
     {
         if (index >= 0 && index < items.Length)
+        {
             items[index]?.SetActive(active);
+        }
     }
 }

@@ -5,8 +5,8 @@ using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Menus.Audio;
 using Marksman.Game.Menus.Fades;
-using Marksman.Game.Menus.Settings;
 using Marksman.Game.Menus.Links;
+using Marksman.Game.Menus.Settings;
 using Marksman.Game.State;
 
 namespace Marksman.Game.Menus.Screens;
@@ -45,7 +45,10 @@ public sealed class MainMenu : Component
     public void BtnSetting()
     {
         if (isPress)
+        {
             return;
+        }
+
         PlayClick();
         isPress = true;
         setting?.SetActive(true);
@@ -79,7 +82,10 @@ public sealed class MainMenu : Component
     public void BtnPrivacyPolicy()
     {
         if (isPress)
+        {
             return;
+        }
+
         PlayClick();
         isPress = true;
         policy?.SetActive(true);
@@ -129,7 +135,10 @@ public sealed class MainMenu : Component
     public void BtnExit()
     {
         if (isPress)
+        {
             return;
+        }
+
         isPress = true;
         Dailog?.SetActive(true);
     }
@@ -141,7 +150,10 @@ public sealed class MainMenu : Component
         isSound = false;
         isMusic = false;
         if (GameManager.Instance.isSound)
+        {
             World.Audio.ListenerPaused = false;
+        }
+
         menuMusic = MenuMusic.Find(World);
         if (menuMusic != null)
         {
@@ -168,22 +180,34 @@ public sealed class MainMenu : Component
     {
         // While the settings panel waits for a key to bind, Escape cancels that and nothing else.
         if (World.Input.GetKeyDown(Key.Escape) && setting?.GetComponent<SettingsPanel>() is not { TakesKeys: true })
+        {
             Back();
+        }
     }
 
     /// <summary>The back key closes the open panel as its own close button would; with none open it asks to exit.</summary>
     private void Back()
     {
         if (Dailog?.ActiveSelf == true)
+        {
             BtnNo();
+        }
         else if (consent?.ActiveSelf == true)
+        {
             CloseConsent();
+        }
         else if (setting?.ActiveSelf == true)
+        {
             BtnCross();
+        }
         else if (policy?.ActiveSelf == true)
+        {
             BtnDecline();
+        }
         else
+        {
             BtnExit();
+        }
     }
 
     // Backing out of the consent panel leaves the question unanswered: nothing is stored and ads stay as they are.
@@ -197,11 +221,19 @@ public sealed class MainMenu : Component
     private void CheckAtStart()
     {
         if (_PlayerData.GetVibration() == 0)
+        {
             _PlayerData.SetVibration(2);
+        }
+
         if (_PlayerData.GetSound() == 0)
+        {
             _PlayerData.SetSound(2);
+        }
+
         if (_PlayerData.GetMusic() == 0)
+        {
             _PlayerData.SetMusic(2);
+        }
 
         bool soundOn = _PlayerData.GetSound() == 2;
         GameManager.Instance.isSound = soundOn;
@@ -233,13 +265,17 @@ public sealed class MainMenu : Component
     private void SetMusicVolume(float volume)
     {
         if (menuMusic != null)
+        {
             menuMusic.Volume = volume;
+        }
     }
 
     private static void ShowSprite(SceneObject? target, Sprite?[] sprites, int index)
     {
         var image = target?.GetComponent<Image>();
         if (image != null && index < sprites.Length)
+        {
             image.Sprite = sprites[index];
+        }
     }
 }

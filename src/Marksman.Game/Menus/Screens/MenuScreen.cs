@@ -13,7 +13,10 @@ public static class MenuScreen
     {
         world.Clock.TimeScale = 1f;
         if (GameManager.Instance.isSound)
+        {
             world.Audio.ListenerPaused = false;
+        }
+
         var music = MenuMusic.Find(world);
         if (music != null)
         {
@@ -26,6 +29,8 @@ public static class MenuScreen
     public static void ShowLoad(SceneObject? filling, AsyncSceneLoad? load, float lead)
     {
         if (load != null && filling?.GetComponent<Image>() is { } image)
+        {
             image.FillAmount = load.IsDone ? 1f : load.Progress + lead;
+        }
     }
 }

@@ -39,7 +39,10 @@ public sealed class WeaponSelection : Component
     public void BtnLeft()
     {
         if (counter >= LastRifle || btnLCheck)
+        {
             return;
+        }
+
         click?.Play();
         counter++;
         GameManager.Instance.Gun++;
@@ -61,7 +64,10 @@ public sealed class WeaponSelection : Component
     public void BtnRight()
     {
         if (counter <= 0 || btnRCheck)
+        {
             return;
+        }
+
         click?.Play();
         counter--;
         GameManager.Instance.Gun--;
@@ -83,9 +89,15 @@ public sealed class WeaponSelection : Component
     {
         click?.Play();
         if (GameManager.Instance.Gun >= _PlayerData.GetWeapon())
+        {
             return;
+        }
+
         for (int i = 0; i < guns.Length; i++)
+        {
             guns[i]?.SetActive(false);
+        }
+
         loading?.SetActive(true);
         bar = World.Scenes.LoadAsync("2_LevelSelection");
         isOk = true;
@@ -103,7 +115,10 @@ public sealed class WeaponSelection : Component
         counter = 0;
         GameManager.Instance.Gun = 0;
         if (_PlayerData.GetWeapon() == 0)
+        {
             _PlayerData.SetWeapon(1);
+        }
+
         HideUnlockedCaptions();
     }
 
@@ -111,17 +126,28 @@ public sealed class WeaponSelection : Component
     {
         // One press of the back key is one step back.
         if (World.Input.GetKeyDown(Key.Escape))
+        {
             BtnBack();
+        }
+
         if (isOk)
+        {
             MenuScreen.ShowLoad(filling, bar, 0f);
+        }
     }
 
     private void ShowRifle(int index)
     {
         for (int i = 0; i < guns.Length; i++)
+        {
             guns[i]?.SetActive(i == index);
+        }
+
         for (int i = 0; i < unlockText.Length; i++)
+        {
             unlockText[i]?.SetActive(i == index);
+        }
+
         HideUnlockedCaptions();
     }
 
@@ -129,18 +155,28 @@ public sealed class WeaponSelection : Component
     {
         int unlocked = _PlayerData.GetWeapon();
         for (int i = 0; i < unlocked && i < unlockText.Length; i++)
+        {
             unlockText[i]?.SetActive(false);
+        }
     }
 
     private static void SwitchArrow(SceneObject? arrow, bool on)
     {
         if (arrow == null)
+        {
             return;
+        }
+
         var button = arrow.GetComponent<Button>();
         if (button != null)
+        {
             button.Enabled = on;
+        }
+
         var image = arrow.GetComponent<Image>();
         if (image != null)
+        {
             image.Color = on ? Color.White : Dimmed;
+        }
     }
 }

@@ -1,5 +1,4 @@
 using Marksman.Engine.Core;
-using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
 using Marksman.Game.Kits.Bullets;

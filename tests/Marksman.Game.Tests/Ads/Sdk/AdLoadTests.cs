@@ -34,7 +34,10 @@ public class AdLoadTests
 
         Assert.False(probe.Finished);
         for (int i = 0; i < framesNeeded - 1; i++)
+        {
             sdk.Tick(SdkClock.Frame);
+        }
+
         Assert.False(probe.Finished);
 
         sdk.Tick(SdkClock.Frame);

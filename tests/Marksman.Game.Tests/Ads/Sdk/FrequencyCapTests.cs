@@ -31,7 +31,9 @@ public class FrequencyCapTests
         Assert.Equal(!capped, sdk.IsFullScreenAdShowing);
         Assert.Equal(capped ? [AdErrorReason.FrequencyCapped] : [], errors);
         if (!capped)
+        {
             return;
+        }
 
         // Refused, not used up: the same ad shows once the cap has run out, and another unit is not held back.
         Assert.True(second.IsLoaded);

@@ -178,7 +178,9 @@ public class FullScreenAdTests
         DateTime loadedAt = held!.LoadedAtUtc;
 
         for (int i = 0; i < 5; i++)
+        {
             sdk.Tick(3600f);
+        }
 
         Assert.Equal(TimeSpan.FromHours(5), sdk.UtcNow - loadedAt);
     }

@@ -11,7 +11,9 @@ internal static class SdkClock
     {
         int frames = (int)MathF.Round(seconds / frame);
         for (int i = 0; i < frames; i++)
+        {
             sdk.Tick(frame);
+        }
     }
 
     /// <summary>A loaded full-screen ad, ready to show.</summary>

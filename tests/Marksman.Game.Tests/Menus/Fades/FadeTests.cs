@@ -1,4 +1,3 @@
-using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Ui;
 using Marksman.Game.Menus.Fades;
