@@ -1,8 +1,8 @@
 using System.Numerics;
+using Marksman.Content.Tests.Menus;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Storage;
 using Marksman.Game.State;
-using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Fuzz;
 

@@ -4,7 +4,6 @@ using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Ads.Sdk;
-using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Menus;
 

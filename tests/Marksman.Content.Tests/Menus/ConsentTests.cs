@@ -2,7 +2,6 @@ using Marksman.Engine.Ui;
 using Marksman.Game.Ads.AppOpen;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Rewarded;
-using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Menus;
 

@@ -1,7 +1,6 @@
 using Marksman.Content.Menus;
 using Marksman.Engine.Storage;
 using Marksman.Engine.Ui;
-using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Menus;
 

@@ -1,7 +1,6 @@
 using Marksman.Engine.Input;
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.State;
-using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Menus;
 

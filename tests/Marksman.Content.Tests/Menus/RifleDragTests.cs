@@ -3,7 +3,6 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering;
 using Marksman.Game.Effects;
-using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Menus;
 

@@ -4,7 +4,6 @@ using Marksman.Engine.Ui;
 using Marksman.Game.Menus.Navigation;
 using Marksman.Game.Menus.Settings;
 using Marksman.Game.State;
-using Marksman.TestSupport.Menus;
 
 namespace Marksman.Content.Tests.Menus;
 

@@ -1,4 +1,4 @@
-using Marksman.TestSupport.Menus;
+using Marksman.Content.Tests.Menus;
 
 namespace Marksman.Content.Tests.Sound;
 

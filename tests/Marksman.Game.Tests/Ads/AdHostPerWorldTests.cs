@@ -1,7 +1,6 @@
 using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Sdk;
 using Marksman.Game.Play;
-using Marksman.TestSupport.Ads;
 
 namespace Marksman.Game.Tests.Ads;
 

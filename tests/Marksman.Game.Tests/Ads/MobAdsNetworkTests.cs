@@ -1,6 +1,5 @@
 using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Sdk;
-using Marksman.TestSupport.Ads;
 
 namespace Marksman.Game.Tests.Ads;
 

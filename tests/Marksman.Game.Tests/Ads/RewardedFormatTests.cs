@@ -3,7 +3,6 @@ using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Rewarded;
 using Marksman.Game.Ads.Sdk;
 using Marksman.Game.State;
-using Marksman.TestSupport.Ads;
 
 namespace Marksman.Game.Tests.Ads;
 

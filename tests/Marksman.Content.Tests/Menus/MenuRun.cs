@@ -1,4 +1,3 @@
-using Marksman.Content;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Devices;
@@ -9,9 +8,8 @@ using Marksman.Engine.Storage;
 using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Sdk;
 using Marksman.Game.State;
-using Xunit;
 
-namespace Marksman.TestSupport.Menus;
+namespace Marksman.Content.Tests.Menus;
 
 /// <summary>
 /// The game from its main menu, headless, with the game's statics reset, ads filling and the game's frequency

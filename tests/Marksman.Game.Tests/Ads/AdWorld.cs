@@ -9,7 +9,7 @@ using Marksman.Game.Ads.Manager;
 using Marksman.Game.Ads.Sdk;
 using Marksman.Game.State;
 
-namespace Marksman.TestSupport.Ads;
+namespace Marksman.Game.Tests.Ads;
 
 /// <summary>
 /// A fresh world with the game's statics reset, a memory store (the player has let ads in unless told
