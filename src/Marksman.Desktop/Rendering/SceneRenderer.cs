@@ -274,7 +274,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             else if (InstanceBatches.CanBatch(r))
             {
-                batches.Add(r, model, Detail(model.Translation, radius), distance);
+                batches.Add(r, model, Detail(model), distance);
             }
             else
             {
@@ -291,6 +291,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
+                used[i].SortNearestFirst();
                 opaque.Add(used[i]);
             }
         }
@@ -362,12 +363,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Vertex and triangle setup run on one thread in a software rasteriser, and a triangle of a pixel or two
-    // costs about as much as a large one: shapes small on screen get the coarser meshes. The radius is that of
-    // the object's box, about 1.7 times a round shape's own, so the steps keep the outline within a pixel or so
-    // of the finest mesh's.
-    private int Detail(Vector3 centre, float radius)
+    // costs about as much as a large one: shapes small on screen get the coarser meshes. The size is half the
+    // object's box diagonal, about 1.7 times a round shape's own radius, so the steps keep the outline within a
+    // pixel or so of the finest mesh's.
+    private int Detail(in Matrix4x4 world)
     {
-        var pixels = radius * pixelsPerUnit / MathF.Max(Vector3.Distance(centre, viewEye), 1e-3f);
+        var pixels = ViewFrustum.HalfDiagonal(world) * pixelsPerUnit / MathF.Max(Vector3.Distance(world.Translation, viewEye), 1e-3f);
         return pixels < TinyBelowPixels ? 3 : pixels < CoarseBelowPixels ? 2 : pixels < MediumBelowPixels ? 1 : 0;
     }
 
@@ -414,7 +415,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var world = r.Transform.LocalToWorld;
         SetCulling(twoSided ? Culling.None : CullingFor(r.Shape, InstanceBatches.IsMirrored(world)));
-        var parts = meshes.Parts(r.Shape, Detail(world.Translation, ViewFrustum.Radius(world)));
+        var parts = meshes.Parts(r.Shape, Detail(world));
         for (var i = 0; i < parts.Length; i++)
         {
             var model = parts[i].Local * world * MirrorX;
