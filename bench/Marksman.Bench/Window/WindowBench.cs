@@ -5,7 +5,7 @@ namespace Marksman.Bench.Window;
 
 /// <summary>
 /// The real window at 1280×720, uncapped, under one display (xvfb-run's when there is none): first a bare Raylib-cs
-/// loop as the reference, then the built game in each scene and each built level. Prints per run the steady frame
+/// loop as the reference, then the built game in each menu and each of the fifteen levels. Prints per run the steady frame
 /// times, where they go, what was drawn and allocated, and each median as a multiple of the reference's, all taken
 /// in one run so a busy machine weighs on every figure alike.
 /// </summary>
@@ -13,8 +13,7 @@ internal static class WindowBench
 {
     private const string UnderDisplayVariable = "MARKSMAN_BENCH_UNDER_XVFB";
 
-    /// <summary>The levels that are built so far; add each level here as it lands.</summary>
-    private static readonly int[] BuiltLevels = [1, 7, 8, 9, 11, 15];
+    private const int Levels = 15;
 
     public static int Run(int frames, int onlyLevel)
     {
@@ -28,21 +27,32 @@ internal static class WindowBench
         Console.WriteLine($"  {"run",-18} {"median",7} {"p99",7} {"update",7} {"draw",7} {"present",7} {"cpu",6} {"calls",6} {"triangles",9} {"B/frame",8} {"GCs",4} {"x ref",6} {"cpu x",6} {"target",7} {"start",7}");
         var reference = ReferenceLoop.Run(frames, warmUp);
         Print("reference", reference, reference, target: double.NaN);
+        var missed = new List<string>();
+        var met = 0;
         foreach (var run in Runs(onlyLevel))
         {
             var figures = GameRun.Run(frames, run.Args, out var failure);
             if (figures is null)
             {
                 Console.WriteLine($"  {run.Label,-18} {failure}");
+                missed.Add(run.Label);
                 continue;
             }
 
-            Print(run.Label, figures, reference, run.Target);
+            if (Print(run.Label, figures, reference, run.Target))
+            {
+                met++;
+            }
+            else
+            {
+                missed.Add(run.Label);
+            }
         }
 
         Console.WriteLine("  times in ms; cpu: processor time of all the run's threads (the rasteriser's too) per frame; x ref and cpu x:");
         Console.WriteLine("  median and cpu over the reference's; start: process start to first frame shown.");
         Console.WriteLine("  targets: menus at most 0.5x and levels 1.0x the reference, p99 under 16.7 ms, 0 B/frame, no GC, menu start under 1500 ms.");
+        Console.WriteLine(missed.Count == 0 ? $"Targets: met in all {met} runs." : $"Targets: met in {met} runs, MISSED in {missed.Count}: {string.Join(", ", missed)}.");
         return 0;
     }
 
@@ -55,21 +65,17 @@ internal static class WindowBench
             yield return ("level selection", ["--scene", "2_LevelSelection"], 0.5);
         }
 
-        foreach (var level in BuiltLevels)
+        for (var level = 1; level <= Levels; level++)
         {
             if (onlyLevel == 0 || onlyLevel == level)
             {
                 yield return ($"level {level} in play", ["--scene", "3_GamePlay", "--level", level.ToString(CultureInfo.InvariantCulture), "--play"], 1.0);
             }
         }
-
-        if (onlyLevel != 0 && Array.IndexOf(BuiltLevels, onlyLevel) < 0)
-        {
-            yield return ($"level {onlyLevel} in play", ["--scene", "3_GamePlay", "--level", onlyLevel.ToString(CultureInfo.InvariantCulture), "--play"], 1.0);
-        }
     }
 
-    private static void Print(string label, WindowFigures f, WindowFigures reference, double target)
+    /// <summary>Prints one run's line; true when the run met its targets (the reference has none).</summary>
+    private static bool Print(string label, WindowFigures f, WindowFigures reference, double target)
     {
         var ratio = f.Median / reference.Median;
         var cpuRatio = f.Processor / reference.Processor;
@@ -77,6 +83,7 @@ internal static class WindowBench
         var start = double.IsNaN(f.ColdStart) ? "" : f.ColdStart.ToString("0", CultureInfo.InvariantCulture);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {label,-18} {f.Median,7:0.00} {f.P99,7:0.00} {f.Update,7:0.00} {f.Draw,7:0.00} {f.Present,7:0.00} {f.Processor,6:0.0} {f.DrawCalls,6} {f.Triangles,9} {f.BytesPerFrame,8:0} {f.Collections,4} {ratio,6:0.00} {cpuRatio,6:0.00} {met,7} {start,7}"));
+        return met != "MISSED";
     }
 
     // The reference and the game must share one display, so the whole bench moves under a virtual one.

@@ -33,7 +33,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Draw(World world, int width, int height)
     {
-        scene.Draw(world, width, height);
+        scene.Draw(world, width, height, UiCover.Open(world, width, height));
         labels.Draw(world, scene.MainCamera, width, height);
         ui.Draw(world);
         if (Banner != null)

@@ -73,6 +73,10 @@ public sealed class InstanceBatches
     {
         private Matrix4x4[] worlds = new Matrix4x4[16];
         private Color[] colours = new Color[16];
+        private float[] distances = new float[16];
+        private int[] order = new int[16];
+        private Matrix4x4[] sortedWorlds = new Matrix4x4[16];
+        private Color[] sortedColours = new Color[16];
 
         public BatchKey Key { get; } = key;
 
@@ -99,6 +103,10 @@ public sealed class InstanceBatches
             {
                 Array.Resize(ref worlds, worlds.Length * 2);
                 Array.Resize(ref colours, worlds.Length);
+                Array.Resize(ref distances, worlds.Length);
+                order = new int[worlds.Length];
+                sortedWorlds = new Matrix4x4[worlds.Length];
+                sortedColours = new Color[worlds.Length];
                 Scratch = new Matrix4x4[worlds.Length];
             }
 
@@ -113,7 +121,30 @@ public sealed class InstanceBatches
             }
 
             colours[Count] = colour;
+            distances[Count] = distance;
             worlds[Count++] = world;
+        }
+
+        /// <summary>
+        /// Puts the members in order from the nearest, as one instanced call draws them in the order given: the
+        /// depth test then skips shading the pixels of members hidden behind nearer ones (hills behind hills).
+        /// </summary>
+        public void SortNearestFirst()
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                order[i] = i;
+            }
+
+            Array.Sort(distances, order, 0, Count);
+            for (var i = 0; i < Count; i++)
+            {
+                sortedWorlds[i] = worlds[order[i]];
+                sortedColours[i] = colours[order[i]];
+            }
+
+            (worlds, sortedWorlds) = (sortedWorlds, worlds);
+            (colours, sortedColours) = (sortedColours, colours);
         }
     }
 }

@@ -19,10 +19,12 @@ public sealed class PrimitiveMeshes : IDisposable
 
     public PrimitiveMeshes()
     {
-        levels[0] = Build(16, Slices);
-        levels[1] = Build(12, 14);
-        levels[2] = Build(8, 10);
-        levels[3] = Build(4, 6);
+        levels[0] = Build(16, Slices, 8);
+        levels[1] = Build(12, 14, 6);
+        levels[2] = Build(8, 10, 4);
+
+        // A few pixels across, a capsule's round ends show as points either way: one ring each, half the triangles.
+        levels[3] = Build(4, 6, 1);
     }
 
     /// <summary>The shape's meshes; a higher <paramref name="detail"/> has fewer vertices, for objects small on screen.</summary>
@@ -38,13 +40,13 @@ public sealed class PrimitiveMeshes : IDisposable
         owned.Clear();
     }
 
-    private MeshPart[][] Build(int rings, int slices)
+    private MeshPart[][] Build(int rings, int slices, int capsuleCapRings)
     {
         var set = new MeshPart[(int)PrimitiveShape.Cone + 1][];
         var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f));
         var sphere = Own(Raylib.GenMeshSphere(0.5f, rings, slices));
         var cylinder = Own(MeshUpload.Indexed(LatheMesh.Cylinder(slices)));
-        var capsule = Own(MeshUpload.Indexed(LatheMesh.Capsule(rings / 2, slices)));
+        var capsule = Own(MeshUpload.Indexed(LatheMesh.Capsule(capsuleCapRings, slices)));
         var plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         var cone = Own(MeshUpload.Indexed(LatheMesh.Cone(slices)));
 

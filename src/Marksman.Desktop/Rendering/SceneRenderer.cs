@@ -68,7 +68,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The highest enabled camera that draws the world layer, as of the last frame.</summary>
     public EngineCamera? MainCamera { get; private set; }
 
-    public void Draw(World world, int width, int height)
+    public void Draw(World world, int width, int height) => Draw(world, width, height, new Rectangle(0f, 0f, width, height));
+
+    /// <summary>Draws the world inside <paramref name="open"/>, the part of the window the UI leaves showing (see <see cref="UiCover"/>).</summary>
+    public void Draw(World world, int width, int height, Rectangle open)
     {
         drawing = world;
         Gather(world);
@@ -76,28 +79,54 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         Culled = 0;
-        // Every view fills the whole window, so one that clears colour hides all drawn before it: start there.
-        var first = 0;
-        for (var i = cameras.Count - 1; i > 0; i--)
+        var first = FirstShownView();
+        var shown = open.Width > 0f && open.Height > 0f;
+        // Under a sky, what the sky leaves out below the horizon takes its bottom colour.
+        var skyFirst = shown && cameras.Count > 0 && cameras[first].Clear == CameraClear.Sky;
+        Raylib.ClearBackground(skyFirst ? RenderColors.ToRaylib(SkyHorizon) : RlColor.Black);
+        if (!shown)
         {
-            if (cameras[i].Clear != CameraClear.DepthOnly)
-            {
-                first = i;
-                break;
-            }
+            return;
         }
 
-        // Under a sky, what the sky leaves out below the horizon takes its bottom colour.
-        var skyFirst = cameras.Count > 0 && cameras[first].Clear == CameraClear.Sky;
-        Raylib.ClearBackground(skyFirst ? RenderColors.ToRaylib(SkyHorizon) : RlColor.Black);
+        var clipped = !UiCover.IsWhole(open, width, height);
+        if (clipped)
+        {
+            var x = (int)MathF.Floor(open.X);
+            var y = (int)MathF.Floor(open.Y);
+            Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(open.X + open.Width) - x, (int)MathF.Ceiling(open.Y + open.Height) - y);
+        }
 
+        // A window-high strip in the middle (the scope's lens) sees less to the sides: cull to that.
+        var centred = MathF.Abs(open.X + (open.Width * 0.5f) - (width * 0.5f)) < 1f && open.Height >= height;
+        cullWidth = centred ? open.Width : width;
         for (var i = first; i < cameras.Count; i++)
         {
             DrawView(cameras[i], width, height);
         }
+
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+        }
     }
 
     private World? drawing;
+    private float cullWidth;
+
+    // Every view fills the whole window, so one that clears colour hides all drawn before it: start there.
+    private int FirstShownView()
+    {
+        for (var i = cameras.Count - 1; i > 0; i--)
+        {
+            if (cameras[i].Clear != CameraClear.DepthOnly)
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
 
     public void Dispose()
     {
@@ -146,6 +175,33 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawView(EngineCamera cam, int width, int height)
     {
+        ClearFor(cam);
+        var view = BeginView(cam, width, height, out var frustum);
+        Queue(cam, frustum);
+        DrawOpaque();
+
+        SetCulling(Culling.None);
+        if (cam.Clear == CameraClear.Sky)
+        {
+            DrawSky(cam, width, height);
+        }
+
+        if ((cam.CullingMask & 1) != 0)
+        {
+            shadows.Draw(drawing!, frustum, viewEye, Mirror(viewEye), FogDensity);
+            DrawCalls += shadows.Drawn > 0 ? 1 : 0;
+        }
+
+        DrawSeeThrough();
+        SetCulling(Culling.None);
+        Particles.ParticleRenderer.DrawAll(drawing!, view, cam.CullingMask);
+
+        SetCulling(Culling.Back);
+        Raylib.EndMode3D();
+    }
+
+    private static void ClearFor(EngineCamera cam)
+    {
         switch (cam.Clear)
         {
             case CameraClear.Sky:
@@ -159,7 +215,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 ClearDepth();
                 break;
         }
+    }
 
+    /// <summary>Enters the camera's 3D mode with the scene's light and fog set, and gives its view volume.</summary>
+    private Camera3D BeginView(EngineCamera cam, int width, int height, out ViewFrustum frustum)
+    {
         var t = cam.Transform;
         var eye = t.Position;
         var view = new Camera3D
@@ -177,10 +237,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetCulling(Culling.Front);
         SetSceneUniforms(shader, Mirror(eye));
         SetSceneUniforms(instancedShader, Mirror(eye));
-        batches.Clear();
         viewEye = eye;
         pixelsPerUnit = height * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * (MathF.PI / 180f));
-        var frustum = new ViewFrustum(eye, t.Rotation, cam.FieldOfView, width / (float)Math.Max(1, height), cam.Near, cam.Far);
+        frustum = new ViewFrustum(eye, t.Rotation, cam.FieldOfView, cullWidth / Math.Max(1, height), cam.Near, cam.Far);
+        return view;
+    }
+
+    /// <summary>
+    /// Sorts the camera's renderers in view into the see-through list, the instanced batches and the opaque queue;
+    /// a batch of one goes into the queue as a single draw.
+    /// </summary>
+    private void Queue(EngineCamera cam, in ViewFrustum frustum)
+    {
+        batches.Clear();
         var renderers = RenderRegistry.For(drawing!).Renderers.Items;
         for (var i = 0; i < renderers.Length; i++)
         {
@@ -198,14 +267,14 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            var distance = MathF.Max(0f, Vector3.Distance(model.Translation, eye) - radius);
+            var distance = MathF.Max(0f, Vector3.Distance(model.Translation, viewEye) - radius);
             if (r.Material.Color.A < 1f)
             {
                 seeThrough.Add(r);
             }
             else if (InstanceBatches.CanBatch(r))
             {
-                batches.Add(r, model, Detail(model.Translation, radius), distance);
+                batches.Add(r, model, Detail(model), distance);
             }
             else
             {
@@ -222,10 +291,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
+                used[i].SortNearestFirst();
                 opaque.Add(used[i]);
             }
         }
+    }
 
+    // Nearest first, so the depth test spares the pixels of what lies behind.
+    private void DrawOpaque()
+    {
         opaque.Sort();
         for (var i = 0; i < opaque.Count; i++)
         {
@@ -241,32 +315,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         opaque.Clear();
+    }
 
-        SetCulling(Culling.None);
-        if (cam.Clear == CameraClear.Sky)
-        {
-            DrawSky(cam, width, height);
-        }
-
-        if ((cam.CullingMask & 1) != 0)
-        {
-            shadows.Draw(drawing!, frustum, eye, Mirror(eye), FogDensity);
-            DrawCalls += shadows.Drawn > 0 ? 1 : 0;
-        }
-
-        // See-through surfaces last, over everything opaque, so what lies behind them shows.
-        // They keep both faces, so the far side of a see-through shape shows through its near side.
+    // See-through surfaces last, over everything opaque, so what lies behind them shows.
+    // They keep both faces, so the far side of a see-through shape shows through its near side.
+    private void DrawSeeThrough()
+    {
         for (var i = 0; i < seeThrough.Count; i++)
         {
             DrawRenderer(seeThrough[i], twoSided: true);
         }
 
         seeThrough.Clear();
-        SetCulling(Culling.None);
-        Particles.ParticleRenderer.DrawAll(drawing!, view, cam.CullingMask);
-
-        SetCulling(Culling.Back);
-        Raylib.EndMode3D();
     }
 
     private void DrawSky(EngineCamera cam, int width, int height)
@@ -303,12 +363,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Vertex and triangle setup run on one thread in a software rasteriser, and a triangle of a pixel or two
-    // costs about as much as a large one: shapes small on screen get the coarser meshes. The radius is that of
-    // the object's box, about 1.7 times a round shape's own, so the steps keep the outline within a pixel or so
-    // of the finest mesh's.
-    private int Detail(Vector3 centre, float radius)
+    // costs about as much as a large one: shapes small on screen get the coarser meshes. The size is half the
+    // object's box diagonal, about 1.7 times a round shape's own radius, so the steps keep the outline within a
+    // pixel or so of the finest mesh's.
+    private int Detail(in Matrix4x4 world)
     {
-        var pixels = radius * pixelsPerUnit / MathF.Max(Vector3.Distance(centre, viewEye), 1e-3f);
+        var pixels = ViewFrustum.HalfDiagonal(world) * pixelsPerUnit / MathF.Max(Vector3.Distance(world.Translation, viewEye), 1e-3f);
         return pixels < TinyBelowPixels ? 3 : pixels < CoarseBelowPixels ? 2 : pixels < MediumBelowPixels ? 1 : 0;
     }
 
@@ -355,7 +415,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var world = r.Transform.LocalToWorld;
         SetCulling(twoSided ? Culling.None : CullingFor(r.Shape, InstanceBatches.IsMirrored(world)));
-        var parts = meshes.Parts(r.Shape, Detail(world.Translation, ViewFrustum.Radius(world)));
+        var parts = meshes.Parts(r.Shape, Detail(world));
         for (var i = 0; i < parts.Length; i++)
         {
             var model = parts[i].Local * world * MirrorX;

@@ -29,13 +29,28 @@ public readonly struct ViewFrustum
         this.far = far;
     }
 
-    /// <summary>A sphere around a unit-sized primitive drawn with <paramref name="world"/> (row-vector layout).</summary>
+    /// <summary>
+    /// A sphere around a unit-sized primitive drawn with <paramref name="world"/> (row-vector layout), even when a
+    /// parent's uneven scale shears it: for culling, where too small would drop what shows.
+    /// </summary>
     public static float Radius(in Matrix4x4 world)
     {
         var x = new Vector3(world.M11, world.M12, world.M13).Length();
         var y = new Vector3(world.M21, world.M22, world.M23).Length();
         var z = new Vector3(world.M31, world.M32, world.M33).Length();
         return 0.5f * (x + y + z);
+    }
+
+    /// <summary>
+    /// Half the diagonal of the unit box drawn with <paramref name="world"/>: the sphere through its corners when
+    /// the axes stay square to each other, and √3 times a sphere's own radius, for sizing a shape on screen.
+    /// </summary>
+    public static float HalfDiagonal(in Matrix4x4 world)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        return 0.5f * MathF.Sqrt(x + y + z);
     }
 
     /// <summary>False only when the sphere lies wholly outside one of the six planes.</summary>

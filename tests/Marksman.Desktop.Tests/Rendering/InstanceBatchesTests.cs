@@ -33,6 +33,32 @@ public class InstanceBatchesTests
     }
 
     [Fact]
+    public void Sorting_puts_members_nearest_first_each_with_its_own_colour()
+    {
+        var batches = new InstanceBatches();
+        var far = new Color(0.1f, 0f, 0f);
+        var near = new Color(0.2f, 0f, 0f);
+        var middle = new Color(0.3f, 0f, 0f);
+        batches.Add(Make(PrimitiveShape.Sphere, new Material(far)), Matrix4x4.CreateTranslation(0, 0, 90), distance: 90f);
+        batches.Add(Make(PrimitiveShape.Sphere, new Material(near)), Matrix4x4.CreateTranslation(0, 0, 5), distance: 5f);
+        batches.Add(Make(PrimitiveShape.Sphere, new Material(middle)), Matrix4x4.CreateTranslation(0, 0, 40), distance: 40f);
+        var batch = batches.Used[0];
+
+        batch.SortNearestFirst();
+
+        Assert.Equal([5f, 40f, 90f], batch.Worlds.ToArray().Select(w => w.Translation.Z));
+        Assert.Equal([near, middle, far], batch.Colours.ToArray());
+
+        // Refilled next frame in the same order, it sorts the same: no member is lost to the swapped buffers.
+        batches.Clear();
+        batches.Add(Make(PrimitiveShape.Sphere, new Material(far)), Matrix4x4.CreateTranslation(0, 0, 90), distance: 90f);
+        batches.Add(Make(PrimitiveShape.Sphere, new Material(near)), Matrix4x4.CreateTranslation(0, 0, 5), distance: 5f);
+        batch.SortNearestFirst();
+        Assert.Equal([near, far], batch.Colours.ToArray());
+        Assert.Equal(5f, batch.Nearest);
+    }
+
+    [Fact]
     public void Colours_are_packed_into_the_row_that_rotation_scale_and_move_leave_empty()
     {
         // The raylib-layout (transposed) matrix of a turned, scaled and moved object has 0, 0, 0, 1 as its last row.

@@ -82,5 +82,9 @@ public sealed class ProjectionTests
         var world = Matrix4x4.CreateScale(2f, 4f, 6f) * Matrix4x4.CreateFromYawPitchRoll(0.4f, 0.2f, 0f);
         var corner = Vector3.Transform(new Vector3(0.5f, 0.5f, 0.5f), world);
         Assert.True(ViewFrustum.Radius(world) >= corner.Length());
+
+        // The size that picks a mesh's detail is the corner's own distance: a round shape's radius times √3.
+        Assert.Equal(corner.Length(), ViewFrustum.HalfDiagonal(world), 4);
+        Assert.Equal(MathF.Sqrt(3f), ViewFrustum.HalfDiagonal(Matrix4x4.CreateScale(2f)), 4);
     }
 }
