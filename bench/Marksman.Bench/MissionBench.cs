@@ -6,6 +6,7 @@ using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Storage;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Pilot;
 using Marksman.Game.State;
 
 namespace Marksman.Bench;
@@ -38,7 +39,7 @@ internal static class MissionBench
         var store = new MemoryIntStore();
         store.SetInt("levelConditions", level);
         store.SetInt("Level", level);
-        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = true };
+        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = true, AutopilotSkill = LaunchOptions.SkillExpert };
         GamePlayScript.AutoPressOkOnFirstFrame = true;
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
         world.Scenes.LoadNow(GameScenes.GamePlay);

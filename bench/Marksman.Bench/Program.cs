@@ -205,7 +205,7 @@ public static class Program
             store.SetInt("Level", level);
         }
 
-        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot };
+        LaunchOptions.Current = new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot, AutopilotSkill = LaunchOptions.SkillExpert };
         Marksman.Game.Play.GamePlayScript.AutoPressOkOnFirstFrame = true;
         world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1, AudioBackend = audio });
         world.Scenes.LoadNow(scene);

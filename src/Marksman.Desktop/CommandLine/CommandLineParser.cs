@@ -37,7 +37,8 @@ public static class CommandLineParser
           --seed N            random seed
           --scope N           look through the scope as play begins, at zoom step N (1 = widest, up to 5)
           --rifle N           rifle 0 to 3 for a start in the gameplay scene (with --scene 3_GamePlay)
-          --autopilot         the game aims and fires by itself through its input (implies --play)
+          --autopilot         the game plays the level by itself through its input (implies --play)
+          --autopilot-skill expert|human  how it plays: a person's reactions and hand (default) or expert (implies --autopilot)
           --size WxH          window size (default 1280x720)
           --click NAME@FRAME  at that frame (from 1), click the UI button of that object name (repeatable)
           --key KEY@FRAME     at that frame, tap a key, e.g. Escape (repeatable)
@@ -67,6 +68,12 @@ public static class CommandLineParser
                     o.Play = true;
                     break;
                 case "--autopilot":
+                    o.Autopilot = true;
+                    o.Play = true;
+                    break;
+                case "--autopilot-skill":
+                    error = Skill(args, ref i, out var skill);
+                    o.AutopilotSkill = skill;
                     o.Autopilot = true;
                     o.Play = true;
                     break;
@@ -218,6 +225,18 @@ public static class CommandLineParser
         return value is LaunchOptions.AdsFill or LaunchOptions.AdsFail or LaunchOptions.AdsNone
             ? null
             : $"{name} '{value}' must be fill, fail or none";
+    }
+
+    private static string? Skill(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        var name = args[i];
+        var missing = Value(args, ref i, out value);
+        if (missing != null)
+        {
+            return missing;
+        }
+
+        return value is LaunchOptions.SkillExpert or LaunchOptions.SkillHuman ? null : $"{name} '{value}' must be expert or human";
     }
 
     private static string? Step(IReadOnlyList<string> args, ref int i, ScriptStepKind kind, List<ScriptStep> script)

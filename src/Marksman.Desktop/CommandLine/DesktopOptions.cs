@@ -56,6 +56,9 @@ public sealed class DesktopOptions
     /// <summary>The game plays the level itself through its input.</summary>
     public bool Autopilot { get; set; }
 
+    /// <summary>How the autopilot plays: "human" or "expert".</summary>
+    public string AutopilotSkill { get; set; } = LaunchOptions.SkillHuman;
+
     public Vector2 Size { get; set; } = new(1280, 720);
 
     public bool Help { get; set; }
@@ -66,6 +69,6 @@ public sealed class DesktopOptions
     public LaunchOptions ToLaunchOptions() => new()
     {
         Offline = Offline, Ads = Ads, Play = Play, Level = Level, Seed = Seed, ScopeStep = ScopeStep, Rifle = Rifle,
-        Autopilot = Autopilot,
+        Autopilot = Autopilot, AutopilotSkill = AutopilotSkill,
     };
 }

@@ -12,6 +12,9 @@ public sealed class LaunchOptions
     public const string AdsFail = "fail";
     public const string AdsNone = "none";
 
+    public const string SkillHuman = "human";
+    public const string SkillExpert = "expert";
+
     /// <summary>The options of this run; defaults when no host set them (tests).</summary>
     public static LaunchOptions Current { get; set; } = new();
 
@@ -37,4 +40,7 @@ public sealed class LaunchOptions
 
     /// <summary>The game plays itself through its own input (an attract and benchmark mode).</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>How the autopilot plays: "human" (a person's reactions and hand) or "expert".</summary>
+    public string AutopilotSkill { get; init; } = SkillHuman;
 }

@@ -1,6 +1,7 @@
 using Marksman.Engine.Hosting;
 using Marksman.Game.Menus.Screens;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Pilot;
 using Marksman.Game.Play.Results;
 using Marksman.Game.State;
 
@@ -15,7 +16,7 @@ public sealed class CampaignEndTests
     [Fact]
     public void Winning_the_last_level_shows_the_campaign_panel_opens_everything_and_a_second_win_stores_nothing_new()
     {
-        LaunchOptions.Current = new LaunchOptions { Autopilot = true };
+        LaunchOptions.Current = new LaunchOptions { Autopilot = true, AutopilotSkill = LaunchOptions.SkillExpert };
         try
         {
             var f = new GamePlayFixture(15, 15);

@@ -4,6 +4,7 @@ using Marksman.Engine.Input;
 using Marksman.Engine.Hosting;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Pilot;
 using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;
@@ -21,7 +22,7 @@ public sealed class LateLevelsTests
     [InlineData(15, 4, 15, 4)]
     public void The_autopilot_wins_each_level_and_the_unlocks_are_stored(int level, int rifles, int levelAfter, int riflesAfter)
     {
-        LaunchOptions.Current = new LaunchOptions { Autopilot = true };
+        LaunchOptions.Current = new LaunchOptions { Autopilot = true, AutopilotSkill = LaunchOptions.SkillExpert };
         try
         {
             var f = new GamePlayFixture(level, level);

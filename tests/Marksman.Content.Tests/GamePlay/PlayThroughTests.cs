@@ -5,6 +5,7 @@ using Marksman.Engine.Input;
 using Marksman.Engine.Physics;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Pilot;
 using Marksman.Game.Play.Results;
 using Marksman.Game.State;
 
@@ -77,7 +78,7 @@ public sealed class PlayThroughTests
     [Fact]
     public void The_autopilot_wins_level_8_through_the_input()
     {
-        LaunchOptions.Current = new LaunchOptions { Autopilot = true };
+        LaunchOptions.Current = new LaunchOptions { Autopilot = true, AutopilotSkill = LaunchOptions.SkillExpert };
         try
         {
             var f = new GamePlayFixture(8, 8);

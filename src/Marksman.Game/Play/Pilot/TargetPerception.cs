@@ -1,0 +1,44 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+using Marksman.Game.Kits.Shooter;
+
+namespace Marksman.Game.Play.Pilot;
+
+/// <summary>
+/// What the player notices: living enemies whose body shows to the eye (nothing seen through cover), within the
+/// profile's angle of the view's facing, or all round for a few seconds after a hit (the shots are heard). An
+/// enemy is acted on only once the eye has had the profile's reaction delay since something came into sight.
+/// </summary>
+public sealed class TargetPerception(World world, PilotProfile profile)
+{
+    private float sightedSince = -1f;
+    private float alertUntil = -1f;
+
+    /// <summary>The marksman's judgement of targets and holds, shared with the hand.</summary>
+    public Marksmanship Sight { get; } = new(world);
+
+    /// <summary>The player was hit: for a while every direction counts.</summary>
+    public void Alert(float now) => alertUntil = now + profile.AlertSeconds;
+
+    /// <summary>Forget what was in sight (the view was taken away by a cut-scene or a kill shot's camera).</summary>
+    public void Reset() => sightedSince = -1f;
+
+    /// <summary>The enemy to take now, or null while none shows or the eye has not yet reacted.</summary>
+    public DamageManager? Look(SceneObject level, Transform view, float now, out Vector3 point)
+    {
+        var awareness = now < alertUntil ? 180f : profile.Awareness;
+        var target = Sight.NextTarget(level, view, out point, awareness);
+        if (target == null)
+        {
+            sightedSince = -1f;
+            return null;
+        }
+
+        if (sightedSince < 0f)
+        {
+            sightedSince = now;
+        }
+
+        return now - sightedSince >= profile.ReactionDelay ? target : null;
+    }
+}
