@@ -7,9 +7,10 @@ using Marksman.Game.Controls;
 namespace Marksman.Game.Play.Pilot;
 
 /// <summary>
-/// The player's feet, through the walk axes: a sidestep out of the line of fire when hit, a step back behind the
-/// crest while the rifle reloads under fire, and a walk back to the post the mission put the player on. It keeps
-/// near that post, so it never walks off the high ground, and stands still on a moving vehicle.
+/// The player's feet, through the walk axes: a sidestep out of the line of fire when hit (the player then stands
+/// where the step ended, as a gun that has found a spot keeps firing at it), a step back behind the crest while
+/// the rifle reloads under fire, and a walk back to that stand. It keeps near the post the mission put the player
+/// on, so it never walks off the high ground, and stands still on a moving vehicle.
 /// </summary>
 public sealed class Footwork(RandomSource random, PilotProfile profile)
 {
@@ -17,7 +18,7 @@ public sealed class Footwork(RandomSource random, PilotProfile profile)
     private const float Placed = 3f;
 
     /// <summary>How far from the post the feet may take the player.</summary>
-    private const float Leash = 2f;
+    private const float Leash = 4f;
 
     /// <summary>Closer than this to the post counts as on it.</summary>
     private const float OnPost = 0.3f;
@@ -29,6 +30,7 @@ public sealed class Footwork(RandomSource random, PilotProfile profile)
     private const float Step = 0.6f;
 
     private Vector3 post;
+    private Vector3 stand;
     private Vector3 last;
     private bool placed;
     private float dodgeUntil = -1f;
@@ -44,9 +46,14 @@ public sealed class Footwork(RandomSource random, PilotProfile profile)
             return;
         }
 
+        if (now < dodgeUntil)
+        {
+            return;
+        }
+
         var side = Local(view, position - post).X;
         dodgeSide = MathF.Abs(side) > Leash / 2f ? -MathF.Sign(side) : (random.Value < 0.5f ? -1f : 1f);
-        dodgeUntil = now + 0.4f + (0.4f * random.Value);
+        dodgeUntil = now + 0.6f + (0.6f * random.Value);
     }
 
     /// <summary>Feeds this frame's walk; <paramref name="reloading"/> while the rifle is out of action.</summary>
@@ -55,6 +62,7 @@ public sealed class Footwork(RandomSource random, PilotProfile profile)
         if (!placed || Vector3.Distance(position, last) > Placed)
         {
             post = position;
+            stand = position;
             placed = true;
         }
 
@@ -62,16 +70,19 @@ public sealed class Footwork(RandomSource random, PilotProfile profile)
         if (riding)
         {
             post = position;
+            stand = position;
             return;
         }
 
-        var away = Local(view, position - post);
+        var fromPost = Local(view, position - post);
+        var away = Local(view, position - stand);
         Vector2 walk;
-        if (now < dodgeUntil && MathF.Abs(away.X + dodgeSide) < Leash)
+        if (now < dodgeUntil && MathF.Abs(fromPost.X + dodgeSide) < Leash)
         {
             walk = new Vector2(dodgeSide * Step, 0f);
+            stand = position;
         }
-        else if (profile.Dodges && reloading && now - hitAt < UnderFire && away.Length() < Leash)
+        else if (profile.Dodges && reloading && now - hitAt < UnderFire && away.Length() < Leash / 2f)
         {
             walk = new Vector2(0f, -Step);
         }
