@@ -57,6 +57,14 @@ public class CommandLineParserTests
 
         // The autopilot starts from play, so it dismisses the story panel as --play does.
         Assert.True(launch.Play);
+        Assert.Equal("human", launch.AutopilotSkill);
+    }
+
+    [Fact]
+    public void AnAutopilotSkillTurnsTheAutopilotOn()
+    {
+        var launch = Parse("--autopilot-skill", "expert").ToLaunchOptions();
+        Assert.Equal(("expert", true, true), (launch.AutopilotSkill, launch.Autopilot, launch.Play));
     }
 
     [Theory]
@@ -116,6 +124,8 @@ public class CommandLineParserTests
     [InlineData("--fps", "-1")]
     [InlineData("--fps", "1001")]
     [InlineData("--fps", "fast")]
+    [InlineData("--autopilot-skill", "novice")]
+    [InlineData("--autopilot-skill", "Expert")]
     public void BadValuesAreErrorsNamingTheOptionAndValue(string option, string value)
     {
         var r = CommandLineParser.Parse([option, value]);

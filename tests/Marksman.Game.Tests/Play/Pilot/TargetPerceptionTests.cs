@@ -1,0 +1,78 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+using Marksman.Engine.Physics;
+using Marksman.Game.Kits.Shooter;
+using Marksman.Game.Play.Pilot;
+
+namespace Marksman.Game.Tests.Play.Pilot;
+
+/// <summary>What the human autopilot notices, and when: a small field with one enemy and an eye at the origin facing +Z.</summary>
+[Collection("GameState")]
+public sealed class TargetPerceptionTests
+{
+    private static (World World, SceneObject Level, Transform Eye, DamageManager Enemy) Field(Vector3 enemyAt, bool wall)
+    {
+        SceneObject? level = null;
+        var host = GameWorld.Start(w =>
+        {
+            level = w.CreateObject("Level");
+            var enemy = w.CreateObject("Soldier", level.Transform);
+            enemy.Tag = "Enemy";
+            enemy.Transform.Position = enemyAt;
+            enemy.AddComponent<DamageManager>();
+            enemy.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1.8f, 0.6f);
+            if (wall)
+            {
+                var cover = w.CreateObject("Wall");
+                cover.Transform.Position = new Vector3(0f, 0f, 10f);
+                cover.AddComponent<BoxCollider>().Size = new Vector3(6f, 6f, 0.5f);
+            }
+
+            w.CreateObject("Eye");
+        });
+        host.Step(2);
+        var world = host.World;
+        return (world, level!, world.Find("Eye")!.Transform, level!.GetComponentInChildren<DamageManager>()!);
+    }
+
+    [Fact]
+    public void An_enemy_in_sight_is_taken_only_after_the_reaction_delay()
+    {
+        var (world, level, eye, enemy) = Field(new Vector3(1f, 0f, 20f), wall: false);
+        var eyes = new TargetPerception(world, PilotProfile.Human);
+        Assert.Null(eyes.Look(level, eye, 5f, out _));
+        Assert.Null(eyes.Look(level, eye, 5.25f, out _));
+        Assert.Same(enemy, eyes.Look(level, eye, 5.31f, out var point));
+        Assert.InRange(point.Z, 19f, 21f);
+
+        // Out of sight and back: the eye reacts afresh.
+        enemy.hp = 0;
+        Assert.Null(eyes.Look(level, eye, 6f, out _));
+        enemy.hp = 100;
+        Assert.Null(eyes.Look(level, eye, 6.1f, out _));
+
+        // The expert's eye is all but instant.
+        var sharp = new TargetPerception(world, PilotProfile.Expert);
+        sharp.Look(level, eye, 0f, out _);
+        Assert.Same(enemy, sharp.Look(level, eye, 0.06f, out _));
+    }
+
+    [Theory]
+    [InlineData(0f, -20f, false, false, false)]
+    [InlineData(0f, -20f, false, true, true)]
+    [InlineData(0f, 20f, true, true, false)]
+    [InlineData(25f, 20f, false, false, true)]
+    [InlineData(20f, 0f, false, false, false)]
+    public void What_the_eye_can_notice(float x, float z, bool wall, bool alerted, bool noticed)
+    {
+        var (world, level, eye, enemy) = Field(new Vector3(x, 0f, z), wall);
+        var eyes = new TargetPerception(world, PilotProfile.Human);
+        if (alerted)
+        {
+            eyes.Alert(0f);
+        }
+
+        eyes.Look(level, eye, 0f, out _);
+        Assert.Equal(noticed, eyes.Look(level, eye, 1f, out _) == enemy);
+    }
+}
