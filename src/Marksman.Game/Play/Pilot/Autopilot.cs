@@ -157,10 +157,19 @@ public sealed class Autopilot : Component
         }
 
         var input = World.Input;
-        target = ActiveLevel(controller) is { } root ? eye!.Look(root, view, now, out point) : null;
+        var eye = this.eye!;
+        target = ActiveLevel(controller) is { } root ? eye.Look(root, view, now, out point) : null;
         if (target == null)
         {
-            LookAround(gun, now);
+            if (eye.Spotting)
+            {
+                unseenSince = -1f;
+            }
+            else
+            {
+                LookAround(gun, now);
+            }
+
             return;
         }
 

@@ -9,6 +9,9 @@ public sealed class PilotProfile
     /// <summary>Seconds from an enemy coming into sight (or a shot) to the hand starting to move.</summary>
     public float ReactionDelay { get; init; }
 
+    /// <summary>Extra seconds to spot an enemy per 100 m away: a far soldier is a few pixels on the screen.</summary>
+    public float SpotPer100m { get; init; }
+
     /// <summary>Fastest mouse motion, in pixels per second.</summary>
     public float TurnRate { get; init; }
 
@@ -54,6 +57,7 @@ public sealed class PilotProfile
     public static readonly PilotProfile Expert = new()
     {
         ReactionDelay = 0.05f,
+        SpotPer100m = 0f,
         TurnRate = 2400f,
         PixelsPerDegree = 2f,
         Overshoot = 0f,
@@ -73,6 +77,7 @@ public sealed class PilotProfile
     public static readonly PilotProfile Human = new()
     {
         ReactionDelay = 0.3f,
+        SpotPer100m = 3f,
         TurnRate = 900f,
         PixelsPerDegree = 2.6f,
         Overshoot = 0.35f,

@@ -7,7 +7,8 @@ namespace Marksman.Game.Play.Pilot;
 /// <summary>
 /// What the player notices: living enemies whose body shows to the eye (nothing seen through cover), within the
 /// profile's angle of the view's facing, or all round for a few seconds after a hit (the shots are heard). An
-/// enemy is acted on only once the eye has had the profile's reaction delay since something came into sight.
+/// enemy is acted on only once something has been in sight for the profile's reaction delay and, the further
+/// the enemy, the longer it takes to spot it.
 /// </summary>
 public sealed class TargetPerception(World world, PilotProfile profile)
 {
@@ -16,6 +17,9 @@ public sealed class TargetPerception(World world, PilotProfile profile)
 
     /// <summary>The marksman's judgement of targets and holds, shared with the hand.</summary>
     public Marksmanship Sight { get; } = new(world);
+
+    /// <summary>Something is in sight that the eye has not yet picked out: no time to look elsewhere.</summary>
+    public bool Spotting => sightedSince >= 0f;
 
     /// <summary>The player was hit: for a while every direction counts.</summary>
     public void Alert(float now) => alertUntil = now + profile.AlertSeconds;
@@ -39,6 +43,7 @@ public sealed class TargetPerception(World world, PilotProfile profile)
             sightedSince = now;
         }
 
-        return now - sightedSince >= profile.ReactionDelay ? target : null;
+        var spot = profile.ReactionDelay + (profile.SpotPer100m * Vector3.Distance(view.Position, point) / 100f);
+        return now - sightedSince >= spot ? target : null;
     }
 }
