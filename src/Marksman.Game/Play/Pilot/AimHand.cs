@@ -42,10 +42,13 @@ public sealed class AimHand(RandomSource random, PilotProfile profile)
         return motion + (Shake() * tremor);
     }
 
-    /// <summary>True once the sight has stayed within the profile's reach of the hold for its steady time.</summary>
-    public bool Steady(float yaw, float pitch, float within, float now)
+    /// <summary>
+    /// True once the sight has stayed within the profile's reach of the hold for its steady time; the reach grows
+    /// with the aimed part's angular half-width <paramref name="part"/> (degrees).
+    /// </summary>
+    public bool Steady(float yaw, float pitch, float within, float part, float now)
     {
-        var reach = MathF.Max(within, profile.FireWithin);
+        var reach = MathF.Max(MathF.Max(within, profile.FireWithin), part * profile.FireOnPart);
         if (MathF.Abs(yaw) >= reach || MathF.Abs(pitch) >= reach)
         {
             steadySince = -1f;

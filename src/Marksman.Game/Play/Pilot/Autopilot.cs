@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
+using Marksman.Engine.Mathematics;
 using Marksman.Game.Controls;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.State;
@@ -234,7 +235,8 @@ public sealed class Autopilot : Component
         var (yaw, pitch, within) = eye!.Sight.Offset(view, target, gun, ref point, riding);
         var held = MathF.Abs(yaw) < profile.HoldBreathWithin && MathF.Abs(pitch) < profile.HoldBreathWithin;
         input.FeedButton(ControlNames.Hold, held);
-        if (!hand!.Steady(yaw, pitch, within, now) || gun.gunState != 0 || gun.AmmoIn < 1)
+        var part = MathF.Atan2(Marksmanship.PartHalfWidth, Vector3.Distance(view.Position, point)) * Mathf.Rad2Deg;
+        if (!hand!.Steady(yaw, pitch, within, part, now) || gun.gunState != 0 || gun.AmmoIn < 1)
         {
             Look(hand.Move(yaw, pitch, held, World.Clock.UnscaledDeltaTime));
             return;

@@ -30,6 +30,12 @@ public sealed class PilotProfile
     /// <summary>Degrees off the hold within which the trigger is pulled.</summary>
     public float FireWithin { get; init; }
 
+    /// <summary>
+    /// Share of the aimed body part's width within which the trigger is pulled: a person fires once the cross sits
+    /// on the chest, not on its exact centre (0: only <see cref="FireWithin"/> counts).
+    /// </summary>
+    public float FireOnPart { get; init; }
+
     /// <summary>Seconds the sight must stay within <see cref="FireWithin"/> before the shot.</summary>
     public float SteadyFor { get; init; }
 
@@ -64,6 +70,7 @@ public sealed class PilotProfile
         Tremor = 0f,
         HeldTremor = 0f,
         FireWithin = Marksmanship.OnTarget,
+        FireOnPart = 0f,
         SteadyFor = 0f,
         TriggerJerk = 0f,
         HoldBreathWithin = 360f,
@@ -84,7 +91,8 @@ public sealed class PilotProfile
         Tremor = 1.6f,
         HeldTremor = 0.3f,
         FireWithin = 0.09f,
-        SteadyFor = 0.15f,
+        FireOnPart = 0.7f,
+        SteadyFor = 0.12f,
         TriggerJerk = 1.2f,
         HoldBreathWithin = 3f,
         ReloadAt = 1,
