@@ -35,21 +35,25 @@ public sealed class TargetPerceptionTests
         return (world, level!, world.Find("Eye")!.Transform, level!.GetComponentInChildren<DamageManager>()!);
     }
 
-    [Fact]
-    public void An_enemy_in_sight_is_taken_only_after_the_reaction_delay()
+    /// <summary>The human eye reacts in 0.3 s and takes 3 s more per 100 m to pick a soldier out.</summary>
+    [Theory]
+    [InlineData(0f, 0.3f)]
+    [InlineData(50f, 1.8f)]
+    [InlineData(150f, 4.8f)]
+    public void An_enemy_in_sight_is_taken_only_after_the_eye_has_spotted_it(float distance, float spotted)
     {
-        var (world, level, eye, enemy) = Field(new Vector3(1f, 0f, 20f), wall: false);
+        var (world, level, eye, enemy) = Field(new Vector3(0f, 0f, distance + 0.5f), wall: false);
         var eyes = new TargetPerception(world, PilotProfile.Human);
         Assert.Null(eyes.Look(level, eye, 5f, out _));
-        Assert.Null(eyes.Look(level, eye, 5.25f, out _));
-        Assert.Same(enemy, eyes.Look(level, eye, 5.31f, out var point));
-        Assert.InRange(point.Z, 19f, 21f);
+        Assert.Null(eyes.Look(level, eye, 5f + spotted - 0.05f, out _));
+        Assert.Same(enemy, eyes.Look(level, eye, 5f + spotted + 0.05f, out var point));
+        Assert.InRange(point.Z, distance, distance + 1f);
 
         // Out of sight and back: the eye reacts afresh.
         enemy.hp = 0;
-        Assert.Null(eyes.Look(level, eye, 6f, out _));
+        Assert.Null(eyes.Look(level, eye, 20f, out _));
         enemy.hp = 100;
-        Assert.Null(eyes.Look(level, eye, 6.1f, out _));
+        Assert.Null(eyes.Look(level, eye, 20.1f, out _));
 
         // The expert's eye is all but instant.
         var sharp = new TargetPerception(world, PilotProfile.Expert);
@@ -73,6 +77,6 @@ public sealed class TargetPerceptionTests
         }
 
         eyes.Look(level, eye, 0f, out _);
-        Assert.Equal(noticed, eyes.Look(level, eye, 1f, out _) == enemy);
+        Assert.Equal(noticed, eyes.Look(level, eye, 2.5f, out _) == enemy);
     }
 }
