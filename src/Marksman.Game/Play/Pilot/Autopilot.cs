@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Mathematics;
+using Marksman.Engine.Rendering;
 using Marksman.Game.Controls;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.State;
@@ -115,7 +116,7 @@ public sealed class Autopilot : Component
         switch (phase)
         {
             case Phase.Seek:
-                Seek(controller, gun, view.Transform, now);
+                Seek(controller, gun, view, now);
                 return;
             case Phase.Scope:
                 if (now >= phaseEnd)
@@ -150,8 +151,9 @@ public sealed class Autopilot : Component
         lastHp = hp;
     }
 
-    private void Seek(Game_Controller controller, Gun gun, Transform view, float now)
+    private void Seek(Game_Controller controller, Gun gun, Camera camera, float now)
     {
+        var view = camera.Transform;
         if (now < phaseEnd)
         {
             return;
@@ -159,7 +161,11 @@ public sealed class Autopilot : Component
 
         var input = World.Input;
         var eye = this.eye!;
-        target = ActiveLevel(controller) is { } root ? eye.Look(root, view, now, out point) : null;
+        var fov = camera.FieldOfView;
+        var screen = World.ScreenSize;
+        var halfWidth = MathF.Atan(MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * (screen.Y > 0f ? screen.X / screen.Y : 1f)) * Mathf.Rad2Deg;
+        var magnification = gun.fovTemp > 0f && fov > 0f ? gun.fovTemp / fov : 1f;
+        target = ActiveLevel(controller) is { } root ? eye.Look(root, view, now, out point, halfWidth, magnification) : null;
         if (target == null)
         {
             if (eye.Spotting)

@@ -35,18 +35,19 @@ public sealed class TargetPerceptionTests
         return (world, level!, world.Find("Eye")!.Transform, level!.GetComponentInChildren<DamageManager>()!);
     }
 
-    /// <summary>The human eye reacts in 0.3 s and takes 3 s more per 100 m to pick a soldier out.</summary>
+    /// <summary>The human eye reacts in 0.3 s and takes 3 s more per 100 m to pick a soldier out; a scope brings it nearer.</summary>
     [Theory]
-    [InlineData(0f, 0.3f)]
-    [InlineData(50f, 1.8f)]
-    [InlineData(150f, 4.8f)]
-    public void An_enemy_in_sight_is_taken_only_after_the_eye_has_spotted_it(float distance, float spotted)
+    [InlineData(0f, 1f, 0.3f)]
+    [InlineData(50f, 1f, 1.8f)]
+    [InlineData(150f, 1f, 4.8f)]
+    [InlineData(150f, 4f, 1.425f)]
+    public void An_enemy_in_sight_is_taken_only_after_the_eye_has_spotted_it(float distance, float magnification, float spotted)
     {
         var (world, level, eye, enemy) = Field(new Vector3(0f, 0f, distance + 0.5f), wall: false);
         var eyes = new TargetPerception(world, PilotProfile.Human);
-        Assert.Null(eyes.Look(level, eye, 5f, out _));
-        Assert.Null(eyes.Look(level, eye, 5f + spotted - 0.05f, out _));
-        Assert.Same(enemy, eyes.Look(level, eye, 5f + spotted + 0.05f, out var point));
+        Assert.Null(eyes.Look(level, eye, 5f, out _, magnification: magnification));
+        Assert.Null(eyes.Look(level, eye, 5f + spotted - 0.05f, out _, magnification: magnification));
+        Assert.Same(enemy, eyes.Look(level, eye, 5f + spotted + 0.05f, out var point, magnification: magnification));
         Assert.InRange(point.Z, distance, distance + 1f);
 
         // Out of sight and back: the eye reacts afresh.
@@ -61,13 +62,17 @@ public sealed class TargetPerceptionTests
         Assert.Same(enemy, sharp.Look(level, eye, 0.06f, out _));
     }
 
+    /// <summary>Behind, through a wall, off the screen's edge (46 degrees a side unscoped, 3 through a scope), or after a hit.</summary>
     [Theory]
-    [InlineData(0f, -20f, false, false, false)]
-    [InlineData(0f, -20f, false, true, true)]
-    [InlineData(0f, 20f, true, true, false)]
-    [InlineData(25f, 20f, false, false, true)]
-    [InlineData(20f, 0f, false, false, false)]
-    public void What_the_eye_can_notice(float x, float z, bool wall, bool alerted, bool noticed)
+    [InlineData(0f, -20f, false, false, 46f, false)]
+    [InlineData(0f, -20f, false, true, 46f, true)]
+    [InlineData(0f, 20f, true, true, 46f, false)]
+    [InlineData(25f, 20f, false, false, 46f, false)]
+    [InlineData(15f, 20f, false, false, 46f, true)]
+    [InlineData(20f, 0f, false, false, 180f, false)]
+    [InlineData(5f, 20f, false, false, 3f, false)]
+    [InlineData(0.5f, 20f, false, false, 3f, true)]
+    public void What_the_eye_can_notice(float x, float z, bool wall, bool alerted, float halfWidth, bool noticed)
     {
         var (world, level, eye, enemy) = Field(new Vector3(x, 0f, z), wall);
         var eyes = new TargetPerception(world, PilotProfile.Human);
@@ -76,7 +81,7 @@ public sealed class TargetPerceptionTests
             eyes.Alert(0f);
         }
 
-        eyes.Look(level, eye, 0f, out _);
-        Assert.Equal(noticed, eyes.Look(level, eye, 2.5f, out _) == enemy);
+        eyes.Look(level, eye, 0f, out _, halfWidth);
+        Assert.Equal(noticed, eyes.Look(level, eye, 2.5f, out _, halfWidth) == enemy);
     }
 }
