@@ -20,7 +20,7 @@ internal static class Level12
     /// <summary>Metres down the road where the jeep halts: before the sandbag post and at the checkpoint barrier.</summary>
     private static readonly float[] Halts = [445f, 615f];
 
-    private static readonly ShooterTuning Shooters = new(90f, 3f, 90f);
+    private static readonly ShooterTuning Shooters = new(90f, 3.2f, 95f);
 
     public static void Build(LevelContext c)
     {
