@@ -61,11 +61,8 @@ public sealed class Autopilot : Component
     private DamageManager? target;
     private Vector3 point;
     private bool reported;
-    private Vector3 lastEye;
+    private readonly RideSense ride = new();
     private int lastHp = int.MinValue;
-
-    /// <summary>Metres per second of view motion above which the autopilot takes it for a ride.</summary>
-    private const float RidingSpeed = 2f;
 
     /// <summary>Shots fired so far, for the log and for checks.</summary>
     public int Shots { get; private set; }
@@ -111,7 +108,7 @@ public sealed class Autopilot : Component
         }
 
         Feel(player, view.Transform, now);
-        var riding = Riding(view.Transform);
+        var riding = ride.Riding(view.Transform, World.Clock.DeltaTime);
         feet!.Walk(World.Input, player.Transform.Position, view.Transform, now, riding, gun.gunState >= 3);
         switch (phase)
         {
@@ -225,7 +222,7 @@ public sealed class Autopilot : Component
             return;
         }
 
-        Look(new Vector2(LookAroundSpeed * World.Clock.UnscaledDeltaTime, 0f));
+        LookFeed.Move(World.Input, new Vector2(LookAroundSpeed * World.Clock.UnscaledDeltaTime, 0f));
     }
 
     private void Aim(Gun gun, Transform view, float now, bool riding)
@@ -244,40 +241,14 @@ public sealed class Autopilot : Component
         var part = MathF.Atan2(Marksmanship.PartHalfWidth, Vector3.Distance(view.Position, point)) * Mathf.Rad2Deg;
         if (!hand!.Steady(yaw, pitch, within, part, now) || gun.gunState != 0 || gun.AmmoIn < 1)
         {
-            Look(hand.Move(yaw, pitch, held, World.Clock.UnscaledDeltaTime));
+            LookFeed.Move(input, hand.Move(yaw, pitch, held, World.Clock.UnscaledDeltaTime));
             return;
         }
 
-        Look(hand.Jerk());
+        LookFeed.Move(input, hand.Jerk());
         input.TapButton(ControlNames.Fire1);
         Shots++;
         Begin(Phase.Shot, now, AfterShot + profile.ReactionDelay);
-    }
-
-    /// <summary>True while the view is carried along (a jeep ride): it moved more than a walk since the last frame.</summary>
-    private bool Riding(Transform view)
-    {
-        var eyeAt = view.Position;
-        var moved = Vector3.Distance(eyeAt, lastEye);
-        lastEye = eyeAt;
-        var dt = World.Clock.DeltaTime;
-        return dt > 0f && moved / dt > RidingSpeed;
-    }
-
-    /// <summary>Feeds mouse motion of <paramref name="pixels"/> (y down) to the look axes, as the bound mouse does.</summary>
-    private void Look(Vector2 pixels)
-    {
-        if (pixels == Vector2.Zero)
-        {
-            return;
-        }
-
-        var input = World.Input;
-        var scale = DesktopPlayControls.MouseSensitivity;
-        input.FeedAxis(ControlNames.MouseX, pixels.X * scale);
-        input.FeedAxis(ControlNames.MouseY, -pixels.Y * scale);
-        input.FeedAxis(ControlNames.CameraX, pixels.X * scale * DesktopBindings.CameraAxisScale);
-        input.FeedAxis(ControlNames.CameraY, -pixels.Y * scale * DesktopBindings.CameraAxisScale);
     }
 
     /// <summary>Logs the level's end once, so a benchmark run shows how it went.</summary>
