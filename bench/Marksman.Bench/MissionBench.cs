@@ -5,7 +5,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Storage;
-using Marksman.Game.Play;
+using Marksman.Game.Play.Pilot;
 using Marksman.Game.State;
 
 namespace Marksman.Bench;
@@ -40,7 +40,7 @@ internal static class MissionBench
         store.SetInt(_PlayerData.LevelKey, level);
         _PlayerData.Store = store;
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
-        world.Services.Add(new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = true });
+        world.Services.Add(new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = true, AutopilotSkill = AutopilotSkill.Expert });
         world.Scenes.LoadNow(GameScenes.GamePlay);
         var host = new HeadlessHost(world);
         host.Step(2);

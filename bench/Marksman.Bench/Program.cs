@@ -12,7 +12,7 @@ namespace Marksman.Bench;
 
 /// <summary>
 /// Runs scenes headless and prints, after a warm-up, frames per second and managed bytes allocated per frame.
-/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N] [--soak];
+/// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N] [--soak] [--playability];
 /// with no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI, sound recording);
 /// --services runs the service benches alone; --window runs a bare Raylib-cs reference and the built game in a real
 /// window, uncapped, and compares their frame times; --combat runs the combat yard and the wave bench (a full
@@ -20,7 +20,8 @@ namespace Marksman.Bench;
 /// says) and replays it N times, printing the managed memory kept after the replays; --missions plays levels 1 to 7
 /// by the autopilot and prints their times and their bytes per frame between kills;
 /// --soak [--minutes N] [--levels 8,9|1-15] plays each level for N game minutes (60, every level, unless told),
-/// pressing Replay after each outcome, and prints live objects and managed memory per game minute.
+/// pressing Replay after each outcome, and prints live objects and managed memory per game minute;
+/// --playability [--levels 1-15] plays each level with the human autopilot over ten seeds and prints how a person fares.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -47,6 +48,7 @@ public static class Program
         var window = false;
         var replays = 0;
         var combat = false;
+        var playability = false;
         SoakOptions? soak = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -83,6 +85,10 @@ public static class Program
                 MissionBench.Run();
                 return 0;
             }
+            else if (args[i] == "--playability")
+            {
+                playability = true;
+            }
             else if (args[i] == "--soak")
             {
                 soak ??= new SoakOptions();
@@ -99,7 +105,7 @@ public static class Program
             }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N] [--soak [--minutes N] [--levels 8,9]])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N] [--soak [--minutes N] [--levels 8,9]] [--playability [--levels 1-15]])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -123,6 +129,11 @@ public static class Program
         if (window)
         {
             return Window.WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames, level);
+        }
+
+        if (playability)
+        {
+            return PlayabilityBench.Run(soak?.Levels ?? SoakOptions.ParseLevels("1-15")!);
         }
 
         if (soak != null)
@@ -208,7 +219,7 @@ public static class Program
 
         _PlayerData.Store = store;
         world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1, AudioBackend = audio });
-        world.Services.Add(new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot });
+        world.Services.Add(new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot, AutopilotSkill = AutopilotSkill.Expert });
         world.Scenes.LoadNow(scene);
         return new HeadlessHost(world);
     }

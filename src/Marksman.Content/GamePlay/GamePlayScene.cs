@@ -6,6 +6,7 @@ using Marksman.Engine.Ui;
 using Marksman.Game.Kits.Bullets;
 using Marksman.Game.Kits.Sound;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Pilot;
 using Marksman.Game.Sounds;
 using Marksman.Game.State;
 

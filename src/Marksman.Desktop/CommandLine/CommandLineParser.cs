@@ -112,12 +112,21 @@ public static class CommandLineParser
             o.Rifle = rifle;
             return error;
         }),
-        new("--autopilot", string.Empty, "the game aims and fires by itself through its input (implies --play)", static (_, o) =>
+        new("--autopilot", string.Empty, "the game plays the level by itself through its input (implies --play)", static (_, o) =>
         {
             o.Autopilot = true;
             o.Play = true;
             return null;
         }),
+        new("--autopilot-skill", "expert|human", "how it plays: a person's reactions and hand (default) or expert (implies --autopilot)",
+            static (r, o) =>
+            {
+                var error = r.Skill(out var skill);
+                o.AutopilotSkill = skill;
+                o.Autopilot = true;
+                o.Play = true;
+                return error;
+            }),
         new("--size", "WxH", "window size (default 1280x720)", static (r, o) =>
         {
             var error = r.Size(out var size);

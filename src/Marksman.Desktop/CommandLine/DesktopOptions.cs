@@ -58,6 +58,9 @@ public sealed class DesktopOptions
     /// <summary>The game plays the level itself through its input.</summary>
     public bool Autopilot { get; set; }
 
+    /// <summary>How the autopilot plays: with a person's reactions and hand, or as an expert.</summary>
+    public AutopilotSkill AutopilotSkill { get; set; }
+
     public Vector2 Size { get; set; } = new(1280, 720);
 
     public bool Help { get; set; }
@@ -74,5 +77,6 @@ public sealed class DesktopOptions
         ScopeStep = ScopeStep,
         Rifle = Rifle,
         Autopilot = Autopilot,
+        AutopilotSkill = AutopilotSkill,
     };
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Game.Ads.Sdk;
 
@@ -100,6 +101,28 @@ public sealed class OptionReader(IReadOnlyList<string> args)
                 return null;
             default:
                 return $"{name} '{text}' must be fill, fail or none";
+        }
+    }
+
+    public string? Skill(out AutopilotSkill value)
+    {
+        var name = Name;
+        value = AutopilotSkill.Human;
+        var missing = Text(out var text);
+        if (missing != null)
+        {
+            return missing;
+        }
+
+        switch (text)
+        {
+            case "human":
+                return null;
+            case "expert":
+                value = AutopilotSkill.Expert;
+                return null;
+            default:
+                return $"{name} '{text}' must be expert or human";
         }
     }
 

@@ -26,4 +26,7 @@ public sealed class LaunchOptions
 
     /// <summary>The game plays itself through its own input (an attract and benchmark mode).</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>How the autopilot plays: with a person's reactions and hand, or as an expert.</summary>
+    public AutopilotSkill AutopilotSkill { get; init; }
 }

@@ -59,8 +59,11 @@ public sealed class Marksmanship(World world)
     private static bool IsFriendly(SceneObject target) =>
         target.CompareTag("Companion") || target.CompareTag("Hostage") || target.CompareTag("Player");
 
-    /// <summary>The living enemy under <paramref name="root"/> to take next, and the part of it the view sees.</summary>
-    public DamageManager? NextTarget(SceneObject root, Transform view, out Vector3 aimPoint)
+    /// <summary>
+    /// The living enemy under <paramref name="root"/> to take next, and the part of it the view sees; only those
+    /// within <paramref name="awareness"/> degrees of yaw of the view's facing count (180: all round).
+    /// </summary>
+    public DamageManager? NextTarget(SceneObject root, Transform view, out Vector3 aimPoint, float awareness = 180f)
     {
         enemies.Clear();
         root.GetComponentsInChildren(enemies);
@@ -71,7 +74,8 @@ public sealed class Marksmanship(World world)
         for (var i = 0; i < enemies.Count; i++)
         {
             var e = enemies[i];
-            if (e.hp <= 0 || IsFriendly(e.Owner) || VisiblePart(view, e) is not { } point)
+            if (e.hp <= 0 || IsFriendly(e.Owner) || (awareness < 180f && MathF.Abs(TurnTo(view, e.Transform.Position).Yaw) > awareness)
+                || VisiblePart(view, e) is not { } point)
             {
                 continue;
             }
@@ -151,12 +155,7 @@ public sealed class Marksmanship(World world)
     /// </remarks>
     public bool AimStep(Transform view, DamageManager target, Gun? gun, ref Vector3 point, out Vector2 mouse, bool riding = false)
     {
-        point = VisiblePart(view, target) ?? point;
-        var bullet = gun?.Bullets?.GetComponent<SniperBullet>();
-        var walk = Walk(target.Owner);
-        var held = Lead(view.Position, point, walk, bullet?.Speed ?? 400f, bullet?.Gravity ?? 9.81f);
-        var (yaw, pitch) = TurnTo(view, held);
-        var within = riding ? MathF.Max(OnTarget, MathF.Atan2(PartHalfWidth, Vector3.Distance(view.Position, held)) * Mathf.Rad2Deg) : OnTarget;
+        var (yaw, pitch, within) = Offset(view, target, gun, ref point, riding);
         if (MathF.Abs(yaw) < within && MathF.Abs(pitch) < within)
         {
             mouse = Vector2.Zero;
@@ -168,6 +167,20 @@ public sealed class Marksmanship(World world)
             Math.Clamp(yaw * PixelsPerDegree, -MaxPixelsPerFrame, MaxPixelsPerFrame),
             Math.Clamp(pitch * PixelsPerDegree, -MaxPixelsPerFrame, MaxPixelsPerFrame));
         return false;
+    }
+
+    /// <summary>
+    /// Degrees of yaw and pitch from the view's facing to the led hold on the target, and how close counts as on it.
+    /// </summary>
+    public (float Yaw, float Pitch, float Within) Offset(Transform view, DamageManager target, Gun? gun, ref Vector3 point, bool riding = false)
+    {
+        point = VisiblePart(view, target) ?? point;
+        var bullet = gun?.Bullets?.GetComponent<SniperBullet>();
+        var walk = Walk(target.Owner);
+        var held = Lead(view.Position, point, walk, bullet?.Speed ?? 400f, bullet?.Gravity ?? 9.81f);
+        var (yaw, pitch) = TurnTo(view, held);
+        var within = riding ? MathF.Max(OnTarget, MathF.Atan2(PartHalfWidth, Vector3.Distance(view.Position, held)) * Mathf.Rad2Deg) : OnTarget;
+        return (yaw, pitch, within);
     }
 
     /// <summary>How the target moves: its controller's velocity, or its path mover's way and speed.</summary>

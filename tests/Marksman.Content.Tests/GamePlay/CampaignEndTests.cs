@@ -15,7 +15,7 @@ public sealed class CampaignEndTests
     [Fact]
     public void Winning_the_last_level_shows_the_campaign_panel_opens_everything_and_a_second_win_stores_nothing_new()
     {
-        var f = new GamePlayFixture(15, 15, launch: new LaunchOptions { Autopilot = true });
+        var f = new GamePlayFixture(15, 15, launch: new LaunchOptions { Autopilot = true, AutopilotSkill = AutopilotSkill.Expert });
         f.Store.SetInt("weapon", 4);
         f.Host.Click("BtnOk");
         WinByAutopilot(f);

@@ -21,7 +21,7 @@ public sealed class LateLevelsTests
     [InlineData(15, 4, 15, 4)]
     public void The_autopilot_wins_each_level_and_the_unlocks_are_stored(int level, int rifles, int levelAfter, int riflesAfter)
     {
-        var f = new GamePlayFixture(level, level, launch: new LaunchOptions { Autopilot = true });
+        var f = new GamePlayFixture(level, level, launch: new LaunchOptions { Autopilot = true, AutopilotSkill = AutopilotSkill.Expert });
         f.Store.SetInt("weapon", rifles);
         f.Host.Click("BtnOk");
         var screen = GamePlayScript.Static!;

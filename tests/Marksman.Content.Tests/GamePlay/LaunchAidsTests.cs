@@ -1,6 +1,7 @@
 using Marksman.Engine.Hosting;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Pilot;
 using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;

@@ -1,5 +1,6 @@
 using Marksman.Engine.Hosting;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Pilot;
 using Marksman.Game.State;
 
 namespace Marksman.Content.Tests.GamePlay;
@@ -21,7 +22,7 @@ public sealed class MissionPlayTests
     [MemberData(nameof(Missions))]
     public void The_mission_is_won_by_play_through_the_input(int level)
     {
-        var f = new GamePlayFixture(level, level, launch: new LaunchOptions { Autopilot = true });
+        var f = new GamePlayFixture(level, level, launch: new LaunchOptions { Autopilot = true, AutopilotSkill = AutopilotSkill.Expert });
         f.Host.Click("BtnOk");
         var screen = GamePlayScript.Static!;
         var pilot = f.World.FindObjectOfType<Autopilot>()!;

@@ -5,6 +5,7 @@ using Marksman.Engine.Input;
 using Marksman.Engine.Physics;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Play;
+using Marksman.Game.Play.Pilot;
 using Marksman.Game.Play.Results;
 using Marksman.Game.State;
 
@@ -77,7 +78,7 @@ public sealed class PlayThroughTests
     [Fact]
     public void The_autopilot_wins_level_8_through_the_input()
     {
-        var f = new GamePlayFixture(8, 8, launch: new LaunchOptions { Autopilot = true });
+        var f = new GamePlayFixture(8, 8, launch: new LaunchOptions { Autopilot = true, AutopilotSkill = AutopilotSkill.Expert });
         f.Host.Click("BtnOk");
         var screen = GamePlayScript.Static!;
         var pilot = f.World.FindObjectOfType<Autopilot>()!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Desktop.CommandLine;
 using Marksman.Desktop.Tests.Hosting;
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Input;
 using Marksman.Game.Ads.Sdk;
 
@@ -57,6 +58,14 @@ public class CommandLineParserTests
 
         // The autopilot starts from play, so it dismisses the story panel as --play does.
         Assert.True(launch.Play);
+        Assert.Equal(AutopilotSkill.Human, launch.AutopilotSkill);
+    }
+
+    [Fact]
+    public void An_autopilot_skill_turns_the_autopilot_on()
+    {
+        var launch = Parse("--autopilot-skill", "expert").ToLaunchOptions();
+        Assert.Equal((AutopilotSkill.Expert, true, true), (launch.AutopilotSkill, launch.Autopilot, launch.Play));
     }
 
     [Theory]
@@ -116,6 +125,8 @@ public class CommandLineParserTests
     [InlineData("--fps", "-1")]
     [InlineData("--fps", "1001")]
     [InlineData("--fps", "fast")]
+    [InlineData("--autopilot-skill", "novice")]
+    [InlineData("--autopilot-skill", "Expert")]
     public void Bad_values_are_errors_naming_the_option_and_value(string option, string value)
     {
         var r = CommandLineParser.Parse([option, value]);

@@ -20,7 +20,7 @@ public sealed class AutopilotWindowTests : IDisposable
         // window keeps the software-drawn run cheap; with a fixed step the window is uncapped, so the run takes seconds.
         var shot = Path.Combine(folder, "complete.png");
         var (code, output) = WindowRunner.Run(
-            "--data-dir", folder, "--size", "640x360", "--scene", "3_GamePlay", "--level", "8", "--autopilot", "--fixed-dt", "0.0167",
+            "--data-dir", folder, "--size", "640x360", "--scene", "3_GamePlay", "--level", "8", "--autopilot-skill", "expert", "--fixed-dt", "0.0167",
             "--frames", "2200", "--screenshot", shot);
 
         Assert.True(code == 0, $"exit code {code}:\n{output}");

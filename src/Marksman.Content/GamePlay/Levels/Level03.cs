@@ -36,8 +36,8 @@ internal static class Level03
     ];
 
     /// <summary>Seconds between a runner's shots, and its spread (hundredths of a metre at the target).</summary>
-    private const float RunnerShootDelay = 4f;
-    private const float RunnerSpread = 160f;
+    private const float RunnerShootDelay = 5.5f;
+    private const float RunnerSpread = 200f;
 
     /// <summary>
     /// The runner of this level: one that fires while it runs shoots less often and less truly than one that

@@ -25,7 +25,7 @@ internal static class Level04
     /// <summary>Walkers in the open and shooters behind cover through the village.</summary>
     private static readonly int[] Spawns = [0, 2, 5, 6, 7, 10, 11, 14, 15, 16];
 
-    private static readonly ShooterTuning Shooters = new(120f, 3f, 90f);
+    private static readonly ShooterTuning Shooters = new(120f, 5f, 150f);
     private static readonly Color JeepPaint = new(0.4f, 0.38f, 0.26f);
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates, SceneObject[] guns)

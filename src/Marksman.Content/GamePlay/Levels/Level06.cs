@@ -24,7 +24,7 @@ internal static class Level06
         "From the lookout, clear the position to the north; from the eastern rim, the gunners to the east. " +
         "When the last squad reaches the rim, the plateau is ours.";
 
-    private static readonly ShooterTuning Shooters = new(120f, 3f, 100f);
+    private static readonly ShooterTuning Shooters = new(120f, 5f, 150f);
     private static readonly Color Rock = new(0.55f, 0.36f, 0.26f);
 
     private static readonly Vector2 LandingZone = new(52f, 98f);

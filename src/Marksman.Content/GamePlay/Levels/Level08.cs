@@ -16,7 +16,7 @@ internal static class Level08
     private static readonly int[] Spawns = [0, 1, 3, 4, 5, 6, 8, 9, 16, 13, 12];
 
     /// <summary>Slow and loose fire: a careful player has time to find the shooters first.</summary>
-    private static readonly ShooterTuning Shooters = new(120f, 4f, 150f);
+    private static readonly ShooterTuning Shooters = new(120f, 3.5f, 130f);
 
     /// <summary>
     /// Barrels where soldiers start close together: the yard walker and the shooter behind the near cover, the

@@ -20,7 +20,7 @@ internal static class Level09
     private static readonly int[] Spawns = [0, 1, 3, 4, 5, 9, 12, 13, 14, 16, 20];
 
     /// <summary>Steady, tighter fire from every shooter in the valley.</summary>
-    private static readonly ShooterTuning Shooters = new(130f, 2.5f, 80f);
+    private static readonly ShooterTuning Shooters = new(130f, 5f, 160f);
 
     /// <summary>Barrels between soldiers who start close together: near the yard, at the west cover and far south.</summary>
     private static readonly Vector2[] BarrelSpots = [new(-1f, 11f), new(-16f, -5f), new(-13f, -41f)];
@@ -39,7 +39,7 @@ internal static class Level09
         fire.shootPoint = muzzle.Transform;
         fire.Projectile = templates.Round;
         fire.ShootFX = templates.MuzzleFlash;
-        fire.timeDelay = 1.5f;
+        fire.timeDelay = 3f;
 
         // The nest covers the start: staying there is what it punishes.
         muzzle.Transform.LookAt(marker.Transform.LocalPosition + new Vector3(0f, 1.2f, 0f));

@@ -24,7 +24,7 @@ internal static class Level10
     /// <summary>Three walkers and five shooters: the yard, the sandbags at the gate and outside it, a rock on the hill road and the tower.</summary>
     private static readonly int[] Guards = [0, 3, 8, 12, 13, 14, 16, 20];
 
-    private static readonly ShooterTuning Shooters = new(120f, 3f, 110f);
+    private static readonly ShooterTuning Shooters = new(120f, 4.5f, 150f);
 
     /// <summary>From his knees in the yard, out of the gate and round the truck to the jeep.</summary>
     private static readonly float[] EscapeRoute = [3f, 20f, 2.5f, 11f, 2f, 2f, -6f, -9f, -14f, -17f, -23f, -24f, -26.5f, -27.5f];

@@ -19,7 +19,7 @@ internal static class Level14
 
     private static readonly int[] Spawns = [0, 1, 2, 3, 4, 5, 6, 8, 9, 10, 13, 15, 16, 17, 19, 20, 21, 22];
 
-    private static readonly ShooterTuning Shooters = new(130f, 3.2f, 110f);
+    private static readonly ShooterTuning Shooters = new(130f, 5f, 160f);
 
     /// <summary>Where the helicopter sets down, beside the sniper's spot (metres east, north of it).</summary>
     private static readonly Vector3 LandingOffset = new(12f, 0f, -6f);

@@ -21,7 +21,7 @@ internal static class Level15
 
     private static readonly int[] Spawns = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 14, 15, 16, 19, 21, 22];
 
-    private static readonly ShooterTuning Shooters = new(140f, 3f, 100f);
+    private static readonly ShooterTuning Shooters = new(140f, 4.8f, 150f);
 
     public static void Build(LevelContext c)
     {
