@@ -11,28 +11,31 @@ namespace Marksman.Game.Animation.Rifle;
 /// </summary>
 public static class RifleController
 {
+    /// <summary>The state names, which are also the triggers that enter them.</summary>
+    public const string Idle = "Idle", Shoot = "Shoot", Bolt = "Bolt", Reload = "Reload";
+
     public const float ShootSeconds = 0.3f;
 
     public static AnimatorController Create(float boltSeconds = 1.1f, float reloadSeconds = 2.4f)
     {
         var c = new AnimatorController("Rifle", RifleBones.Set);
-        c.AddState("Idle", 1f, true);
-        c.AddState("Shoot", ShootSeconds, false, ShootPose());
-        c.AddState("Bolt", boltSeconds, false, BoltPose());
-        c.AddState("Reload", reloadSeconds, false, ReloadPose());
-        c.DefaultState = "Idle";
-        c.AddTrigger("Shoot").AddTrigger("Reload").AddTrigger("Bolt");
+        c.AddState(Idle, 1f, true);
+        c.AddState(Shoot, ShootSeconds, false, ShootPose());
+        c.AddState(Bolt, boltSeconds, false, BoltPose());
+        c.AddState(Reload, reloadSeconds, false, ReloadPose());
+        c.DefaultState = Idle;
+        c.AddTrigger(Shoot).AddTrigger(Reload).AddTrigger(Bolt);
 
-        c.AddTransition("Idle", "Shoot").OnTrigger("Shoot").Fade(0f);
-        c.AddTransition("Shoot", "Shoot").OnTrigger("Shoot").Fade(0f);
-        c.AddTransition("Bolt", "Shoot").OnTrigger("Shoot").Fade(0f);
-        c.AddTransition("Idle", "Bolt").OnTrigger("Bolt").Fade(0.05f);
-        c.AddTransition("Shoot", "Bolt").OnTrigger("Bolt").Fade(0.05f);
-        c.AddTransition("Idle", "Reload").OnTrigger("Reload").Fade(0.1f);
-        c.AddTransition("Shoot", "Reload").OnTrigger("Reload").Fade(0.1f);
-        c.AddTransition("Shoot", "Idle").AfterExitTime().Fade(0.05f);
-        c.AddTransition("Bolt", "Idle").AfterExitTime().Fade(0.05f);
-        c.AddTransition("Reload", "Idle").AfterExitTime().Fade(0.1f);
+        c.AddTransition(Idle, Shoot).OnTrigger(Shoot).Fade(0f);
+        c.AddTransition(Shoot, Shoot).OnTrigger(Shoot).Fade(0f);
+        c.AddTransition(Bolt, Shoot).OnTrigger(Shoot).Fade(0f);
+        c.AddTransition(Idle, Bolt).OnTrigger(Bolt).Fade(0.05f);
+        c.AddTransition(Shoot, Bolt).OnTrigger(Bolt).Fade(0.05f);
+        c.AddTransition(Idle, Reload).OnTrigger(Reload).Fade(0.1f);
+        c.AddTransition(Shoot, Reload).OnTrigger(Reload).Fade(0.1f);
+        c.AddTransition(Shoot, Idle).AfterExitTime().Fade(0.05f);
+        c.AddTransition(Bolt, Idle).AfterExitTime().Fade(0.05f);
+        c.AddTransition(Reload, Idle).AfterExitTime().Fade(0.1f);
         c.Seal();
         return c;
     }

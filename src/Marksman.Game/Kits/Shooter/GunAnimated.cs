@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Rendering;
+using Marksman.Game.Animation.Rifle;
 using Marksman.Game.Play;
 
 namespace Marksman.Game.Kits.Shooter;
@@ -37,7 +38,7 @@ public class GunAnimated : Gun
         models.Clear();
     }
 
-    public override void ShootAnimation() => animator?.SetTrigger("Shoot");
+    public override void ShootAnimation() => animator?.SetTrigger(RifleController.Shoot);
 
     /// <summary>The bolt and the reload run on their animations, so their progress is the animation's.</summary>
     public override float Readiness => gunState switch
@@ -104,7 +105,7 @@ public class GunAnimated : Gun
             return;
         }
 
-        rifle.SetTrigger("Bolt");
+        rifle.SetTrigger(RifleController.Bolt);
         gunState = 2;
         if (FPSmotor != null && Zooming)
         {
@@ -161,7 +162,7 @@ public class GunAnimated : Gun
             return;
         }
 
-        rifle.SetTrigger("Reload");
+        rifle.SetTrigger(RifleController.Reload);
         Zooming = false;
         gunState = 4;
         if (InGamePlayScene(World) && Game_Controller.Static?.slider != null)
@@ -175,14 +176,14 @@ public class GunAnimated : Gun
     /// <summary>Reloading (state 4): the magazine is full once the reload is most of the way through.</summary>
     private void FollowReload(Animator rifle)
     {
-        rifle.SetTrigger("Reload");
+        rifle.SetTrigger(RifleController.Reload);
         if (rifle.IsInState(ReloadPose) && rifle.NormalizedTime > 0.8f)
         {
             gunState = 0;
             FillMagazine();
             if (Clip >= 1)
             {
-                rifle.ResetTrigger("Reload");
+                rifle.ResetTrigger(RifleController.Reload);
                 audiosource?.PlayOneShot(SoundReloadEnd);
             }
         }
