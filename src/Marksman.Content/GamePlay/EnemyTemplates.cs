@@ -72,7 +72,7 @@ public sealed class EnemyTemplates
 
         var dead = world.CreateTemplate("DeadBody");
         GamePlayModels.Soldier(world, dead.Transform);
-        dead.AddComponent<Ragdoll>();
+        HumanRagdoll.AddTo(dead);
         dead.AddComponent<DeadBodyFall>();
 
         var round = world.CreateTemplate("EnemyRound");
@@ -97,7 +97,7 @@ public sealed class EnemyTemplates
         ArmShooter(shooter, round, flash, 100f);
         var civilianDead = world.CreateTemplate("CaptiveDeadBody");
         GamePlayModels.Figure(world, civilianDead.Transform, HumanoidLook.Civilian);
-        civilianDead.AddComponent<Ragdoll>();
+        HumanRagdoll.AddTo(civilianDead);
         civilianDead.AddComponent<DeadBodyFall>();
         var captive = Soldier(world, "Captive", civilianDead, impact, "Companion", look: HumanoidLook.Civilian);
         captive.AddComponent<Animator>().Controller = HumanoidController.Create();

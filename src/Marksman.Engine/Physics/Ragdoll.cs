@@ -6,42 +6,20 @@ using Marksman.Engine.Core;
 namespace Marksman.Engine.Physics;
 
 /// <summary>
-/// Turns a humanoid's named bones (found by name under this object) into jointed bodies. Until
+/// Turns a figure's named bones (found by name under this object, as its <see cref="Layout"/> lists them) into jointed bodies. Until
 /// <see cref="Activate"/> the bodies are kinematic and follow the animated bones; then they fall, and their poses
 /// are written back to the bones. Bones that already carry a collider keep it; the others get a capsule (a
 /// sphere for the head) sized from the distance to the next bone.
 /// </summary>
 public sealed class Ragdoll : Component
 {
-    /// <summary>Bone names, each listed after the one it hangs from.</summary>
-    public static readonly string[] BoneNames =
-    [
-        "Hips", "Spine", "Chest", "Head", "UpperArm.L", "LowerArm.L", "UpperArm.R", "LowerArm.R",
-        "UpperLeg.L", "LowerLeg.L", "UpperLeg.R", "LowerLeg.R",
-    ];
-
-    // Per bone: parent index, the bone its segment points to (-1: continue the parent's), share of mass,
-    // capsule radius, and how far the joint may bend from its rest direction (degrees).
-    private static readonly (int Parent, int Toward, float Mass, float Radius, float Cone)[] Layout =
-    [
-        (-1, 1, 0.16f, 0.14f, 0f),
-        (0, 2, 0.12f, 0.13f, 30f),
-        (1, 3, 0.16f, 0.15f, 30f),
-        (2, -1, 0.08f, 0.11f, 40f),
-        (2, 5, 0.03f, 0.06f, 80f),
-        (4, -1, 0.02f, 0.05f, 90f),
-        (2, 7, 0.03f, 0.06f, 80f),
-        (6, -1, 0.02f, 0.05f, 90f),
-        (0, 9, 0.10f, 0.08f, 60f),
-        (8, -1, 0.06f, 0.06f, 80f),
-        (0, 11, 0.10f, 0.08f, 60f),
-        (10, -1, 0.06f, 0.06f, 80f),
-    ];
-
-    private readonly Transform?[] bones = new Transform?[12];
-    private readonly Rigidbody?[] bodies = new Rigidbody?[12];
+    private Transform?[] bones = [];
+    private Rigidbody?[] bodies = [];
     private readonly List<Constraint> joints = [];
     private bool reused;
+
+    /// <summary>The bones to find and join; the game gives its figures' layout before the ragdoll is built.</summary>
+    public RagdollLayout? Layout { get; set; }
 
     /// <summary>Mass of the whole body, shared out between the bones.</summary>
     public float TotalMass { get; set; } = 70f;
@@ -54,8 +32,8 @@ public sealed class Ragdoll : Component
     /// <summary>The body on a bone, or null when the bone was not found.</summary>
     public Rigidbody? BodyOf(string bone)
     {
-        var i = Array.IndexOf(BoneNames, bone);
-        return i < 0 ? null : bodies[i];
+        var i = Layout?.IndexOf(bone) ?? -1;
+        return i < 0 || i >= bodies.Length ? null : bodies[i];
     }
 
     /// <summary>Adds the bodies, colliders and joints; does nothing the second time.</summary>
@@ -66,13 +44,16 @@ public sealed class Ragdoll : Component
             return;
         }
 
+        var layout = Layout ?? throw new InvalidOperationException($"The ragdoll on '{Owner.Name}' has no bone layout.");
         IsBuilt = true;
-        for (var i = 0; i < BoneNames.Length; i++)
+        bones = new Transform?[layout.Count];
+        bodies = new Rigidbody?[layout.Count];
+        for (var i = 0; i < layout.Count; i++)
         {
-            bones[i] = Transform.FindDeep(BoneNames[i]);
+            bones[i] = Transform.FindDeep(layout[i].Name);
         }
 
-        for (var i = 0; i < BoneNames.Length; i++)
+        for (var i = 0; i < layout.Count; i++)
         {
             var bone = bones[i];
             if (bone == null)
@@ -87,7 +68,7 @@ public sealed class Ragdoll : Component
 
             var rb = bone.Owner.GetComponent<Rigidbody>() ?? bone.Owner.AddComponent<Rigidbody>();
             rb.IsKinematic = true;
-            rb.Mass = TotalMass * Layout[i].Mass;
+            rb.Mass = TotalMass * layout[i].Mass;
             rb.AngularDrag = 0.5f;
             bodies[i] = rb;
         }
@@ -209,7 +190,7 @@ public sealed class Ragdoll : Component
 
     private Vector3 Segment(int i, Transform bone)
     {
-        var toward = Layout[i].Toward;
+        var toward = Layout![i].Toward;
         if (toward >= 0 && bones[toward] is { } next)
         {
             return bone.InverseTransformPoint(next.Position);
@@ -230,8 +211,8 @@ public sealed class Ragdoll : Component
     {
         var segment = Segment(i, bone);
         var length = segment.Length();
-        var radius = Layout[i].Radius;
-        if (BoneNames[i] == "Head")
+        var radius = Layout![i].Radius;
+        if (Layout[i].Round)
         {
             var sphere = bone.Owner.AddComponent<SphereCollider>();
             sphere.Radius = radius;
@@ -251,9 +232,10 @@ public sealed class Ragdoll : Component
     {
         var physics = World.Physics;
         var sim = physics.Simulation;
-        for (var i = 0; i < BoneNames.Length; i++)
+        var layout = Layout!;
+        for (var i = 0; i < layout.Count; i++)
         {
-            var parent = Layout[i].Parent;
+            var parent = layout[i].Parent;
             if (parent < 0 || bodies[i]?.Body is not { } child || bodies[parent]?.Body is not { } above)
             {
                 continue;
@@ -268,7 +250,7 @@ public sealed class Ragdoll : Component
             if (dir.LengthSquared() > 1e-8f)
             {
                 var cone = sim.CreateConstraint<ConeLimit>(above, child);
-                cone.Initialize(Vector3.Normalize(dir), AngularLimit.FromDegree(0f, Layout[i].Cone));
+                cone.Initialize(Vector3.Normalize(dir), AngularLimit.FromDegree(0f, layout[i].ConeDegrees));
                 joints.Add(cone);
             }
 
@@ -277,7 +259,7 @@ public sealed class Ragdoll : Component
             // Bones hanging from the same one (both legs, arms and neck) overlap where they start.
             for (var j = 0; j < i; j++)
             {
-                if (Layout[j].Parent == parent && bodies[j]?.Body is { } sibling)
+                if (layout[j].Parent == parent && bodies[j]?.Body is { } sibling)
                 {
                     physics.IgnorePair(sibling, child);
                 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
+using Marksman.Game.Animation.Humanoid;
 
 namespace Marksman.Game.Enemies;
 
@@ -51,7 +52,7 @@ public sealed class DeadBodyFall : Component
 
     private void Fall()
     {
-        var ragdoll = Owner.GetComponent<Ragdoll>() ?? Owner.AddComponent<Ragdoll>();
+        var ragdoll = Owner.GetComponent<Ragdoll>() ?? HumanRagdoll.AddTo(Owner);
         ragdoll.Activate(HitVelocity * HitPush, HitBone);
     }
 }

@@ -6,6 +6,29 @@ namespace Marksman.Engine.Tests.Physics;
 
 public sealed class RagdollTests
 {
+    /// <summary>The test figure's joints: hips, spine, chest and head, two-part arms and legs.</summary>
+    private static readonly RagdollLayout Figure = new(
+        new RagdollBone("Hips", -1, 1, 0.16f, 0.14f, 0f),
+        new RagdollBone("Spine", 0, 2, 0.12f, 0.13f, 30f),
+        new RagdollBone("Chest", 1, 3, 0.16f, 0.15f, 30f),
+        new RagdollBone("Head", 2, -1, 0.08f, 0.11f, 40f, Round: true),
+        new RagdollBone("UpperArm.L", 2, 5, 0.03f, 0.06f, 80f),
+        new RagdollBone("LowerArm.L", 4, -1, 0.02f, 0.05f, 90f),
+        new RagdollBone("UpperArm.R", 2, 7, 0.03f, 0.06f, 80f),
+        new RagdollBone("LowerArm.R", 6, -1, 0.02f, 0.05f, 90f),
+        new RagdollBone("UpperLeg.L", 0, 9, 0.10f, 0.08f, 60f),
+        new RagdollBone("LowerLeg.L", 8, -1, 0.06f, 0.06f, 80f),
+        new RagdollBone("UpperLeg.R", 0, 11, 0.10f, 0.08f, 60f),
+        new RagdollBone("LowerLeg.R", 10, -1, 0.06f, 0.06f, 80f));
+
+    private static IEnumerable<string> BoneNames()
+    {
+        for (var i = 0; i < Figure.Count; i++)
+        {
+            yield return Figure[i].Name;
+        }
+    }
+
     /// <summary>A standing figure about 1.8 m tall with its hips at 1 m, arms out to the sides.</summary>
     private static (Ragdoll Ragdoll, SceneObject Root) Humanoid(PhysicsFixture f, Vector3 at)
     {
@@ -31,6 +54,7 @@ public sealed class RagdollTests
         }
 
         var ragdoll = root.AddComponent<Ragdoll>();
+        ragdoll.Layout = Figure;
         ragdoll.Build();
         return (ragdoll, root);
     }
@@ -40,7 +64,7 @@ public sealed class RagdollTests
     {
         var f = new PhysicsFixture();
         var (ragdoll, root) = Humanoid(f, Vector3.Zero);
-        foreach (var name in Ragdoll.BoneNames)
+        foreach (var name in BoneNames())
         {
             var rb = ragdoll.BodyOf(name);
             Assert.NotNull(rb);
@@ -72,7 +96,7 @@ public sealed class RagdollTests
         f.StepSeconds(6f);
 
         Assert.True(head.Position.Z > 0.3f, $"head at {head.Position}");
-        foreach (var name in Ragdoll.BoneNames)
+        foreach (var name in BoneNames())
         {
             var bone = root.Transform.FindDeep(name)!;
             var rb = ragdoll.BodyOf(name)!;
@@ -84,5 +108,16 @@ public sealed class RagdollTests
         var knee = root.Transform.FindDeep("LowerLeg.L")!.Position;
         var hip = root.Transform.FindDeep("UpperLeg.L")!.Position;
         Assert.Equal(0.45f, Vector3.Distance(knee, hip), 0.05f);
+    }
+
+    [Fact]
+    public void A_ragdoll_without_a_layout_says_so_and_a_layout_must_hang_each_bone_from_an_earlier_one()
+    {
+        var f = new PhysicsFixture();
+        var ragdoll = f.World.CreateObject("Figure").AddComponent<Ragdoll>();
+        Assert.Contains("no bone layout", Assert.Throws<InvalidOperationException>(ragdoll.Build).Message, StringComparison.Ordinal);
+
+        Assert.Throws<ArgumentException>(() => new RagdollLayout(new RagdollBone("Hips", -1, -1, 1f, 0.1f, 0f), new RagdollBone("Spine", 1, -1, 1f, 0.1f, 0f)));
+        Assert.Throws<ArgumentException>(() => new RagdollLayout(new RagdollBone("Hips", -1, 3, 1f, 0.1f, 0f)));
     }
 }
