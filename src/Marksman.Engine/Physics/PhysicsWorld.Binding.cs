@@ -7,7 +7,7 @@ namespace Marksman.Engine.Physics;
 
 /// <summary>
 /// Links colliders and rigid bodies to simulation bodies as they are enabled and disabled. A disabled collider or
-/// body keeps what it was given (its shapes, its own body, parked shapeless and asleep in the simulation), so a
+/// body keeps what it was given (its shapes, its own body, parked shapeless and still in the simulation), so a
 /// respawn, a soldier standing up from cover or a pooled round sent out again builds nothing; they are let go
 /// when their component is destroyed.
 /// </summary>
@@ -131,7 +131,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Leaves a shapeless body in the simulation, still and asleep, until it is wanted again.</summary>
+    /// <summary>
+    /// Leaves a shapeless body in the simulation, still and weightless, to fall asleep by itself until it is wanted
+    /// again. Not put to sleep nor made static: either left it deaf to the wake-up of the step it came back in.
+    /// </summary>
     private static void Park(JBody body)
     {
         if (body.MotionType == MotionType.Static)
@@ -141,7 +144,7 @@ public sealed partial class PhysicsWorld
 
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
-        body.SetActivationState(false);
+        body.AffectedByGravity = false;
     }
 
     private void Attach(Collider c)

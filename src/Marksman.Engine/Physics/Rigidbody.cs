@@ -109,7 +109,7 @@ public sealed class Rigidbody : Component
 
     internal JBody? Body { get; set; }
 
-    /// <summary>The simulation body kept, shapeless and asleep, while this component is disabled.</summary>
+    /// <summary>The simulation body kept, shapeless and still, while this component is disabled.</summary>
     internal JBody? ParkedBody { get; set; }
 
     /// <summary>Centre of mass in the object's (unrotated, scaled) local frame; the body sits there.</summary>
