@@ -277,8 +277,8 @@ public sealed partial class PhysicsWorld
         {
             var c = rb.Colliders[i];
             RemoveShapes(c);
-            MeasureMass(c, Vector3.Transform(c.Transform.Position - origin, inverse), inverse * c.Transform.Rotation,
-                c.Transform.LossyScale);
+            var (offset, turn) = PlaceInBody(c, t, inverse);
+            MeasureMass(c, offset, turn, c.Transform.LossyScale);
             massSum += c.BuiltMass;
             weighted += c.BuiltMoment;
         }
@@ -290,8 +290,8 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < rb.Colliders.Count; i++)
         {
             var c = rb.Colliders[i];
-            FitShapes(c, Vector3.Transform(c.Transform.Position - origin, inverse), inverse * c.Transform.Rotation,
-                c.Transform.LossyScale, center);
+            var (offset, turn) = PlaceInBody(c, t, inverse);
+            FitShapes(c, offset, turn, c.Transform.LossyScale, center);
             c.SyncedVersion = c.Transform.Version;
             AddShapes(c, body);
         }

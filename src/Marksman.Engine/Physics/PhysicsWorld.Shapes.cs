@@ -13,8 +13,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Makes sure the collider's shapes sit at this place in their body, building them only when they do not.</summary>
     private static void FitShapes(Collider c, Vector3 offset, Quaternion rotation, Vector3 scale, Vector3 center)
     {
-        if (!c.ShapesStale && c.BuiltOffset == offset && c.BuiltRotation == rotation && c.BuiltScale == scale
-            && c.BuiltCenter == center)
+        if (!c.ShapesStale && Near(c.BuiltOffset, offset) && Near(c.BuiltRotation, rotation) && Near(c.BuiltScale, scale)
+            && Near(c.BuiltCenter, center))
         {
             return;
         }
@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
     /// <summary>The collider's mass and its moment about the body's origin, measured again only when its shapes would change.</summary>
     private void MeasureMass(Collider c, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
-        if (!c.MassStale && c.MassOffset == offset && c.MassRotation == rotation && c.MassScale == scale)
+        if (!c.MassStale && Near(c.MassOffset, offset) && Near(c.MassRotation, rotation) && Near(c.MassScale, scale))
         {
             return;
         }
@@ -54,6 +54,26 @@ public sealed partial class PhysicsWorld
         c.MassOffset = offset;
         c.MassRotation = rotation;
         c.MassScale = scale;
+    }
+
+    /// <summary>
+    /// Close enough to keep the shapes: a bone's place in its body, taken from world poses, differs in the last
+    /// bits from one pose to the next.
+    /// </summary>
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    private static bool Near(Quaternion a, Quaternion b) =>
+        MathF.Min(LengthSquared(a - b), LengthSquared(a + b)) < 1e-10f;
+
+    private static float LengthSquared(Quaternion q) => Quaternion.Dot(q, q);
+
+    /// <summary>Where a collider sits in its rigid body: exactly nowhere else when both are on one object.</summary>
+    private static (Vector3 Offset, Quaternion Rotation) PlaceInBody(Collider c, Core.Transform body, Quaternion inverse)
+    {
+        var t = c.Transform;
+        return t == body
+            ? (Vector3.Zero, Quaternion.Identity)
+            : (Vector3.Transform(t.Position - body.Position, inverse), inverse * t.Rotation);
     }
 
     private void AddShapes(Collider c, JBody body)
