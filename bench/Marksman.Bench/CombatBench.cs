@@ -18,18 +18,21 @@ namespace Marksman.Bench;
 /// The wave bench: a level holding a full spawner (ten runners at a time), six cover soldiers and four followers
 /// around a player. Prints headless frames per second and bytes per frame with no kills, then the bytes one kill
 /// costs (its frame: the death and the dead body) and one spawn costs (the next frame: a fallen runner sent out
-/// again), once the pools are warm.
+/// again), once the pools are warm: after 60 s of play and 200 kills.
 /// </summary>
 internal static class CombatBench
 {
     private const string SceneName = "Bench_Wave";
     private const int Kills = 200;
 
+    /// <summary>60 s of game time: every soldier has woken, stood up and fired, so each gun's rounds are pooled.</summary>
+    private const int WarmUpFrames = 3600;
+
     public static void Run(int frames)
     {
         Start(out _).Step(3000);
         var host = Start(out var world);
-        host.Step(600);
+        host.Step(WarmUpFrames);
         var spawner = world.FindObjectOfType<MyEnemySpawner>()!;
 
         GC.Collect();
@@ -38,6 +41,7 @@ internal static class CombatBench
         clock.Start();
         host.Step(frames);
         clock.Stop();
+
         var steady = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
         var fps = frames / clock.Elapsed.TotalSeconds;
 
@@ -68,7 +72,7 @@ internal static class CombatBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{SceneName,-20} {"-",5} {frames,7} {fps,10:0} {steady,12:0.0} {world.ExceptionCount,10}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"wave kills (warm): {(double)killBytes / Kills:0.0} bytes per kill, {(double)spawnBytes / Kills:0.0} bytes per spawn, over {Kills} of each"));
+            $"wave kills (warm, after {WarmUpFrames} frames and {Kills} kills): {(double)killBytes / Kills:0.0} bytes per kill, {(double)spawnBytes / Kills:0.0} bytes per spawn, over {Kills} of each"));
     }
 
     private static HeadlessHost Start(out World world)

@@ -11,11 +11,28 @@ public sealed class CharacterController : Collider
 {
     private const int MaxSlides = 4;
 
-    public float Radius { get; set; } = 0.4f;
+    private float radius = 0.4f;
+    private float height = 1.8f;
+    private Vector3 center = new(0f, 0.9f, 0f);
 
-    public float Height { get; set; } = 1.8f;
+    // Shape fields rebuild the capsule the body carries, also when set while switched off.
+    public float Radius
+    {
+        get => radius;
+        set => Reshape(ref radius, value);
+    }
 
-    public Vector3 Center { get; set; } = new(0f, 0.9f, 0f);
+    public float Height
+    {
+        get => height;
+        set => Reshape(ref height, value);
+    }
+
+    public Vector3 Center
+    {
+        get => center;
+        set => Reshape(ref center, value);
+    }
 
     public float StepOffset { get; set; } = 0.35f;
 

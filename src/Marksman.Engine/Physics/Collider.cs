@@ -37,7 +37,7 @@ public abstract class Collider : Component
     {
         get
         {
-            if (Shapes.Count == 0)
+            if (Shapes.Count == 0 || ShapesIn == null)
             {
                 return (Transform.Position, Transform.Position);
             }
@@ -68,7 +68,34 @@ public abstract class Collider : Component
 
     internal int SyncedVersion { get; set; } = -1;
 
+    /// <summary>The body the shapes are in now; null while the collider is out of the simulation.</summary>
+    internal Jitter2.Dynamics.RigidBody? ShapesIn { get; set; }
+
+    /// <summary>Set when a size field changed: the kept shapes no longer fit.</summary>
+    internal bool ShapesStale { get; set; } = true;
+
+    // Where the kept shapes were built for: place and turn in the body (before the centre of mass is taken off),
+    // scale, and that centre.
+    internal Vector3 BuiltOffset { get; set; }
+
+    internal Quaternion BuiltRotation { get; set; }
+
     internal Vector3 BuiltScale { get; set; }
+
+    internal Vector3 BuiltCenter { get; set; }
+
+    // The collider's share of its rigid body's mass, and the place it was measured at.
+    internal bool MassStale { get; set; } = true;
+
+    internal float BuiltMass { get; set; }
+
+    internal Vector3 BuiltMoment { get; set; }
+
+    internal Vector3 MassOffset { get; set; }
+
+    internal Quaternion MassRotation { get; set; }
+
+    internal Vector3 MassScale { get; set; }
 
     internal bool Registered { get; set; }
 
@@ -83,6 +110,9 @@ public abstract class Collider : Component
         Shapes = [];
         Host = null;
         OwnBody = null;
+        ShapesIn = null;
+        ShapesStale = true;
+        MassStale = true;
         SyncedVersion = -1;
         Registered = false;
         Dirty = false;
@@ -139,6 +169,8 @@ public abstract class Collider : Component
     protected void Reshape<T>(ref T field, T value)
     {
         field = value;
+        ShapesStale = true;
+        MassStale = true;
         MarkDirty();
     }
 
@@ -154,4 +186,6 @@ public abstract class Collider : Component
     protected internal override void OnEnable() => World.Physics.Register(this);
 
     protected internal override void OnDisable() => World.Physics.Unregister(this);
+
+    protected internal override void OnDestroy() => World.Physics.Release(this);
 }

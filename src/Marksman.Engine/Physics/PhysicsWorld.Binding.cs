@@ -4,7 +4,12 @@ using Jitter2.LinearMath;
 
 namespace Marksman.Engine.Physics;
 
-/// <summary>Links colliders and rigid bodies to simulation bodies as they are enabled and disabled.</summary>
+/// <summary>
+/// Links colliders and rigid bodies to simulation bodies as they are enabled and disabled. A disabled collider or
+/// body keeps what it was given (its shapes, its own body, parked shapeless and still in the simulation), so a
+/// respawn, a soldier standing up from cover or a pooled round sent out again builds nothing; they are let go
+/// when their component is destroyed.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     internal void Register(Collider c)
@@ -30,6 +35,20 @@ public sealed partial class PhysicsWorld
         c.Registered = false;
         c.Moving = false;
         colliders.Remove(c);
+    }
+
+    /// <summary>Lets a destroyed collider's shapes and own body go.</summary>
+    internal void Release(Collider c)
+    {
+        Unregister(c);
+        RemoveShapes(c);
+        c.Shapes.Clear();
+        c.ShapesStale = true;
+        if (c.OwnBody != null)
+        {
+            sim.Remove(c.OwnBody);
+            c.OwnBody = null;
+        }
     }
 
     internal void MarkDirty(Collider c)
@@ -75,10 +94,30 @@ public sealed partial class PhysicsWorld
         }
 
         rb.Colliders.Clear();
-        RemoveIgnoredPairs(rb.Body);
-        sim.Remove(rb.Body);
+        var body = rb.Body;
         rb.Body = null;
         bodies.Remove(rb);
+        if (body.Constraints.Count > 0 || HasIgnoredPairs(body))
+        {
+            // Joined to others (a rag-doll's bones): the joints go with it, so the body goes too.
+            RemoveIgnoredPairs(body);
+            sim.Remove(body);
+            return;
+        }
+
+        Park(body);
+        rb.ParkedBody = body;
+    }
+
+    /// <summary>Lets a destroyed rigid body's parked simulation body go.</summary>
+    internal void Release(Rigidbody rb)
+    {
+        Unregister(rb);
+        if (rb.ParkedBody != null)
+        {
+            sim.Remove(rb.ParkedBody);
+            rb.ParkedBody = null;
+        }
     }
 
     internal void MarkBodyDirty(Rigidbody rb)
@@ -91,6 +130,22 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Leaves a shapeless body in the simulation, still and weightless, to fall asleep by itself until it is wanted
+    /// again. Not put to sleep nor made static: either left it deaf to the wake-up of the step it came back in.
+    /// </summary>
+    private static void Park(JBody body)
+    {
+        if (body.MotionType == MotionType.Static)
+        {
+            return;
+        }
+
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.AffectedByGravity = false;
+    }
+
     private void Attach(Collider c)
     {
         if (c.IsDestroyed || !c.IsActiveAndEnabled)
@@ -101,13 +156,20 @@ public sealed partial class PhysicsWorld
         var host = c.FindHost();
         if (host?.Body != null)
         {
+            if (c.OwnBody != null)
+            {
+                // It moves with a rigid body now; the static check must not find a body of its own.
+                sim.Remove(c.OwnBody);
+                c.OwnBody = null;
+            }
+
             c.Host = host;
             host.Colliders.Add(c);
             MarkBodyDirty(host);
         }
         else
         {
-            CreateOwnBody(c);
+            AttachOwnBody(c);
         }
 
         if (c.IsTrigger)
@@ -119,54 +181,40 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider c)
     {
         triggers.Remove(c);
+        RemoveShapes(c);
         if (c.Host != null)
         {
-            var body = c.Host.Body;
-            for (var i = 0; i < c.Shapes.Count; i++)
-            {
-                byShape.Remove(c.Shapes[i].ShapeId);
-                body?.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
-            }
-
             c.Host.Colliders.Remove(c);
             MarkBodyDirty(c.Host);
             c.Host = null;
         }
-        else if (c.OwnBody != null)
+        else if (c.OwnBody != null && movers.Remove(c))
         {
-            for (var i = 0; i < c.Shapes.Count; i++)
-            {
-                byShape.Remove(c.Shapes[i].ShapeId);
-            }
-
-            sim.Remove(c.OwnBody);
-            c.OwnBody = null;
-            movers.Remove(c);
+            Park(c.OwnBody);
         }
 
-        c.Shapes.Clear();
         c.SyncedVersion = -1;
     }
 
-    private void CreateOwnBody(Collider c)
+    private void AttachOwnBody(Collider c)
     {
         var t = c.Transform;
-        var body = sim.CreateRigidBody();
-        body.Tag = c;
+        var body = c.OwnBody;
+        if (body == null)
+        {
+            body = sim.CreateRigidBody();
+            body.Tag = c;
+            Subscribe(body);
+            c.OwnBody = body;
+        }
+
+        // Placed before the shapes go in: a shape enters the tree where its body stands.
         body.Position = t.Position;
         body.Orientation = t.Rotation;
         var kinematic = c.AlwaysOwnBody || c.Moving;
         body.MotionType = kinematic ? MotionType.Kinematic : MotionType.Static;
-        Subscribe(body);
-        c.BuiltScale = t.LossyScale;
-        c.BuildShapes(c.Shapes, Vector3.Zero, Quaternion.Identity, c.BuiltScale);
-        for (var i = 0; i < c.Shapes.Count; i++)
-        {
-            body.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
-            byShape[c.Shapes[i].ShapeId] = c;
-        }
-
-        c.OwnBody = body;
+        FitShapes(c, Vector3.Zero, Quaternion.Identity, t.LossyScale, Vector3.Zero);
+        AddShapes(c, body);
         c.SyncedVersion = t.Version;
         t.CarriesStaticCollider |= !kinematic;
         if (kinematic)
@@ -181,11 +229,17 @@ public sealed partial class PhysicsWorld
     private void CreateBody(Rigidbody rb)
     {
         var t = rb.Transform;
-        var body = sim.CreateRigidBody();
-        body.Tag = rb;
+        var body = rb.ParkedBody;
+        rb.ParkedBody = null;
+        if (body == null)
+        {
+            body = sim.CreateRigidBody();
+            body.Tag = rb;
+            Subscribe(body);
+        }
+
         body.Position = t.Position;
         body.Orientation = t.Rotation;
-        Subscribe(body);
         rb.Body = body;
         rb.CenterOffset = Vector3.Zero;
         rb.Depth = 0;
@@ -210,18 +264,6 @@ public sealed partial class PhysicsWorld
     private void RebuildBody(Rigidbody rb)
     {
         var body = rb.Body!;
-        for (var i = 0; i < rb.Colliders.Count; i++)
-        {
-            var c = rb.Colliders[i];
-            for (var s = 0; s < c.Shapes.Count; s++)
-            {
-                byShape.Remove(c.Shapes[s].ShapeId);
-                body.RemoveShape(c.Shapes[s], MassInertiaUpdateMode.Preserve);
-            }
-
-            c.Shapes.Clear();
-        }
-
         var t = rb.Transform;
         var rot = t.Rotation;
         var inverse = Quaternion.Conjugate(rot);
@@ -233,36 +275,26 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < rb.Colliders.Count; i++)
         {
             var c = rb.Colliders[i];
-            scratchShapes.Clear();
-            c.BuildShapes(scratchShapes, Vector3.Transform(c.Transform.Position - origin, inverse),
-                inverse * c.Transform.Rotation, c.Transform.LossyScale);
-            for (var s = 0; s < scratchShapes.Count; s++)
-            {
-                scratchShapes[s].CalculateMassInertia(out _, out var com, out var m);
-                massSum += m;
-                weighted += (Vector3)com * m;
-            }
+            RemoveShapes(c);
+            var (offset, turn) = PlaceInBody(c, t, inverse);
+            MeasureMass(c, offset, turn, c.Transform.LossyScale);
+            massSum += c.BuiltMass;
+            weighted += c.BuiltMoment;
         }
 
-        scratchShapes.Clear();
         var center = massSum > 1e-9f ? weighted / massSum : Vector3.Zero;
         rb.CenterOffset = center;
+        body.Position = origin + Vector3.Transform(center, rot);
+        body.Orientation = rot;
         for (var i = 0; i < rb.Colliders.Count; i++)
         {
             var c = rb.Colliders[i];
-            c.BuildShapes(c.Shapes, Vector3.Transform(c.Transform.Position - origin, inverse) - center,
-                inverse * c.Transform.Rotation, c.Transform.LossyScale);
-            c.BuiltScale = c.Transform.LossyScale;
+            var (offset, turn) = PlaceInBody(c, t, inverse);
+            FitShapes(c, offset, turn, c.Transform.LossyScale, center);
             c.SyncedVersion = c.Transform.Version;
-            for (var s = 0; s < c.Shapes.Count; s++)
-            {
-                body.AddShape(c.Shapes[s], MassInertiaUpdateMode.Preserve);
-                byShape[c.Shapes[s].ShapeId] = c;
-            }
+            AddShapes(c, body);
         }
 
-        body.Position = origin + Vector3.Transform(center, rot);
-        body.Orientation = rot;
         if (body.Shapes.Count > 0 && massSum > 1e-9f)
         {
             body.SetMassInertia(rb.Mass);

@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> dispatching = [];
     private readonly List<(ulong A, ulong B, bool Begin, Vector3 Relative)> collisionQueue = [];
     private readonly HashSet<(ulong, ulong)> ignoredPairs = [];
+    private readonly List<(ulong, ulong)> scratchPairs = [];
     private List<(Collider Trigger, Collider Other)> pairsNow = [];
     private List<(Collider Trigger, Collider Other)> pairsBefore = [];
     private HashSet<(Collider, Collider)> pairSetNow = [];
@@ -85,12 +86,37 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private bool HasIgnoredPairs(JBody body)
+    {
+        foreach (var p in ignoredPairs)
+        {
+            if (p.Item1 == body.RigidBodyId || p.Item2 == body.RigidBodyId)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void RemoveIgnoredPairs(JBody body)
     {
-        if (ignoredPairs.Count > 0)
+        // Gathered first, then removed: a set cannot lose entries while it is walked.
+        scratchPairs.Clear();
+        foreach (var p in ignoredPairs)
         {
-            ignoredPairs.RemoveWhere(p => p.Item1 == body.RigidBodyId || p.Item2 == body.RigidBodyId);
+            if (p.Item1 == body.RigidBodyId || p.Item2 == body.RigidBodyId)
+            {
+                scratchPairs.Add(p);
+            }
         }
+
+        for (var i = 0; i < scratchPairs.Count; i++)
+        {
+            ignoredPairs.Remove(scratchPairs[i]);
+        }
+
+        scratchPairs.Clear();
     }
 
     private void Subscribe(JBody body)

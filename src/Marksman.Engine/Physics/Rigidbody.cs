@@ -109,6 +109,9 @@ public sealed class Rigidbody : Component
 
     internal JBody? Body { get; set; }
 
+    /// <summary>The simulation body kept, shapeless and still, while this component is disabled.</summary>
+    internal JBody? ParkedBody { get; set; }
+
     /// <summary>Centre of mass in the object's (unrotated, scaled) local frame; the body sits there.</summary>
     internal Vector3 CenterOffset { get; set; }
 
@@ -253,6 +256,7 @@ public sealed class Rigidbody : Component
     {
         Colliders = [];
         Body = null;
+        ParkedBody = null;
         SyncedVersion = -1;
         Dirty = false;
     }
@@ -269,4 +273,6 @@ public sealed class Rigidbody : Component
 
         World.Physics.Unregister(this);
     }
+
+    protected internal override void OnDestroy() => World.Physics.Release(this);
 }
