@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.GamePlay;
+using Marksman.Content.GamePlay.Enemies;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Physics;
@@ -15,7 +16,7 @@ namespace Marksman.Content.Tests.GamePlay;
 /// nothing. Each stretch is measured three times and the least kept, so a tier-up or a one-off of the runtime's
 /// does not count.
 /// </summary>
-[Collection("GameRecord")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class KillAllocationTests
 {
     private const int WarmKills = 30;
@@ -23,7 +24,7 @@ public sealed class KillAllocationTests
     [Fact]
     public void A_warm_kill_and_a_warm_respawn_allocate_nothing()
     {
-        GameManager.Instance.ResetForTests();
+        GameStatics.ResetAll();
         var world = new World(new WorldOptions { Scenes = new SceneRegistry().Add("Yard", 0, Build), Seed = 1 });
         world.Scenes.LoadNow("Yard");
         var host = new HeadlessHost(world);

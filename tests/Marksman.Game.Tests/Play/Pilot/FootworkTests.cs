@@ -8,7 +8,7 @@ using Marksman.Game.Play.Pilot;
 namespace Marksman.Game.Tests.Play.Pilot;
 
 /// <summary>The human feet on a post at the origin, the view facing +Z: what they feed to the walk axes.</summary>
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class FootworkTests
 {
     private static Transform View()

@@ -7,7 +7,7 @@ using Marksman.Game.Play.Pilot;
 namespace Marksman.Game.Tests.Play.Pilot;
 
 /// <summary>What the human autopilot notices, and when: a small field with one enemy and an eye at the origin facing +Z.</summary>
-[Collection("GameState")]
+[Collection(GameStaticsCollection.Name)]
 public sealed class TargetPerceptionTests
 {
     private static (World World, SceneObject Level, Transform Eye, DamageManager Enemy) Field(Vector3 enemyAt, bool wall)
