@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Marksman.Content;
-using Marksman.Engine.Core;
-using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
-using Marksman.Engine.Storage;
 using Marksman.Game.Play.Pilot;
 using Marksman.Game.State;
 
@@ -35,14 +32,8 @@ internal static class MissionBench
 
     private static void Play(int level, bool print)
     {
-        var store = new MemoryIntStore();
-        store.SetInt(_PlayerData.CurrentLevelKey, level);
-        store.SetInt(_PlayerData.LevelKey, level);
-        _PlayerData.Store = store;
-        var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1 });
-        world.Services.Add(new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = true, AutopilotSkill = AutopilotSkill.Expert });
-        world.Scenes.LoadNow(GameScenes.GamePlay);
-        var host = new HeadlessHost(world);
+        var host = BenchGame.Start(GameScenes.GamePlay, new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = true, AutopilotSkill = AutopilotSkill.Expert });
+        var world = host.World;
         host.Step(2);
         var pilot = world.FindObjectOfType<Autopilot>()!;
         var gm = GameManager.Instance;

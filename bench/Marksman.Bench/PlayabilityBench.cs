@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Marksman.Content;
-using Marksman.Engine.Core;
-using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
-using Marksman.Engine.Storage;
 using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Play;
 using Marksman.Game.Play.Results;
@@ -106,16 +103,9 @@ internal static class PlayabilityBench
     private static (bool Won, float Seconds, MissionResult Stats, int Health) Play(int level, int seed)
     {
         var rifles = 1 + (level >= 4 ? 1 : 0) + (level >= 8 ? 1 : 0) + (level >= 12 ? 1 : 0);
-        var store = new MemoryIntStore();
-        store.SetInt(_PlayerData.CurrentLevelKey, level);
-        store.SetInt(_PlayerData.LevelKey, level);
-        store.SetInt(_PlayerData.WeaponKey, rifles);
         GameManager.Instance.Gun = rifles - 1;
-        _PlayerData.Store = store;
-        var world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = seed });
-        world.Services.Add(new LaunchOptions { Level = level, Offline = true, Autopilot = true, Seed = seed });
-        world.Scenes.LoadNow(GameScenes.GamePlay);
-        var host = new HeadlessHost(world);
+        var host = BenchGame.Start(GameScenes.GamePlay, new LaunchOptions { Level = level, Offline = true, Autopilot = true, Seed = seed }, seed, rifles: rifles);
+        var world = host.World;
         var gm = GameManager.Instance;
         host.Step(2);
         for (var frame = 0; frame < FrameCap && !gm.win && !gm.gameover; frame++)

@@ -3,10 +3,7 @@ using System.Globalization;
 using Marksman.Bench.Soak;
 using Marksman.Content;
 using Marksman.Engine.Core;
-using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
-using Marksman.Engine.Storage;
-using Marksman.Game.State;
 
 namespace Marksman.Bench;
 
@@ -212,17 +209,8 @@ public static class Program
     internal static HeadlessHost Start(string scene, int level, out World world, Marksman.Engine.Audio.IAudioBackend? audio = null,
         bool autopilot = false)
     {
-        var store = new MemoryIntStore();
-        if (level > 0)
-        {
-            store.SetInt(_PlayerData.CurrentLevelKey, level);
-            store.SetInt(_PlayerData.LevelKey, level);
-        }
-
-        _PlayerData.Store = store;
-        world = new World(new WorldOptions { Scenes = GameScenes.CreateRegistry(), Store = store, Log = new EngineLog(), Seed = 1, AudioBackend = audio });
-        world.Services.Add(new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot, AutopilotSkill = AutopilotSkill.Expert });
-        world.Scenes.LoadNow(scene);
-        return new HeadlessHost(world);
+        var host = BenchGame.Start(scene, new LaunchOptions { Level = level, Play = true, Offline = true, Autopilot = autopilot, AutopilotSkill = AutopilotSkill.Expert }, audio: audio);
+        world = host.World;
+        return host;
     }
 }
