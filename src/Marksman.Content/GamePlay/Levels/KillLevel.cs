@@ -36,8 +36,14 @@ internal static class KillLevel
                 position.Y = GamePlayModels.GroundHeight(environment, position.X, position.Z);
             }
 
-            Place(world, parent, inCover ? templates.Shooter : templates.Wanderer, position, facing,
-                (inCover ? "Shooter" : "Wanderer") + (i + 1), shooters);
+            var name = (inCover ? "Shooter" : "Wanderer") + (i + 1);
+            if (inCover && shooters.Crouch > 0f)
+            {
+                Crouching(world, parent, templates, position, facing, name, shooters, i);
+                continue;
+            }
+
+            Place(world, parent, inCover ? templates.Shooter : templates.Wanderer, position, facing, name, shooters);
         }
     }
 
@@ -53,6 +59,20 @@ internal static class KillLevel
         }
 
         return enemy;
+    }
+
+    /// <summary>A shooter who ducks behind the spawn's own cover and stands up only to fire.</summary>
+    public static SceneObject Crouching(World world, Transform parent, EnemyTemplates templates, Vector3 position, float yaw,
+        string name, ShooterTuning shooters, int index)
+    {
+        var soldier = CoverSoldiers.Place(world, parent, templates.Combat, position, yaw, wall: false, shooters.CrouchFor(index));
+        soldier.Name = name;
+        if (soldier.GetComponent<EnemySimpleAI>() is { } ai)
+        {
+            shooters.ApplyTo(ai);
+        }
+
+        return soldier;
     }
 
     /// <summary>Clusters of three explosive barrels on the ground at the given (x, z) spots.</summary>

@@ -22,10 +22,10 @@ internal static class Level04
         "Mission 4\nWatch the road: an enemy jeep is bringing troops into the village.\n" +
         "When they have spread out, eliminate 8 of them.";
 
-    /// <summary>Walkers in the open and shooters behind cover through the village.</summary>
-    private static readonly int[] Spawns = [0, 2, 5, 6, 7, 10, 11, 14, 15, 16];
+    /// <summary>Three walkers in the open and eight shooters who duck behind cover through the village.</summary>
+    private static readonly int[] Spawns = [0, 2, 5, 10, 11, 12, 13, 14, 15, 16, 17];
 
-    private static readonly ShooterTuning Shooters = new(120f, 5f, 150f);
+    private static readonly ShooterTuning Shooters = new(120f, 5f, 150f, 6f);
     private static readonly Color JeepPaint = new(0.4f, 0.38f, 0.26f);
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates, SceneObject[] guns)

@@ -20,10 +20,10 @@ internal static class Level07
         "Mission 7\nThree of our squads are closing on the crossroads north-east of the compound.\n" +
         "Eliminate 5 of the guards in the yard, so that they can move in unseen.";
 
-    /// <summary>Four walkers in the yard, three shooters behind its cover.</summary>
-    private static readonly int[] Spawns = [0, 1, 4, 6, 16, 13, 12];
+    /// <summary>Two walkers in the yard, five shooters who duck behind its cover.</summary>
+    private static readonly int[] Spawns = [0, 1, 16, 13, 12, 11, 10];
 
-    private static readonly ShooterTuning Shooters = new(120f, 3.5f, 130f);
+    private static readonly ShooterTuning Shooters = new(120f, 3.5f, 130f, 6f);
 
     /// <summary>Where the squads start: each walks some fifty metres to the crossroads.</summary>
     private static readonly Vector2 Team1Start = new(150f, 232f);

@@ -12,11 +12,11 @@ internal static class Level08
         "Mission 8\nA patrol has taken the valley below your hill. Eliminate 10 enemy soldiers.\n" +
         "Some walk in the open, others fire back from cover: take those first.";
 
-    /// <summary>Eight walkers in the yard and on the road, three shooters behind cover near, mid and far.</summary>
-    private static readonly int[] Spawns = [0, 1, 3, 4, 5, 6, 8, 9, 16, 13, 12];
+    /// <summary>Seven walkers in the yard and on the road, five shooters who duck behind cover near, mid and far.</summary>
+    private static readonly int[] Spawns = [0, 1, 3, 4, 5, 6, 9, 16, 13, 12, 14, 19];
 
     /// <summary>Slow and loose fire: a careful player has time to find the shooters first.</summary>
-    private static readonly ShooterTuning Shooters = new(120f, 3.5f, 130f);
+    private static readonly ShooterTuning Shooters = new(120f, 3.5f, 130f, 7f);
 
     /// <summary>
     /// Barrels where soldiers start close together: the yard walker and the shooter behind the near cover, the

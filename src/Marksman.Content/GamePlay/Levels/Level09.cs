@@ -16,11 +16,11 @@ internal static class Level09
         "Mission 9\nThe enemy knows you are here. Eliminate 9 soldiers before they pin you down.\n" +
         "A machine-gun nest fires at the hill: keep moving and keep shooting.";
 
-    /// <summary>Six walkers, four shooters behind cover and one on the tower.</summary>
-    private static readonly int[] Spawns = [0, 1, 3, 4, 5, 9, 12, 13, 14, 16, 20];
+    /// <summary>Five walkers, five shooters who duck behind cover and one on the tower.</summary>
+    private static readonly int[] Spawns = [0, 1, 3, 5, 9, 12, 13, 14, 16, 19, 20];
 
     /// <summary>Steady, tighter fire from every shooter in the valley.</summary>
-    private static readonly ShooterTuning Shooters = new(130f, 5f, 160f);
+    private static readonly ShooterTuning Shooters = new(130f, 4f, 150f, 7f);
 
     /// <summary>Barrels between soldiers who start close together: near the yard, at the west cover and far south.</summary>
     private static readonly Vector2[] BarrelSpots = [new(-1f, 11f), new(-16f, -5f), new(-13f, -41f)];
