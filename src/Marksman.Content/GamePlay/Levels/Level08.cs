@@ -12,11 +12,17 @@ internal static class Level08
         "Mission 8\nA patrol has taken the valley below your hill. Eliminate 10 enemy soldiers.\n" +
         "Some walk in the open, others fire back from cover: take those first.";
 
-    /// <summary>Seven walkers in the yard and on the road, five shooters who duck behind cover near, mid and far.</summary>
-    private static readonly int[] Spawns = [0, 1, 3, 4, 5, 6, 9, 16, 13, 12, 14, 19];
+    /// <summary>
+    /// Three waves of walkers in the yard and on the road and shooters who duck behind cover near, mid and far:
+    /// each wave comes up the valley once the one before is all but down.
+    /// </summary>
+    private static readonly int[][] Waves = [[0, 1, 16, 13], [3, 4, 12, 14], [5, 9, 6, 16, 19]];
+
+    /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
+    private const float WaveGap = 25f;
 
     /// <summary>Slow and loose fire: a careful player has time to find the shooters first.</summary>
-    private static readonly ShooterTuning Shooters = new(120f, 3.5f, 130f, 7f);
+    private static readonly ShooterTuning Shooters = new(120f, 2f, 130f, 6f, 2f);
 
     /// <summary>
     /// Barrels where soldiers start close together: the yard walker and the shooter behind the near cover, the
@@ -27,7 +33,7 @@ internal static class Level08
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
         KillLevel.StartMarker(marker, Environment, 0f, KillLevel.Lookout);
-        KillLevel.Populate(world, root, templates, Environment, Spawns, Shooters);
+        KillLevel.PopulateInWaves(world, root, templates, Environment, Waves, Shooters, WaveGap);
         KillLevel.BarrelGroups(world, root, templates, Environment, BarrelSpots);
     }
 }
