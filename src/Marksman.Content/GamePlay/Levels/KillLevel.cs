@@ -147,6 +147,18 @@ internal static class KillLevel
         return c.Marker.Transform.LocalPosition;
     }
 
+    /// <summary>
+    /// <see cref="FromHighGround"/> with the enemies in <paramref name="waves"/>, each coming <paramref name="gap"/>
+    /// seconds after the ones before it are all but down.
+    /// </summary>
+    internal static Vector3 FromHighGroundInWaves(LevelContext c, int environment, float yaw, int[][] waves, ShooterTuning shooters,
+        float gap)
+    {
+        StartMarker(c.Marker, environment, yaw, Lookout);
+        PopulateInWaves(c.World, c.Root, c.Templates, environment, waves, shooters, gap);
+        return c.Marker.Transform.LocalPosition;
+    }
+
     /// <summary>How far down the slope the kill-count levels start.</summary>
     public const float Lookout = 9f;
 }

@@ -13,16 +13,16 @@ internal static class Level08
         "Some walk in the open, others fire back from cover: take those first.";
 
     /// <summary>
-    /// Three waves of walkers in the yard and on the road and shooters who duck behind cover near, mid and far:
-    /// each wave comes up the valley once the one before is all but down.
+    /// Three waves of walkers in the yard and on the road and shooters behind cover near, mid and far: each wave
+    /// comes up the valley once the one before is all but down. The first stands beside the barrels.
     /// </summary>
-    private static readonly int[][] Waves = [[0, 1, 16, 13], [3, 4, 12, 14], [5, 9, 6, 16, 19]];
+    private static readonly int[][] Waves = [[3, 12, 13, 9, 16], [0, 1, 4, 14], [5, 6, 19, 12, 16]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
     private const float WaveGap = 25f;
 
     /// <summary>Slow and loose fire: a careful player has time to find the shooters first.</summary>
-    private static readonly ShooterTuning Shooters = new(120f, 2f, 130f, 6f, 2f);
+    private static readonly ShooterTuning Shooters = new(120f, 3.5f, 130f);
 
     /// <summary>
     /// Barrels where soldiers start close together: the yard walker and the shooter behind the near cover, the

@@ -17,16 +17,16 @@ internal static class Level09
         "A machine-gun nest fires at the hill: keep moving and keep shooting.";
 
     /// <summary>
-    /// Three waves of walkers, shooters who duck behind cover and one on the tower: each wave comes once the one
-    /// before is all but down, quicker than in the valley of level 8.
+    /// Three waves of walkers, shooters behind cover and one on the tower: each wave comes once the one before is
+    /// all but down, quicker than in the valley of level 8. The first stands beside the barrels.
     /// </summary>
-    private static readonly int[][] Waves = [[0, 1, 12, 20], [3, 13, 14, 16], [5, 9, 19, 12, 20]];
+    private static readonly int[][] Waves = [[3, 12, 5, 14, 9, 16], [0, 1, 13, 20], [19, 12, 20, 3, 14]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
     private const float WaveGap = 10f;
 
     /// <summary>Steady, tighter fire from every shooter in the valley.</summary>
-    private static readonly ShooterTuning Shooters = new(130f, 1.5f, 120f, 6f, 2f);
+    private static readonly ShooterTuning Shooters = new(130f, 4f, 150f);
 
     /// <summary>Barrels between soldiers who start close together: near the yard, at the west cover and far south.</summary>
     private static readonly Vector2[] BarrelSpots = [new(-1f, 11f), new(-16f, -5f), new(-13f, -41f)];
