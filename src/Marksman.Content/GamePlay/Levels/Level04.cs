@@ -25,7 +25,7 @@ internal static class Level04
     /// <summary>Three walkers in the open and eight shooters who duck behind cover through the village.</summary>
     private static readonly int[] Spawns = [0, 2, 5, 10, 11, 12, 13, 14, 15, 16, 17];
 
-    private static readonly ShooterTuning Shooters = new(120f, 5f, 150f, 6f);
+    private static readonly ShooterTuning Shooters = new(120f, 4f, 150f, 8f, 2.5f);
     private static readonly Color JeepPaint = new(0.4f, 0.38f, 0.26f);
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates, SceneObject[] guns)

@@ -21,12 +21,12 @@ internal static class Level07
         "Eliminate 5 of the guards in the yard, so that they can move in unseen.";
 
     /// <summary>
-    /// Walkers in the yard and shooters who duck behind its cover, in two waves: the second turns out of the
-    /// barracks once the first is all but down.
+    /// Walkers in the yard and shooters who duck behind its cover, in three waves: each turns out of the
+    /// barracks once the one before is all but down.
     /// </summary>
-    private static readonly int[][] Waves = [[0, 16, 13], [1, 12, 14, 4]];
+    private static readonly int[][] Waves = [[0, 16, 13], [1, 12], [14, 4]];
 
-    /// <summary>Seconds between the first wave all but cleared and the second coming.</summary>
+    /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
     private const float WaveGap = 20f;
 
     private static readonly ShooterTuning Shooters = new(120f, 2.5f, 140f, 6f, 2.2f);

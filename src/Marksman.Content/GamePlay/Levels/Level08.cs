@@ -19,7 +19,7 @@ internal static class Level08
     private static readonly int[][] Waves = [[3, 12, 13, 9, 16], [0, 1, 4, 14], [5, 6, 19, 12, 16]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
-    private const float WaveGap = 25f;
+    private const float WaveGap = 30f;
 
     /// <summary>Slow and loose fire: a careful player has time to find the shooters first.</summary>
     private static readonly ShooterTuning Shooters = new(120f, 3.5f, 130f);
