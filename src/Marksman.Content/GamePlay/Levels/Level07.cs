@@ -27,7 +27,7 @@ internal static class Level07
     private static readonly int[][] Waves = [[0, 16, 13], [1, 12], [14, 4]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
-    private const float WaveGap = 20f;
+    private const float WaveGap = 30f;
 
     private static readonly ShooterTuning Shooters = new(120f, 2.5f, 140f, 6f, 2.2f);
 
