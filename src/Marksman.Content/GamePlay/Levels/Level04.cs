@@ -31,7 +31,7 @@ internal static class Level04
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
     private const float WaveGap = 15f;
 
-    private static readonly ShooterTuning Shooters = new(120f, 3f, 150f, 8f, 2.5f);
+    private static readonly ShooterTuning Shooters = new(120f, 2f, 150f, 8f, 3f);
     private static readonly Color JeepPaint = new(0.4f, 0.38f, 0.26f);
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates, SceneObject[] guns)
