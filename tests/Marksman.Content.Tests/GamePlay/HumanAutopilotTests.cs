@@ -30,7 +30,8 @@ public sealed class HumanAutopilotTests
     {
         var human = WinLevel8(AutopilotSkill.Human, 5);
         var expert = WinLevel8(AutopilotSkill.Expert, 5);
-        Assert.True(human.Seconds > expert.Seconds * 1.5f, $"human {human.Seconds:0} s, expert {expert.Seconds:0} s");
+        // The two waits for the valley's next wave take both the same minute: the person's slowness is in the rest.
+        Assert.True(human.Seconds > expert.Seconds + 10f, $"human {human.Seconds:0} s, expert {expert.Seconds:0} s");
         Assert.True(human.Seconds > 60f, $"human {human.Seconds:0} s");
 
         // The same seed plays the same game: the autopilot draws only from the game's own seeded random.

@@ -30,7 +30,8 @@ public sealed class PlayThroughTests
         var shots = 0;
         var scopedShots = 0;
         var trace = new List<string>();
-        for (; shots < 100 && !screen.popups[GamePlayScript.CompletePanel].ActiveSelf; shots++)
+        // The valley fills in waves: a look that finds nobody waits half a second and counts as no shot.
+        for (var looks = 0; shots < 100 && looks < 1000 && !screen.popups[GamePlayScript.CompletePanel].ActiveSelf; looks++)
         {
             var target = sight.NextTarget(root, view, out var aimPoint);
             if (target == null)
@@ -38,6 +39,8 @@ public sealed class PlayThroughTests
                 f.Host.Step(30);
                 continue;
             }
+
+            shots++;
 
             if (!rifle.Zooming)
             {
@@ -82,7 +85,7 @@ public sealed class PlayThroughTests
         f.Host.Click("BtnOk");
         var screen = GamePlayScript.Static!;
         var pilot = f.World.FindObjectOfType<Autopilot>()!;
-        Assert.True(f.Host.RunUntil(() => screen.popups[GamePlayScript.CompletePanel].ActiveSelf, 60 * 90),
+        Assert.True(f.Host.RunUntil(() => screen.popups[GamePlayScript.CompletePanel].ActiveSelf, 60 * 240),
             $"not won after {pilot.Shots} shots, {GameManager.Instance.Enemy} kills");
         Assert.True(GameManager.Instance.Enemy >= 10);
         Assert.False(GameManager.Instance.gameover);

@@ -26,7 +26,10 @@ internal static class Fortifications
         }
     }
 
-    /// <summary>A gunner's post at (x, z): a sandbag ring with a shooter inside, facing <paramref name="yaw"/>.</summary>
+    /// <summary>
+    /// A gunner's post at (x, z): a sandbag ring with a shooter inside, facing <paramref name="yaw"/>, who ducks
+    /// behind it between bursts when the tuning gives a crouch.
+    /// </summary>
     public static SceneObject Post(LevelContext c, Transform parent, Environments.EnvironmentPlan plan, float x, float z, float yaw,
         string name, ShooterTuning shooters)
     {
@@ -34,6 +37,8 @@ internal static class Fortifications
         var post = c.World.CreateObject(name + ".Post", c.Root);
         post.Transform.Position = ground;
         SandbagRing(c.World, post.Transform, 1.3f, 9, 2);
-        return KillLevel.Place(c.World, parent, c.Templates.Shooter, ground, yaw, name, shooters);
+        return shooters.Crouch > 0f
+            ? KillLevel.Crouching(c.World, parent, c.Templates, ground, yaw, name, shooters, (int)MathF.Abs(x + z))
+            : KillLevel.Place(c.World, parent, c.Templates.Shooter, ground, yaw, name, shooters);
     }
 }

@@ -17,9 +17,43 @@ internal static class KillLevel
         Place(world, root, templates, environment, spawnIndices, shooters);
     }
 
+    /// <summary>
+    /// Like <see cref="Populate"/>, but in waves: the first wave is on from the start, and each later one comes
+    /// <paramref name="gap"/> seconds after the waves before it are all but one down.
+    /// </summary>
+    public static void PopulateInWaves(World world, Transform root, EnemyTemplates templates, int environment, int[][] waves,
+        ShooterTuning shooters, float gap)
+    {
+        root.Owner.AddComponent<StartLevel>();
+        PlaceInWaves(world, root, templates, environment, waves, shooters, gap);
+    }
+
+    /// <summary>The waves of <see cref="PopulateInWaves"/> under <paramref name="parent"/>, called while it is active.</summary>
+    public static void PlaceInWaves(World world, Transform parent, EnemyTemplates templates, int environment, int[][] waves,
+        ShooterTuning shooters, float gap)
+    {
+        var objects = new SceneObject[waves.Length];
+        var calledAt = new int[waves.Length];
+        var placed = 0;
+        for (var i = 0; i < waves.Length; i++)
+        {
+            var wave = world.CreateObject("Wave" + (i + 1), parent);
+            Place(world, wave.Transform, templates, environment, waves[i], shooters, placed + 1);
+            wave.SetActive(i == 0);
+            objects[i] = wave;
+            calledAt[i] = Math.Max(0, placed - 1);
+            placed += waves[i].Length;
+        }
+
+        var reinforcements = parent.Owner.AddComponent<Reinforcements>();
+        reinforcements.Waves = objects;
+        reinforcements.CalledAt = calledAt;
+        reinforcements.Gap = gap;
+    }
+
     /// <summary>Places the enemies of <paramref name="spawnIndices"/> under <paramref name="parent"/>, without a start.</summary>
     public static void Place(World world, Transform parent, EnemyTemplates templates, int environment, int[] spawnIndices,
-        ShooterTuning shooters)
+        ShooterTuning shooters, int firstNumber = 1)
     {
         var spawns = GamePlayModels.SpawnCount(environment);
         for (var i = 0; i < spawnIndices.Length; i++)
@@ -36,8 +70,14 @@ internal static class KillLevel
                 position.Y = GamePlayModels.GroundHeight(environment, position.X, position.Z);
             }
 
-            Place(world, parent, inCover ? templates.Shooter : templates.Wanderer, position, facing,
-                (inCover ? "Shooter" : "Wanderer") + (i + 1), shooters);
+            var name = (inCover ? "Shooter" : "Wanderer") + (i + firstNumber);
+            if (inCover && shooters.Crouch > 0f)
+            {
+                Crouching(world, parent, templates, position, facing, name, shooters, i);
+                continue;
+            }
+
+            Place(world, parent, inCover ? templates.Shooter : templates.Wanderer, position, facing, name, shooters);
         }
     }
 
@@ -53,6 +93,21 @@ internal static class KillLevel
         }
 
         return enemy;
+    }
+
+    /// <summary>A shooter who ducks behind the spawn's own cover and stands up only to fire.</summary>
+    public static SceneObject Crouching(World world, Transform parent, EnemyTemplates templates, Vector3 position, float yaw,
+        string name, ShooterTuning shooters, int index)
+    {
+        var soldier = CoverSoldiers.Place(world, parent, templates.Combat, position, yaw, wall: false);
+        soldier.Name = name;
+        shooters.ApplyTo(soldier.GetComponent<CoverAI>()!, index);
+        if (soldier.GetComponent<EnemySimpleAI>() is { } ai)
+        {
+            shooters.ApplyTo(ai);
+        }
+
+        return soldier;
     }
 
     /// <summary>Clusters of three explosive barrels on the ground at the given (x, z) spots.</summary>
@@ -89,6 +144,18 @@ internal static class KillLevel
     {
         StartMarker(c.Marker, environment, yaw, Lookout);
         Populate(c.World, c.Root, c.Templates, environment, spawnIndices, shooters);
+        return c.Marker.Transform.LocalPosition;
+    }
+
+    /// <summary>
+    /// <see cref="FromHighGround"/> with the enemies in <paramref name="waves"/>, each coming <paramref name="gap"/>
+    /// seconds after the ones before it are all but down.
+    /// </summary>
+    internal static Vector3 FromHighGroundInWaves(LevelContext c, int environment, float yaw, int[][] waves, ShooterTuning shooters,
+        float gap)
+    {
+        StartMarker(c.Marker, environment, yaw, Lookout);
+        PopulateInWaves(c.World, c.Root, c.Templates, environment, waves, shooters, gap);
         return c.Marker.Transform.LocalPosition;
     }
 

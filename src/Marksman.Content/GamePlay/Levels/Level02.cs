@@ -21,7 +21,7 @@ internal static class Level02
         "Mission 2\nThree enemy soldiers sleep in the stone hall on the village street; their fuel stands south of the village.\n" +
         "Their guards keep the drums. Blow up the fuel to rouse the sleepers and eliminate three of the enemy: then our squad moves in.";
 
-    private static readonly ShooterTuning Shooters = new(130f, 4.5f, 140f);
+    private static readonly ShooterTuning Shooters = new(130f, 4.5f, 140f, 7f, 2f);
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {

@@ -22,10 +22,16 @@ internal static class Level04
         "Mission 4\nWatch the road: an enemy jeep is bringing troops into the village.\n" +
         "When they have spread out, eliminate 8 of them.";
 
-    /// <summary>Walkers in the open and shooters behind cover through the village.</summary>
-    private static readonly int[] Spawns = [0, 2, 5, 6, 7, 10, 11, 14, 15, 16];
+    /// <summary>
+    /// Walkers in the open and shooters who duck behind cover through the village, in three waves: the troops
+    /// come out of the houses a group at a time.
+    /// </summary>
+    private static readonly int[][] Waves = [[0, 10, 12, 13], [2, 11, 16], [5, 14, 15, 17]];
 
-    private static readonly ShooterTuning Shooters = new(120f, 5f, 150f);
+    /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
+    private const float WaveGap = 15f;
+
+    private static readonly ShooterTuning Shooters = new(120f, 2f, 150f, 8f, 3f);
     private static readonly Color JeepPaint = new(0.4f, 0.38f, 0.26f);
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates, SceneObject[] guns)
@@ -51,7 +57,7 @@ internal static class Level04
         parked.SetActive(false);
 
         var terrorists = world.CreateObject("Terrorists", root);
-        KillLevel.Place(world, terrorists.Transform, templates, Environment, Spawns, Shooters);
+        KillLevel.PlaceInWaves(world, terrorists.Transform, templates, Environment, Waves, Shooters, WaveGap);
         var runners = new List<SceneObject>();
         foreach (var animator in terrorists.GetComponentsInChildren<Animator>(true))
         {

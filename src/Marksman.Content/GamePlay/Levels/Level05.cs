@@ -33,11 +33,18 @@ internal static class Level05
     /// <summary>Hit points of the informant: enough to live through a careful rescue, not through doing nothing.</summary>
     public const int CompanionHealth = 200;
 
-    /// <summary>His walk, from the landing ground to the safe house (x, z).</summary>
+    /// <summary>
+    /// His walk, from the landing ground to the safe house (x, z): from hedge to hedge across the fields, never
+    /// straight along the village's edge.
+    /// </summary>
     private static readonly Vector2[] Route =
     [
-        new(-30f, -18f), new(0f, -16f), new(30f, -20f), new(46f, -22f), new(60f, -24f),
+        new(-40f, -12f), new(-26f, -22f), new(-12f, -12f), new(0f, -24f), new(14f, -14f), new(30f, -26f),
+        new(40f, -16f), new(50f, -28f), new(60f, -24f),
     ];
+
+    /// <summary>His pace, metres per second: slow, keeping low between the hedges.</summary>
+    private const float WalkSpeed = 1.2f;
 
     /// <summary>The gunmen along the village's south edge, each behind sandbags facing the fields.</summary>
     private static readonly Vector2[] Gunmen =
@@ -92,7 +99,7 @@ internal static class Level05
         HumanoidClips.AddTo(companion.AddComponent<LegacyAnimation>());
         companion.AddComponent<SquadWalk>().MoveClip = "Walk";
         var walk = companion.AddComponent<PathMover>();
-        walk.Speed = 1.9f;
+        walk.Speed = WalkSpeed;
         walk.AutoStart = true;
         for (var i = 0; i < Route.Length; i++)
         {

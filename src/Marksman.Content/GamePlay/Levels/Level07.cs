@@ -20,10 +20,16 @@ internal static class Level07
         "Mission 7\nThree of our squads are closing on the crossroads north-east of the compound.\n" +
         "Eliminate 5 of the guards in the yard, so that they can move in unseen.";
 
-    /// <summary>Four walkers in the yard, three shooters behind its cover.</summary>
-    private static readonly int[] Spawns = [0, 1, 4, 6, 16, 13, 12];
+    /// <summary>
+    /// Walkers in the yard and shooters who duck behind its cover, in three waves: each turns out of the
+    /// barracks once the one before is all but down.
+    /// </summary>
+    private static readonly int[][] Waves = [[0, 16, 13], [1, 12], [14, 4]];
 
-    private static readonly ShooterTuning Shooters = new(120f, 3.5f, 130f);
+    /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
+    private const float WaveGap = 30f;
+
+    private static readonly ShooterTuning Shooters = new(120f, 2.5f, 140f, 6f, 2.2f);
 
     /// <summary>Where the squads start: each walks some fifty metres to the crossroads.</summary>
     private static readonly Vector2 Team1Start = new(150f, 232f);
@@ -33,7 +39,7 @@ internal static class Level07
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
         KillLevel.StartMarker(marker, Environment, 0f, KillLevel.Lookout);
-        KillLevel.Populate(world, root, templates, Environment, Spawns, Shooters);
+        KillLevel.PopulateInWaves(world, root, templates, Environment, Waves, Shooters, WaveGap);
         var script = world.CreateObject("Mission", root).AddComponent<L7Script>();
         var set = LevelSet.On(Environment);
         var cutScene = world.CreateObject("CutScene", root);

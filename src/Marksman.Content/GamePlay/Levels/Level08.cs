@@ -12,8 +12,14 @@ internal static class Level08
         "Mission 8\nA patrol has taken the valley below your hill. Eliminate 10 enemy soldiers.\n" +
         "Some walk in the open, others fire back from cover: take those first.";
 
-    /// <summary>Eight walkers in the yard and on the road, three shooters behind cover near, mid and far.</summary>
-    private static readonly int[] Spawns = [0, 1, 3, 4, 5, 6, 8, 9, 16, 13, 12];
+    /// <summary>
+    /// Three waves of walkers in the yard and on the road and shooters behind cover near, mid and far: each wave
+    /// comes up the valley once the one before is all but down. The first stands beside the barrels.
+    /// </summary>
+    private static readonly int[][] Waves = [[3, 12, 13, 9, 16], [0, 1, 4, 14], [5, 6, 19, 12, 16]];
+
+    /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
+    private const float WaveGap = 30f;
 
     /// <summary>Slow and loose fire: a careful player has time to find the shooters first.</summary>
     private static readonly ShooterTuning Shooters = new(120f, 3.5f, 130f);
@@ -27,7 +33,7 @@ internal static class Level08
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
         KillLevel.StartMarker(marker, Environment, 0f, KillLevel.Lookout);
-        KillLevel.Populate(world, root, templates, Environment, Spawns, Shooters);
+        KillLevel.PopulateInWaves(world, root, templates, Environment, Waves, Shooters, WaveGap);
         KillLevel.BarrelGroups(world, root, templates, Environment, BarrelSpots);
     }
 }

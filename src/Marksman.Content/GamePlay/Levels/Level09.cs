@@ -16,11 +16,17 @@ internal static class Level09
         "Mission 9\nThe enemy knows you are here. Eliminate 9 soldiers before they pin you down.\n" +
         "A machine-gun nest fires at the hill: keep moving and keep shooting.";
 
-    /// <summary>Six walkers, four shooters behind cover and one on the tower.</summary>
-    private static readonly int[] Spawns = [0, 1, 3, 4, 5, 9, 12, 13, 14, 16, 20];
+    /// <summary>
+    /// Three waves of walkers, shooters behind cover and one on the tower: each wave comes once the one before is
+    /// all but down, quicker than in the valley of level 8. The first stands beside the barrels.
+    /// </summary>
+    private static readonly int[][] Waves = [[3, 12, 5, 14, 9, 16], [0, 13], [1, 19, 20, 12]];
+
+    /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
+    private const float WaveGap = 30f;
 
     /// <summary>Steady, tighter fire from every shooter in the valley.</summary>
-    private static readonly ShooterTuning Shooters = new(130f, 5f, 160f);
+    private static readonly ShooterTuning Shooters = new(130f, 3f, 140f);
 
     /// <summary>Barrels between soldiers who start close together: near the yard, at the west cover and far south.</summary>
     private static readonly Vector2[] BarrelSpots = [new(-1f, 11f), new(-16f, -5f), new(-13f, -41f)];
@@ -28,7 +34,7 @@ internal static class Level09
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
         KillLevel.StartMarker(marker, Environment, 0f, KillLevel.Lookout);
-        KillLevel.Populate(world, root, templates, Environment, Spawns, Shooters);
+        KillLevel.PopulateInWaves(world, root, templates, Environment, Waves, Shooters, WaveGap);
         KillLevel.BarrelGroups(world, root, templates, Environment, BarrelSpots);
         var top = GamePlayModels.HighGround(Environment);
         var nest = world.CreateObject("GunNest", root);

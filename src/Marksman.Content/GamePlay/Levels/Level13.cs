@@ -32,7 +32,7 @@ internal static class Level13
     private static readonly float[] Outpost = [70f, -14f, 1f, 84f, 12f, 0f, 95f, -30f, 1f, 104f, 26f, 1f, 114f, 2f, 0f,
         124f, -18f, 1f, 134f, 16f, 1f, 100f, -6f, 0f, 80f, 32f, 1f, 142f, -36f, 0f];
 
-    private static readonly ShooterTuning Shooters = new(150f, 3.3f, 110f);
+    private static readonly ShooterTuning Shooters = new(150f, 1.2f, 100f, 7f, 2.5f);
 
     public static void Build(LevelContext c)
     {

@@ -17,7 +17,11 @@ internal static class Level14
         "Mission 14\nThe base below the ridge is the enemy's supply depot. Eliminate 13 of its defenders and\n" +
         "hold the ridge: a helicopter will pick you up when the depot is silenced.";
 
-    private static readonly int[] Spawns = [0, 1, 2, 3, 4, 5, 6, 8, 9, 10, 13, 15, 16, 17, 19, 20, 21, 22];
+    /// <summary>The depot's defenders in three waves: each turns out once the one before is all but down.</summary>
+    private static readonly int[][] Waves = [[0, 1, 2, 13, 15, 16], [3, 4, 5, 17, 19, 20], [6, 8, 9, 10, 21, 22]];
+
+    /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
+    private const float WaveGap = 10f;
 
     private static readonly ShooterTuning Shooters = new(130f, 5f, 160f);
 
@@ -28,7 +32,7 @@ internal static class Level14
     {
         var world = c.World;
         var plan = c.Plan(Environment);
-        var start = KillLevel.FromHighGround(c, Environment, -25f, Spawns, Shooters);
+        var start = KillLevel.FromHighGroundInWaves(c, Environment, -25f, Waves, Shooters, WaveGap);
         var set = CutSceneKit.Set(world, c.Root, "Extraction");
         c.Root.Owner.AddComponent<L14Script>().cutScenes = set;
 

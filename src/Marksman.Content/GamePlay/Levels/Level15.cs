@@ -19,7 +19,11 @@ internal static class Level15
         "Mission 15\nThe final assault. The enemy commander hides in the snowy base with his whole guard.\n" +
         "Eliminate 14 of them from the ridge and the squad will storm in. End this war, marksman.";
 
-    private static readonly int[] Spawns = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 13, 14, 15, 16, 19, 21, 22];
+    /// <summary>The headquarters' guard in three waves: each turns out once the one before is all but down.</summary>
+    private static readonly int[][] Waves = [[0, 1, 2, 10, 13, 14], [3, 4, 5, 15, 16, 19], [6, 7, 8, 9, 21, 22]];
+
+    /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
+    private const float WaveGap = 8f;
 
     private static readonly ShooterTuning Shooters = new(140f, 4.8f, 150f);
 
@@ -27,7 +31,7 @@ internal static class Level15
     {
         var world = c.World;
         var plan = c.Plan(Environment);
-        var start = KillLevel.FromHighGround(c, Environment, -15f, Spawns, Shooters);
+        var start = KillLevel.FromHighGroundInWaves(c, Environment, -15f, Waves, Shooters, WaveGap);
         var headquarters = plan.Building!;
         var yard = headquarters.Door;
         c.Root.Owner.AddComponent<L15Script>().cutScenes =

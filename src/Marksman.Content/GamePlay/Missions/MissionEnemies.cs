@@ -15,13 +15,22 @@ internal static class MissionEnemies
 
     private static readonly Engine.Rendering.Color SandColor = new(0.6f, 0.53f, 0.38f);
 
-    /// <summary>A shooter at (x, z) facing <paramref name="foe"/>, with sandbags between them unless told otherwise.</summary>
+    /// <summary>
+    /// A shooter at (x, z) facing <paramref name="foe"/>, with sandbags between them unless told otherwise; one
+    /// who ducks behind them between bursts when the tuning gives a crouch.
+    /// </summary>
     public static SceneObject Shooter(World world, Transform parent, EnemyTemplates templates, EnvironmentPlan set, string name,
         float x, float z, Vector3 foe, ShooterTuning tuning, bool cover = true)
     {
         var yaw = EnvironmentPlan.YawTowards(x, z, foe);
-        var enemy = world.Instantiate(templates.Shooter, set.OnGround(x, z, 0.05f), Rotations.Euler(0f, yaw, 0f), parent);
+        var template = tuning.Crouch > 0f ? templates.Combat.CoverSoldier : templates.Shooter;
+        var enemy = world.Instantiate(template, set.OnGround(x, z, 0.05f), Rotations.Euler(0f, yaw, 0f), parent);
         enemy.Name = name;
+        if (enemy.GetComponent<CoverAI>() is { } crouch)
+        {
+            tuning.ApplyTo(crouch, (int)MathF.Abs(x + z));
+        }
+
         if (enemy.GetComponent<EnemySimpleAI>() is { } ai)
         {
             tuning.ApplyTo(ai);
