@@ -1,0 +1,10 @@
+using Marksman.TestSupport.Collections;
+
+namespace Marksman.Content.Tests;
+
+public sealed class TestCollectionsTests
+{
+    [Fact]
+    public void Every_collection_a_test_class_names_is_defined()
+        => Assert.Empty(TestCollections.UndefinedIn(typeof(TestCollectionsTests).Assembly));
+}
