@@ -164,4 +164,24 @@ public sealed class CharacterControllerTests
         Walk(f, cc, new Vector3(0f, 0f, 2f), 2f);
         Assert.True(crate.Transform.Position.Z > 2.5f, $"crate at {crate.Transform.Position}");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_height_reshapes_the_capsule_whether_set_while_on_or_off(bool on)
+    {
+        var f = new PhysicsFixture();
+        var cc = Walker(f, Vector3.Zero);
+        f.Step();
+        bool HitAt(float y) => f.Physics.Raycast(new Vector3(0f, y, -5f), Vector3.UnitZ, 10f, out _);
+        Assert.False(HitAt(2.5f));
+
+        cc.Enabled = on;
+        cc.Height = 3f;
+        cc.Center = new Vector3(0f, 1.5f, 0f);
+        cc.Enabled = true;
+        f.Step();
+
+        Assert.True(HitAt(2.5f));
+    }
 }
