@@ -21,7 +21,7 @@ internal static class Level01
         "From the watch tower, clear the camp to the east; from the bunker, the dugouts to the north. " +
         "When the last squad walks in, the ground is ours.";
 
-    private static readonly ShooterTuning Shooters = new(130f, 1.5f, 120f, 6f, 3.5f);
+    private static readonly ShooterTuning Shooters = new(130f, 3f, 170f, 6f, 3.5f);
     private static readonly Color Wood = new(0.42f, 0.3f, 0.2f);
     private static readonly Color Concrete = new(0.55f, 0.55f, 0.52f);
     private static readonly Color Canvas = new(0.36f, 0.38f, 0.26f);

@@ -21,7 +21,7 @@ internal static class Level02
         "Mission 2\nThree enemy soldiers sleep in the stone hall on the village street; their fuel stands south of the village.\n" +
         "Their guards keep the drums. Blow up the fuel to rouse the sleepers and eliminate three of the enemy: then our squad moves in.";
 
-    private static readonly ShooterTuning Shooters = new(130f, 4.5f, 140f, 7f, 2f);
+    private static readonly ShooterTuning Shooters = new(140f, 4.5f, 160f, 16f, 3f);
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
@@ -34,13 +34,13 @@ internal static class Level02
 
         // The drums stand in the open south of the village, well clear of the hall and the posts, so the blast
         // wakes the sleepers without harming them.
-        var drums = plan.OnGround(30f, -25f);
+        var drums = plan.OnGround(60f, -2f);
         Barrels.PlaceGroup(world, root, templates.Combat, drums, 4);
         var posts = new[]
         {
-            plan.OnGround(14f, -12f),
-            plan.OnGround(34f, -6f),
-            plan.OnGround(-6f, -4f),
+            plan.OnGround(38f, 32.5f),
+            plan.OnGround(46f, 32.5f),
+            plan.OnGround(-36f, 32.5f),
         };
         var sleepers = new SceneObject[3];
         var points = new SceneObject[3];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Content.Environments;
 using Marksman.Content.GamePlay.Enemies;
 using Marksman.Engine.Core;
+using Marksman.Engine.Paths;
 using Marksman.Game.Enemies;
 using Marksman.Game.Missions;
 using Marksman.Game.Play;
@@ -23,21 +24,27 @@ internal static class Level03
     /// <summary>Where runners leave cover, on the village's south edge (x, z, facing yaw).</summary>
     private static readonly (float X, float Z, float Yaw)[] Starts =
     [
-        (-40f, 44f, 160f), (0f, 40f, 180f), (34f, 42f, 200f), (60f, 38f, 220f),
+        (-34f, 22f, 160f), (2f, 12f, 180f), (42f, 22f, 200f), (58f, 6f, 220f),
     ];
 
     /// <summary>The runs across the ground in front of the hill (x, z pairs).</summary>
     private static readonly float[][] Runs =
     [
-        [-20f, 34f, 10f, 26f, 40f, 32f, 70f, 24f],
-        [40f, 30f, 10f, 26f, -20f, 24f, -60f, 32f],
-        [0f, 30f, -30f, 26f, -70f, 28f],
-        [30f, 28f, 60f, 22f, 90f, 26f],
+        [-20f, -2f, 10f, -8f, 40f, -4f, 70f, -10f],
+        [40f, -6f, 10f, -10f, -20f, -6f, -60f, -2f],
+        [0f, -4f, -30f, -10f, -70f, -6f],
+        [30f, -8f, 60f, -12f, 90f, -6f],
     ];
 
     /// <summary>Seconds between a runner's shots, and its spread (hundredths of a metre at the target).</summary>
-    private const float RunnerShootDelay = 5.5f;
-    private const float RunnerSpread = 200f;
+    private const float RunnerShootDelay = 8f;
+    private const float RunnerSpread = 240f;
+
+    /// <summary>A runner's pace, metres per second: a jog a marksman can lead, not a sprint.</summary>
+    private const float RunnerSpeed = 3f;
+
+    /// <summary>How many runners are out at once.</summary>
+    private const int RunnersOut = 2;
 
     /// <summary>
     /// The runner of this level: one that fires while it runs shoots less often and less truly than one that
@@ -52,6 +59,11 @@ internal static class Level03
         {
             fire.ShootDelay = RunnerShootDelay;
             fire.ShootSpread = RunnerSpread;
+        }
+
+        if (runner.GetComponent<PathMover>() is { } mover)
+        {
+            mover.Speed = RunnerSpeed;
         }
 
         return runner;
@@ -79,8 +91,8 @@ internal static class Level03
             }
         }
 
-        // Two at a time: a whole wave firing at once would pin the hill down before a shot was taken.
-        var spawner = Spawners.AddTo(mission, root, templates.Combat, starts, paths, 2, false);
+        // A few at a time: a whole wave firing at once would pin the hill down before a shot was taken.
+        var spawner = Spawners.AddTo(mission, root, templates.Combat, starts, paths, RunnersOut, false);
         spawner.Objectman = [Runner(world, templates)];
         mission.AddComponent<L3Script>();
     }

@@ -24,7 +24,11 @@ internal static class Level06
         "From the lookout, clear the position to the north; from the eastern rim, the gunners to the east. " +
         "When the last squad reaches the rim, the plateau is ours.";
 
-    private static readonly ShooterTuning Shooters = new(120f, 5f, 150f);
+    /// <summary>The position ahead of the lookout ducks behind its sandbags between bursts.</summary>
+    private static readonly ShooterTuning Shooters = new(140f, 2.2f, 120f, 13f, 3.5f);
+
+    /// <summary>The gunners beyond the rim stand at their sandbags and keep firing.</summary>
+    private static readonly ShooterTuning Gunners = new(140f, 5f, 150f);
     private static readonly Color Rock = new(0.55f, 0.36f, 0.26f);
 
     private static readonly Vector2 LandingZone = new(52f, 98f);
@@ -52,9 +56,9 @@ internal static class Level06
         MissionEnemies.Walker(world, t, templates, set, "Walker1", 94f, 256f, plan.Post1, 8f);
         MissionEnemies.Walker(world, t, templates, set, "Walker2", 86f, 276f, plan.Post1, 8f);
         t = groups.Second.Transform;
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter4", 195f, 205f, plan.Post2, Shooters);
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter5", 190f, 184f, plan.Post2, Shooters);
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter6", 214f, 196f, plan.Post2, Shooters);
+        MissionEnemies.Shooter(world, t, templates, set, "Shooter4", 195f, 205f, plan.Post2, Gunners);
+        MissionEnemies.Shooter(world, t, templates, set, "Shooter5", 190f, 184f, plan.Post2, Gunners);
+        MissionEnemies.Shooter(world, t, templates, set, "Shooter6", 214f, 196f, plan.Post2, Gunners);
         MissionEnemies.Walker(world, t, templates, set, "Walker3", 202f, 228f, plan.Post2, 8f);
         LevelSet.Build(world, root, set, "Set");
 
