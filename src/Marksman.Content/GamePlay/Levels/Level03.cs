@@ -10,7 +10,7 @@ using Marksman.Game.Play;
 namespace Marksman.Content.GamePlay.Levels;
 
 /// <summary>
-/// Level 3: waves of runners come out of the village lanes and cross the open ground below the hill, ten at a
+/// Level 3: waves of runners come out of the village lanes and cross the open ground below the hill, three at a
 /// time, fifteen in all.
 /// </summary>
 internal static class Level03
@@ -18,7 +18,7 @@ internal static class Level03
     public const int Environment = 0;
 
     public const string Story =
-        "Mission 3\nThe enemy is sending runners through the village street, two at a time.\n" +
+        "Mission 3\nThe enemy is sending runners through the village, three at a time.\n" +
         "Hold the hill: eliminate 15 of them before they reach our lines.";
 
     /// <summary>Where runners leave cover, on the village's south edge (x, z, facing yaw).</summary>
@@ -27,24 +27,27 @@ internal static class Level03
         (-34f, 22f, 160f), (2f, 12f, 180f), (42f, 22f, 200f), (58f, 6f, 220f),
     ];
 
-    /// <summary>The runs across the ground in front of the hill (x, z pairs).</summary>
+    /// <summary>
+    /// The runs across the ground in front of the hill (x, z pairs). A runner keeps running them round: one who
+    /// stopped at the end of his run could stand unseen at the edge of the view, and the fifteenth kill never come.
+    /// </summary>
     private static readonly float[][] Runs =
     [
-        [-20f, -2f, 10f, -8f, 40f, -4f, 70f, -10f],
-        [40f, -6f, 10f, -10f, -20f, -6f, -60f, -2f],
+        [-20f, -2f, 0f, -8f, 20f, -4f, 30f, -10f],
+        [20f, -6f, 0f, -10f, -30f, -6f, -50f, -2f],
         [0f, -4f, -30f, -10f, -70f, -6f],
-        [30f, -8f, 60f, -12f, 90f, -6f],
+        [10f, -8f, -10f, -12f, -44f, -4f],
     ];
 
     /// <summary>Seconds between a runner's shots, and its spread (hundredths of a metre at the target).</summary>
-    private const float RunnerShootDelay = 8f;
-    private const float RunnerSpread = 240f;
+    private const float RunnerShootDelay = 14f;
+    private const float RunnerSpread = 260f;
 
     /// <summary>A runner's pace, metres per second: a jog a marksman can lead, not a sprint.</summary>
     private const float RunnerSpeed = 3f;
 
     /// <summary>How many runners are out at once.</summary>
-    private const int RunnersOut = 2;
+    private const int RunnersOut = 3;
 
     /// <summary>
     /// The runner of this level: one that fires while it runs shoots less often and less truly than one that
@@ -64,6 +67,7 @@ internal static class Level03
         if (runner.GetComponent<PathMover>() is { } mover)
         {
             mover.Speed = RunnerSpeed;
+            mover.Loop = true;
         }
 
         return runner;

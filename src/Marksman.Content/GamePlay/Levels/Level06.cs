@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Content.Environments;
+using Marksman.Content.GamePlay.Enemies;
 using Marksman.Content.GamePlay.Missions;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
@@ -25,10 +26,13 @@ internal static class Level06
         "When the last squad reaches the rim, the plateau is ours.";
 
     /// <summary>The position ahead of the lookout ducks behind its sandbags between bursts.</summary>
-    private static readonly ShooterTuning Shooters = new(140f, 2.2f, 120f, 13f, 3.5f);
+    private static readonly ShooterTuning Shooters = new(140f, 2.2f, 120f, 16f, 3.5f);
 
     /// <summary>The gunners beyond the rim stand at their sandbags and keep firing.</summary>
-    private static readonly ShooterTuning Gunners = new(140f, 5f, 150f);
+    private static readonly ShooterTuning Gunners = new(140f, 3.5f, 150f);
+    /// <summary>Seconds between a group's first wave all but down and its second coming.</summary>
+    private const float WaveGap = 30f;
+
     private static readonly Color Rock = new(0.55f, 0.36f, 0.26f);
 
     private static readonly Vector2 LandingZone = new(52f, 98f);
@@ -49,17 +53,18 @@ internal static class Level06
             new Vector3(4f, stepHeight, 4f), Rock * 0.85f);
 
         var groups = SquadAdvanceCast.Groups(world, root);
-        var t = groups.First.Transform;
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter1", 80f, 240f, plan.Post1, Shooters);
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter2", 104f, 232f, plan.Post1, Shooters);
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter3", 70f, 262f, plan.Post1, Shooters);
-        MissionEnemies.Walker(world, t, templates, set, "Walker1", 94f, 256f, plan.Post1, 8f);
-        MissionEnemies.Walker(world, t, templates, set, "Walker2", 86f, 276f, plan.Post1, 8f);
-        t = groups.Second.Transform;
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter4", 195f, 205f, plan.Post2, Gunners);
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter5", 190f, 184f, plan.Post2, Gunners);
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter6", 214f, 196f, plan.Post2, Gunners);
-        MissionEnemies.Walker(world, t, templates, set, "Walker3", 202f, 228f, plan.Post2, 8f);
+        // Each group comes in two waves, so that a kill or two is left to win when the second turns out.
+        var (first, second) = InWaves(world, groups.First, 1);
+        MissionEnemies.Shooter(world, first, templates, set, "Shooter1", 80f, 240f, plan.Post1, Shooters);
+        MissionEnemies.Walker(world, first, templates, set, "Walker1", 94f, 256f, plan.Post1, 8f);
+        MissionEnemies.Shooter(world, second, templates, set, "Shooter2", 104f, 232f, plan.Post1, Shooters);
+        MissionEnemies.Shooter(world, second, templates, set, "Shooter3", 70f, 262f, plan.Post1, Shooters);
+        MissionEnemies.Walker(world, second, templates, set, "Walker2", 86f, 276f, plan.Post1, 8f);
+        (first, second) = InWaves(world, groups.Second, plan.KillsForSquad2 + 1);
+        MissionEnemies.Shooter(world, first, templates, set, "Shooter4", 195f, 205f, plan.Post2, Gunners);
+        MissionEnemies.Walker(world, first, templates, set, "Walker3", 202f, 228f, plan.Post2, 8f);
+        MissionEnemies.Shooter(world, second, templates, set, "Shooter5", 190f, 184f, plan.Post2, Gunners);
+        MissionEnemies.Shooter(world, second, templates, set, "Shooter6", 214f, 196f, plan.Post2, Gunners);
         LevelSet.Build(world, root, set, "Set");
 
         var heli = Helicopter.Build(world, root, set.OnGround(LandingZone.X, LandingZone.Y, plan.HelicopterDrop), 0f, false);
@@ -71,6 +76,22 @@ internal static class Level06
             set.OnGround(24f, 136f, 9f), set.OnGround(38f, 140f, 2.2f), set.OnGround(70f, 176f, 3.5f),
             set.OnGround(84f, 226f, 2.2f), set.OnGround(122f, 238f, 3f), set.OnGround(152f, 232f, 3f),
         ]);
+    }
+
+    /// <summary>
+    /// Two waves under <paramref name="group"/>: the first is on when the group is handed to the player, the
+    /// second comes <see cref="WaveGap"/> seconds after the kill count reaches <paramref name="calledAt"/>.
+    /// </summary>
+    private static (Transform First, Transform Second) InWaves(World world, SceneObject group, int calledAt)
+    {
+        var first = world.CreateObject("Wave1", group.Transform);
+        var second = world.CreateObject("Wave2", group.Transform);
+        second.SetActive(false);
+        var reinforcements = group.AddComponent<Reinforcements>();
+        reinforcements.Waves = [first, second];
+        reinforcements.CalledAt = [0, calledAt];
+        reinforcements.Gap = WaveGap;
+        return (first.Transform, second.Transform);
     }
 
     /// <summary>The lookout: a flat-topped crag on the tableland, the post on its top, boulders for steps.</summary>

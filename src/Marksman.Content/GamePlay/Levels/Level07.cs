@@ -27,9 +27,9 @@ internal static class Level07
     private static readonly int[][] Waves = [[3, 12], [20, 13], [10, 15], [11, 14]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
-    private const float WaveGap = 25f;
+    private const float WaveGap = 30f;
 
-    private static readonly ShooterTuning Shooters = new(140f, 1.5f, 80f, 11f, 3.3f);
+    private static readonly ShooterTuning Shooters = new(140f, 1.2f, 70f, 12f, 3.3f);
 
     /// <summary>Where the squads start: each walks some fifty metres to the crossroads.</summary>
     private static readonly Vector2 Team1Start = new(150f, 232f);
