@@ -26,10 +26,10 @@ internal static class Level06
         "When the last squad reaches the rim, the plateau is ours.";
 
     /// <summary>The position ahead of the lookout ducks behind its sandbags between bursts.</summary>
-    private static readonly ShooterTuning Shooters = new(140f, 2.2f, 120f, 16f, 3.5f);
+    private static readonly ShooterTuning Shooters = new(140f, 2.2f, 120f, 24f, 3.5f);
 
     /// <summary>The gunners beyond the rim stand at their sandbags and keep firing.</summary>
-    private static readonly ShooterTuning Gunners = new(140f, 3.5f, 150f);
+    private static readonly ShooterTuning Gunners = new(140f, 3f, 140f);
     /// <summary>Seconds between a group's first wave all but down and its second coming.</summary>
     private const float WaveGap = 30f;
 
@@ -53,18 +53,19 @@ internal static class Level06
             new Vector3(4f, stepHeight, 4f), Rock * 0.85f);
 
         var groups = SquadAdvanceCast.Groups(world, root);
-        // Each group comes in two waves, so that a kill or two is left to win when the second turns out.
-        var (first, second) = InWaves(world, groups.First, 1);
-        MissionEnemies.Shooter(world, first, templates, set, "Shooter1", 80f, 240f, plan.Post1, Shooters);
-        MissionEnemies.Walker(world, first, templates, set, "Walker1", 94f, 256f, plan.Post1, 8f);
-        MissionEnemies.Shooter(world, second, templates, set, "Shooter2", 104f, 232f, plan.Post1, Shooters);
-        MissionEnemies.Shooter(world, second, templates, set, "Shooter3", 70f, 262f, plan.Post1, Shooters);
-        MissionEnemies.Walker(world, second, templates, set, "Walker2", 86f, 276f, plan.Post1, 8f);
-        (first, second) = InWaves(world, groups.Second, plan.KillsForSquad2 + 1);
-        MissionEnemies.Shooter(world, first, templates, set, "Shooter4", 195f, 205f, plan.Post2, Gunners);
-        MissionEnemies.Walker(world, first, templates, set, "Walker3", 202f, 228f, plan.Post2, 8f);
-        MissionEnemies.Shooter(world, second, templates, set, "Shooter5", 190f, 184f, plan.Post2, Gunners);
-        MissionEnemies.Shooter(world, second, templates, set, "Shooter6", 214f, 196f, plan.Post2, Gunners);
+        // Each group comes in waves with fewer soldiers before the last than the kills it takes, so the last
+        // wave always has to be fought.
+        var waves = InWaves(world, groups.First, [1, 2]);
+        MissionEnemies.Shooter(world, waves[0], templates, set, "Shooter1", 80f, 240f, plan.Post1, Shooters);
+        MissionEnemies.Walker(world, waves[0], templates, set, "Walker1", 94f, 256f, plan.Post1, 8f);
+        MissionEnemies.Shooter(world, waves[1], templates, set, "Shooter2", 104f, 232f, plan.Post1, Shooters);
+        MissionEnemies.Shooter(world, waves[2], templates, set, "Shooter3", 70f, 262f, plan.Post1, Shooters);
+        MissionEnemies.Walker(world, waves[2], templates, set, "Walker2", 86f, 276f, plan.Post1, 8f);
+        waves = InWaves(world, groups.Second, [plan.KillsForSquad2, plan.KillsForSquad2 + 1]);
+        MissionEnemies.Shooter(world, waves[0], templates, set, "Shooter4", 207f, 207f, plan.Post2, Gunners);
+        MissionEnemies.Walker(world, waves[1], templates, set, "Walker3", 212f, 230f, plan.Post2, 8f);
+        MissionEnemies.Shooter(world, waves[2], templates, set, "Shooter5", 202f, 182f, plan.Post2, Gunners);
+        MissionEnemies.Shooter(world, waves[2], templates, set, "Shooter6", 224f, 196f, plan.Post2, Gunners);
         LevelSet.Build(world, root, set, "Set");
 
         var heli = Helicopter.Build(world, root, set.OnGround(LandingZone.X, LandingZone.Y, plan.HelicopterDrop), 0f, false);
@@ -79,19 +80,26 @@ internal static class Level06
     }
 
     /// <summary>
-    /// Two waves under <paramref name="group"/>: the first is on when the group is handed to the player, the
-    /// second comes <see cref="WaveGap"/> seconds after the kill count reaches <paramref name="calledAt"/>.
+    /// Waves under <paramref name="group"/>: the first is on when the group is handed to the player, each later
+    /// one comes <see cref="WaveGap"/> seconds after the one before it and the kill count reaching its entry of
+    /// <paramref name="calledAt"/>.
     /// </summary>
-    private static (Transform First, Transform Second) InWaves(World world, SceneObject group, int calledAt)
+    private static Transform[] InWaves(World world, SceneObject group, int[] calledAt)
     {
-        var first = world.CreateObject("Wave1", group.Transform);
-        var second = world.CreateObject("Wave2", group.Transform);
-        second.SetActive(false);
+        var waves = new SceneObject[calledAt.Length + 1];
+        var parents = new Transform[waves.Length];
+        for (var i = 0; i < waves.Length; i++)
+        {
+            waves[i] = world.CreateObject("Wave" + (i + 1), group.Transform);
+            waves[i].SetActive(i == 0);
+            parents[i] = waves[i].Transform;
+        }
+
         var reinforcements = group.AddComponent<Reinforcements>();
-        reinforcements.Waves = [first, second];
-        reinforcements.CalledAt = [0, calledAt];
+        reinforcements.Waves = waves;
+        reinforcements.CalledAt = [0, .. calledAt];
         reinforcements.Gap = WaveGap;
-        return (first.Transform, second.Transform);
+        return parents;
     }
 
     /// <summary>The lookout: a flat-topped crag on the tableland, the post on its top, boulders for steps.</summary>
