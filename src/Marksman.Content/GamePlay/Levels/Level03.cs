@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Content.Environments;
 using Marksman.Content.GamePlay.Enemies;
+using Marksman.Content.GamePlay.Missions;
 using Marksman.Engine.Core;
 using Marksman.Engine.Paths;
 using Marksman.Game.Enemies;
@@ -18,7 +19,7 @@ internal static class Level03
     public const int Environment = 0;
 
     public const string Story =
-        "Mission 3\nThe enemy is sending runners through the village, three at a time.\n" +
+        "Mission 3\nThe enemy is sending runners through the village, three at a time, and marksmen cover them from the fields.\n" +
         "Hold the hill: eliminate 15 of them before they reach our lines.";
 
     /// <summary>Where runners leave cover, on the village's south edge (x, z, facing yaw).</summary>
@@ -39,8 +40,16 @@ internal static class Level03
         [10f, -8f, -10f, -12f, -44f, -4f],
     ];
 
+    /// <summary>
+    /// Marksmen at sandbags in the fields below the runs (x, z). While they hold the fields the runners stay in
+    /// the village (the spawner keeps three of the enemy out, marksmen included); left alone, they wear the hill down.
+    /// </summary>
+    private static readonly Vector2[] Marksmen = [new(-8f, -24f), new(-28f, -18f), new(-52f, -20f)];
+
+    private static readonly ShooterTuning MarksmanFire = new(110f, 3.5f, 130f, 5f, 3.5f);
+
     /// <summary>Seconds between a runner's shots, and its spread (hundredths of a metre at the target).</summary>
-    private const float RunnerShootDelay = 14f;
+    private const float RunnerShootDelay = 18f;
     private const float RunnerSpread = 260f;
 
     /// <summary>A runner's pace, metres per second: a jog a marksman can lead, not a sprint.</summary>
@@ -99,5 +108,13 @@ internal static class Level03
         var spawner = Spawners.AddTo(mission, root, templates.Combat, starts, paths, RunnersOut, false);
         spawner.Objectman = [Runner(world, templates)];
         mission.AddComponent<L3Script>();
+        var set = LevelSet.On(Environment);
+        for (var i = 0; i < Marksmen.Length; i++)
+        {
+            MissionEnemies.Shooter(world, root, templates, set, "Marksman" + (i + 1), Marksmen[i].X, Marksmen[i].Y, marker.Transform.LocalPosition,
+                MarksmanFire);
+        }
+
+        LevelSet.Build(world, root, set, "Set");
     }
 }

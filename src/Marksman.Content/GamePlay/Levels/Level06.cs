@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marksman.Content.Environments;
-using Marksman.Content.GamePlay.Enemies;
 using Marksman.Content.GamePlay.Missions;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
@@ -33,6 +32,9 @@ internal static class Level06
     /// <summary>Seconds between a group's first wave all but down and its second coming.</summary>
     private const float WaveGap = 30f;
 
+    /// <summary>Seconds after a wave that the next comes even with the wave still standing.</summary>
+    private const float LatestWave = 60f;
+
     private static readonly Color Rock = new(0.55f, 0.36f, 0.26f);
 
     private static readonly Vector2 LandingZone = new(52f, 98f);
@@ -55,13 +57,13 @@ internal static class Level06
         var groups = SquadAdvanceCast.Groups(world, root);
         // Each group comes in waves with fewer soldiers before the last than the kills it takes, so the last
         // wave always has to be fought.
-        var waves = InWaves(world, groups.First, [1, 2]);
+        var waves = GroupWaves.Split(world, groups.First, [1, 2], WaveGap, LatestWave);
         MissionEnemies.Shooter(world, waves[0], templates, set, "Shooter1", 80f, 240f, plan.Post1, Shooters);
         MissionEnemies.Walker(world, waves[0], templates, set, "Walker1", 94f, 256f, plan.Post1, 8f);
         MissionEnemies.Shooter(world, waves[1], templates, set, "Shooter2", 104f, 232f, plan.Post1, Shooters);
         MissionEnemies.Shooter(world, waves[2], templates, set, "Shooter3", 70f, 262f, plan.Post1, Shooters);
         MissionEnemies.Walker(world, waves[2], templates, set, "Walker2", 86f, 276f, plan.Post1, 8f);
-        waves = InWaves(world, groups.Second, [plan.KillsForSquad2, plan.KillsForSquad2 + 1]);
+        waves = GroupWaves.Split(world, groups.Second, [plan.KillsForSquad2, plan.KillsForSquad2 + 1], WaveGap, LatestWave);
         MissionEnemies.Shooter(world, waves[0], templates, set, "Shooter4", 207f, 207f, plan.Post2, Gunners);
         MissionEnemies.Walker(world, waves[1], templates, set, "Walker3", 212f, 230f, plan.Post2, 8f);
         MissionEnemies.Shooter(world, waves[2], templates, set, "Shooter5", 202f, 182f, plan.Post2, Gunners);
@@ -77,29 +79,6 @@ internal static class Level06
             set.OnGround(24f, 136f, 9f), set.OnGround(38f, 140f, 2.2f), set.OnGround(70f, 176f, 3.5f),
             set.OnGround(84f, 226f, 2.2f), set.OnGround(122f, 238f, 3f), set.OnGround(152f, 232f, 3f),
         ]);
-    }
-
-    /// <summary>
-    /// Waves under <paramref name="group"/>: the first is on when the group is handed to the player, each later
-    /// one comes <see cref="WaveGap"/> seconds after the one before it and the kill count reaching its entry of
-    /// <paramref name="calledAt"/>.
-    /// </summary>
-    private static Transform[] InWaves(World world, SceneObject group, int[] calledAt)
-    {
-        var waves = new SceneObject[calledAt.Length + 1];
-        var parents = new Transform[waves.Length];
-        for (var i = 0; i < waves.Length; i++)
-        {
-            waves[i] = world.CreateObject("Wave" + (i + 1), group.Transform);
-            waves[i].SetActive(i == 0);
-            parents[i] = waves[i].Transform;
-        }
-
-        var reinforcements = group.AddComponent<Reinforcements>();
-        reinforcements.Waves = waves;
-        reinforcements.CalledAt = [0, .. calledAt];
-        reinforcements.Gap = WaveGap;
-        return parents;
     }
 
     /// <summary>The lookout: a flat-topped crag on the tableland, the post on its top, boulders for steps.</summary>
