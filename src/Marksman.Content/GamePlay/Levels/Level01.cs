@@ -21,7 +21,25 @@ internal static class Level01
         "From the watch tower, clear the camp to the east; from the bunker, the dugouts to the north. " +
         "When the last squad walks in, the ground is ours.";
 
-    private static readonly ShooterTuning Shooters = new(130f, 1.5f, 120f, 6f, 3.5f);
+    private static readonly ShooterTuning Shooters = new(130f, 3f, 170f, 6f, 3.5f);
+    /// <summary>
+    /// The camp's reserves, three and three (x, z): they turn out only against a marksman who lets the camp be,
+    /// three quarters of a minute after the camp is handed to him and again as long after; one who clears it is gone before.
+    /// </summary>
+    private static readonly Vector2[] Reserves =
+    [
+        new(-326f, -652f), new(-312f, -626f), new(-298f, -680f), new(-348f, -660f), new(-320f, -712f), new(-292f, -630f),
+    ];
+
+    /// <summary>Seconds the reserves wait once the fifth kill is in: longer than the camp stays after it.</summary>
+    private const float ReserveGap = 10f;
+
+    /// <summary>Seconds after the camp is handed over (and after the first reserves) that reserves come at the latest.</summary>
+    private const float ReserveAfter = 45f;
+
+    /// <summary>The reserves fire quicker and truer than the camp's own shooters.</summary>
+    private static readonly ShooterTuning ReserveFire = new(130f, 2f, 140f, 6f, 3.5f);
+
     private static readonly Color Wood = new(0.42f, 0.3f, 0.2f);
     private static readonly Color Concrete = new(0.55f, 0.55f, 0.52f);
     private static readonly Color Canvas = new(0.36f, 0.38f, 0.26f);
@@ -46,7 +64,14 @@ internal static class Level01
         Camp(set);
 
         var groups = SquadAdvanceCast.Groups(world, root);
-        var t = groups.First.Transform;
+        var waves = GroupWaves.Split(world, groups.First, [plan.KillsForSquad2, plan.KillsForSquad2], ReserveGap, ReserveAfter);
+        for (var i = 0; i < Reserves.Length; i++)
+        {
+            MissionEnemies.Shooter(world, waves[1 + (i / 3)], templates, set, "Reserve" + (i + 1), Reserves[i].X, Reserves[i].Y, plan.Post1,
+                ReserveFire);
+        }
+
+        var t = waves[0];
         MissionEnemies.Shooter(world, t, templates, set, "Shooter1", -330f, -670f, plan.Post1, Shooters);
         MissionEnemies.Shooter(world, t, templates, set, "Shooter2", -318f, -638f, plan.Post1, Shooters);
         MissionEnemies.Shooter(world, t, templates, set, "Shooter3", -301f, -692f, plan.Post1, Shooters);

@@ -21,7 +21,24 @@ internal static class Level02
         "Mission 2\nThree enemy soldiers sleep in the stone hall on the village street; their fuel stands south of the village.\n" +
         "Their guards keep the drums. Blow up the fuel to rouse the sleepers and eliminate three of the enemy: then our squad moves in.";
 
-    private static readonly ShooterTuning Shooters = new(130f, 4.5f, 140f, 7f, 2f);
+    private static readonly ShooterTuning Shooters = new(140f, 4.5f, 160f, 16f, 3f);
+
+    /// <summary>
+    /// The guards' posts about the drums (x, z offsets), three and three and three: the first on watch, the
+    /// others the reserves, who come a minute after the level begins and a minute later still.
+    /// </summary>
+    private static readonly Vector2[] GuardPosts =
+    [
+        new(10f, -6f), new(-11f, -5f), new(2f, -12f),
+        new(14f, 4f), new(-14f, 2f), new(6f, -16f),
+        new(-4f, -18f), new(16f, -12f), new(-16f, -12f),
+    ];
+
+    /// <summary>Seconds the reserves wait once the third kill is in: longer than the level lasts after it.</summary>
+    private const float ReserveGap = 15f;
+
+    /// <summary>Seconds after the level begins (and after the first reserves) that reserves come at the latest.</summary>
+    private const float ReserveAfter = 60f;
 
     public static void Build(World world, Transform root, SceneObject marker, EnemyTemplates templates)
     {
@@ -34,13 +51,13 @@ internal static class Level02
 
         // The drums stand in the open south of the village, well clear of the hall and the posts, so the blast
         // wakes the sleepers without harming them.
-        var drums = plan.OnGround(30f, -25f);
+        var drums = plan.OnGround(60f, -2f);
         Barrels.PlaceGroup(world, root, templates.Combat, drums, 4);
         var posts = new[]
         {
-            plan.OnGround(14f, -12f),
-            plan.OnGround(34f, -6f),
-            plan.OnGround(-6f, -4f),
+            plan.OnGround(38f, 32.5f),
+            plan.OnGround(46f, 32.5f),
+            plan.OnGround(-36f, 32.5f),
         };
         var sleepers = new SceneObject[3];
         var points = new SceneObject[3];
@@ -62,10 +79,16 @@ internal static class Level02
         }
 
         var set = LevelSet.On(Environment);
-        // Three guards keep the drums from behind sandbags, far enough off that the blast spares them.
-        MissionEnemies.Shooter(world, root, templates, set, "Guard1", drums.X + 10f, drums.Z - 6f, foe, Shooters);
-        MissionEnemies.Shooter(world, root, templates, set, "Guard2", drums.X - 11f, drums.Z - 5f, foe, Shooters);
-        MissionEnemies.Shooter(world, root, templates, set, "Guard3", drums.X + 2f, drums.Z - 12f, foe, Shooters);
+        // Three guards keep the drums from behind sandbags, far enough off that the blast spares them; their
+        // reserves turn out against a marksman who lets them be.
+        var guards = world.CreateObject("Guards", root);
+        var waves = GroupWaves.Split(world, guards, [3, 3], ReserveGap, ReserveAfter);
+        for (var i = 0; i < GuardPosts.Length; i++)
+        {
+            var at = GuardPosts[i];
+            MissionEnemies.Shooter(world, waves[i / 3], templates, set, "Guard" + (i + 1), drums.X + at.X, drums.Z + at.Y, foe, Shooters);
+        }
+
         set.Truck(drums.X - 6f, drums.Z + 2f, 100f, new Engine.Rendering.Color(0.5f, 0.16f, 0.1f));
         LevelSet.Build(world, root, set, "Set");
         script.enemies = sleepers;

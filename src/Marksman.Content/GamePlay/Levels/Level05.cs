@@ -44,13 +44,21 @@ internal static class Level05
     ];
 
     /// <summary>His pace, metres per second: slow, keeping low between the hedges.</summary>
-    private const float WalkSpeed = 1.2f;
+    private const float WalkSpeed = 0.9f;
 
     /// <summary>The gunmen along the village's south edge, each behind sandbags facing the fields.</summary>
     private static readonly Vector2[] Gunmen =
     [
         new(-20f, -2f), new(5f, 2f), new(25f, -3f), new(45f, 0f), new(64f, 3f), new(74f, -42f),
     ];
+
+    /// <summary>
+    /// Marksmen behind cover in the village (its cover spawn points) who take the hill under fire: the player
+    /// cannot only watch the fields.
+    /// </summary>
+    private static readonly int[] Marksmen = [12, 13];
+
+    private static readonly ShooterTuning MarksmanFire = new(130f, 2.5f, 120f, 7f, 2.5f);
 
     private static readonly Vector2 SafeHouse = new(60f, -24f);
     private static readonly Color Paint = new(0.42f, 0.38f, 0.28f);
@@ -73,6 +81,7 @@ internal static class Level05
             ai.DetectDistance = 36f;
         }
 
+        KillLevel.Place(world, root, templates, Environment, Marksmen, MarksmanFire);
         set.House("SafeHouse", SafeHouse.X + 6f, SafeHouse.Y + 9f, 8f, 6f, 3.4f, 180f, new Color(0.86f, 0.8f, 0.66f), new Color(0.32f, 0.3f, 0.32f), true);
         set.Patch(SafeHouse.X, SafeHouse.Y, 10f, 10f, 0f, new Color(0.5f, 0.44f, 0.32f));
         LevelSet.Build(world, root, set, "Set");

@@ -24,7 +24,17 @@ internal static class Level06
         "From the lookout, clear the position to the north; from the eastern rim, the gunners to the east. " +
         "When the last squad reaches the rim, the plateau is ours.";
 
-    private static readonly ShooterTuning Shooters = new(120f, 5f, 150f);
+    /// <summary>The position ahead of the lookout ducks behind its sandbags between bursts.</summary>
+    private static readonly ShooterTuning Shooters = new(140f, 2.2f, 120f, 24f, 3.5f);
+
+    /// <summary>The gunners beyond the rim stand at their sandbags and keep firing.</summary>
+    private static readonly ShooterTuning Gunners = new(140f, 3f, 140f);
+    /// <summary>Seconds between a group's first wave all but down and its second coming.</summary>
+    private const float WaveGap = 30f;
+
+    /// <summary>Seconds after a wave that the next comes even with the wave still standing.</summary>
+    private const float LatestWave = 60f;
+
     private static readonly Color Rock = new(0.55f, 0.36f, 0.26f);
 
     private static readonly Vector2 LandingZone = new(52f, 98f);
@@ -45,17 +55,19 @@ internal static class Level06
             new Vector3(4f, stepHeight, 4f), Rock * 0.85f);
 
         var groups = SquadAdvanceCast.Groups(world, root);
-        var t = groups.First.Transform;
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter1", 80f, 240f, plan.Post1, Shooters);
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter2", 104f, 232f, plan.Post1, Shooters);
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter3", 70f, 262f, plan.Post1, Shooters);
-        MissionEnemies.Walker(world, t, templates, set, "Walker1", 94f, 256f, plan.Post1, 8f);
-        MissionEnemies.Walker(world, t, templates, set, "Walker2", 86f, 276f, plan.Post1, 8f);
-        t = groups.Second.Transform;
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter4", 195f, 205f, plan.Post2, Shooters);
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter5", 190f, 184f, plan.Post2, Shooters);
-        MissionEnemies.Shooter(world, t, templates, set, "Shooter6", 214f, 196f, plan.Post2, Shooters);
-        MissionEnemies.Walker(world, t, templates, set, "Walker3", 202f, 228f, plan.Post2, 8f);
+        // Each group comes in waves with fewer soldiers before the last than the kills it takes, so the last
+        // wave always has to be fought.
+        var waves = GroupWaves.Split(world, groups.First, [1, 2], WaveGap, LatestWave);
+        MissionEnemies.Shooter(world, waves[0], templates, set, "Shooter1", 80f, 240f, plan.Post1, Shooters);
+        MissionEnemies.Walker(world, waves[0], templates, set, "Walker1", 94f, 256f, plan.Post1, 8f);
+        MissionEnemies.Shooter(world, waves[1], templates, set, "Shooter2", 104f, 232f, plan.Post1, Shooters);
+        MissionEnemies.Shooter(world, waves[2], templates, set, "Shooter3", 70f, 262f, plan.Post1, Shooters);
+        MissionEnemies.Walker(world, waves[2], templates, set, "Walker2", 86f, 276f, plan.Post1, 8f);
+        waves = GroupWaves.Split(world, groups.Second, [plan.KillsForSquad2, plan.KillsForSquad2 + 1], WaveGap, LatestWave);
+        MissionEnemies.Shooter(world, waves[0], templates, set, "Shooter4", 207f, 207f, plan.Post2, Gunners);
+        MissionEnemies.Walker(world, waves[1], templates, set, "Walker3", 212f, 230f, plan.Post2, 8f);
+        MissionEnemies.Shooter(world, waves[2], templates, set, "Shooter5", 202f, 182f, plan.Post2, Gunners);
+        MissionEnemies.Shooter(world, waves[2], templates, set, "Shooter6", 224f, 196f, plan.Post2, Gunners);
         LevelSet.Build(world, root, set, "Set");
 
         var heli = Helicopter.Build(world, root, set.OnGround(LandingZone.X, LandingZone.Y, plan.HelicopterDrop), 0f, false);

@@ -24,12 +24,12 @@ internal static class Level07
     /// Walkers in the yard and shooters who duck behind its cover, in three waves: each turns out of the
     /// barracks once the one before is all but down.
     /// </summary>
-    private static readonly int[][] Waves = [[0, 16, 13], [1, 12], [14, 4]];
+    private static readonly int[][] Waves = [[3, 12], [20, 13], [10, 15], [11, 14]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
     private const float WaveGap = 30f;
 
-    private static readonly ShooterTuning Shooters = new(120f, 2.5f, 140f, 6f, 2.2f);
+    private static readonly ShooterTuning Shooters = new(140f, 1.2f, 70f, 12f, 3.3f);
 
     /// <summary>Where the squads start: each walks some fifty metres to the crossroads.</summary>
     private static readonly Vector2 Team1Start = new(150f, 232f);
