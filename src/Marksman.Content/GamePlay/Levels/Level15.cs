@@ -20,12 +20,12 @@ internal static class Level15
         "Eliminate 14 of them from the ridge and the squad will storm in. End this war, marksman.";
 
     /// <summary>The headquarters' guard in three waves: each turns out once the one before is all but down.</summary>
-    private static readonly int[][] Waves = [[0, 1, 2, 10, 13, 14], [3, 4, 5, 15, 16, 19], [6, 7, 8, 9, 21, 22]];
+    private static readonly int[][] Waves = [[0, 1, 10], [2, 13], [14, 3], [4, 5], [15, 16], [19, 6], [7, 8, 9], [21, 22]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
-    private const float WaveGap = 8f;
+    private const float WaveGap = 19f;
 
-    private static readonly ShooterTuning Shooters = new(140f, 4.8f, 150f);
+    private static readonly ShooterTuning Shooters = new(140f, 3.6f, 130f);
 
     public static void Build(LevelContext c)
     {
