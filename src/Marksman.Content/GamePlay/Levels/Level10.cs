@@ -29,7 +29,7 @@ internal static class Level10
     private static readonly int[][] Guards = [[0, 3, 8, 12, 13, 14, 16, 20], [12, 16, 0, 14], [13, 14, 3, 8]];
 
     /// <summary>Seconds from a call for help to the guards who answer it: they come running from the barracks.</summary>
-    private const float HelpGap = 5f;
+    private const float HelpGap = 8f;
 
     private static readonly ShooterTuning Shooters = new(120f, 6.5f, 170f);
 

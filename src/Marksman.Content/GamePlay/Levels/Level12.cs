@@ -23,7 +23,7 @@ internal static class Level12
     /// <summary>Seconds the jeep stands at each halt while the guards there are dealt with.</summary>
     private const float HaltSeconds = 8f;
 
-    private static readonly ShooterTuning Shooters = new(90f, 3.3f, 100f);
+    private static readonly ShooterTuning Shooters = new(90f, 3.5f, 100f);
 
     public static void Build(LevelContext c)
     {
