@@ -13,16 +13,17 @@ internal static class Level08
         "Some walk in the open, others fire back from cover: take those first.";
 
     /// <summary>
-    /// Three waves of walkers in the yard and on the road and shooters behind cover near, mid and far: each wave
-    /// comes up the valley once the one before is all but down. The first stands beside the barrels.
+    /// Walkers in the yard and on the road and shooters behind cover near, mid and far. The first five stand
+    /// beside the barrels; the rest come up the valley one by one, each once the men before him are all but
+    /// down, and three together at the end.
     /// </summary>
-    private static readonly int[][] Waves = [[3, 12, 9], [13, 16], [0, 14], [4], [19], [5, 6, 1]];
+    private static readonly int[][] Waves = [[3, 12, 13, 9, 16], [0], [14], [4], [19], [5, 6, 1]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
     private const float WaveGap = 30f;
 
     /// <summary>Slow and loose fire: a careful player has time to find the shooters first.</summary>
-    private static readonly ShooterTuning Shooters = new(120f, 3f, 120f);
+    private static readonly ShooterTuning Shooters = new(120f, 3.5f, 130f);
 
     /// <summary>
     /// Barrels where soldiers start close together: the yard walker and the shooter behind the near cover, the

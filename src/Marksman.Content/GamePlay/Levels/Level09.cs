@@ -17,10 +17,10 @@ internal static class Level09
         "A machine-gun nest fires at the hill: keep moving and keep shooting.";
 
     /// <summary>
-    /// Three waves of walkers, shooters behind cover and one on the tower: each wave comes once the one before is
-    /// all but down, quicker than in the valley of level 8. The first stands beside the barrels.
+    /// Walkers, shooters behind cover and one on the tower. The first five stand beside the barrels; the rest
+    /// come one by one, each once the men before him are all but down, and three together at the end.
     /// </summary>
-    private static readonly int[][] Waves = [[3, 12], [5, 14], [9], [16], [0], [13], [1, 19, 20]];
+    private static readonly int[][] Waves = [[3, 12, 14, 9, 16], [5], [0], [13], [1, 19, 20]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
     private const float WaveGap = 30f;

@@ -25,7 +25,7 @@ internal static class Level15
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
     private const float WaveGap = 17f;
 
-    private static readonly ShooterTuning Shooters = new(140f, 3.3f, 130f);
+    private static readonly ShooterTuning Shooters = new(140f, 3.2f, 140f);
 
     public static void Build(LevelContext c)
     {
