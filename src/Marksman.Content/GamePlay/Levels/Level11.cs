@@ -17,7 +17,7 @@ internal static class Level11
     private const int FirstPoint = 0;
     private const int LastPoint = 4;
 
-    /// <summary>Metres down the road where the jeep halts: before the sandbag post and at the checkpoint barrier.</summary>
+    /// <summary>Metres down the road where the jeep halts: before the sandbag post, at the ruined wall, at the checkpoint barrier and past the wreck.</summary>
     private static readonly float[] Halts = [95f, 170f, 245f, 330f];
 
     /// <summary>Seconds the jeep stands at each halt while the guards there are dealt with.</summary>

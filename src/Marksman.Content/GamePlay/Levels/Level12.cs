@@ -17,7 +17,7 @@ internal static class Level12
     private const int FirstPoint = 4;
     private const int LastPoint = 9;
 
-    /// <summary>Metres down the road where the jeep halts: before the sandbag post and at the checkpoint barrier.</summary>
+    /// <summary>Metres down the road where the jeep halts: before the sandbag post, at the oasis, at the checkpoint barrier and by the wreck.</summary>
     private static readonly float[] Halts = [445f, 530f, 615f, 700f];
 
     /// <summary>Seconds the jeep stands at each halt while the guards there are dealt with.</summary>
