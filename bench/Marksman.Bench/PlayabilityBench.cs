@@ -14,6 +14,8 @@ namespace Marksman.Bench;
 /// from its story panel, with the best rifle unlocked by then, over ten seeds. Prints per level the wins out of
 /// ten, and over the wins the median game time, the median shots, the mean accuracy and the median health left.
 /// The game keeps its state in process-wide records, so each level plays in a process of its own, several at once.
+/// With the expert profile instead, it shows how much of a level's length is its own (waves, rides, closing
+/// scenes) and how far a fast player stays inside the campaign tests' time caps.
 /// </summary>
 internal static class PlayabilityBench
 {
@@ -28,11 +30,11 @@ internal static class PlayabilityBench
         $"{"level",5} {"wins",5} {"median s",9} {"shots",6} {"accuracy",9} {"health",7} {"lost at s",10}";
 
     /// <summary>Plays <paramref name="levels"/>: in this process when there is one, else one child process per level.</summary>
-    public static int Run(int[] levels)
+    public static int Run(int[] levels, AutopilotSkill skill)
     {
         if (levels.Length == 1)
         {
-            Console.WriteLine(RowMark + PlayLevel(levels[0]));
+            Console.WriteLine(RowMark + PlayLevel(levels[0], skill));
             return 0;
         }
 
@@ -40,7 +42,7 @@ internal static class PlayabilityBench
         var rows = new string?[levels.Length];
         var clock = Stopwatch.StartNew();
         Parallel.For(0, levels.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
-            i => rows[i] = Child(levels[i]));
+            i => rows[i] = Child(levels[i], skill));
         for (var i = 0; i < rows.Length; i++)
         {
             Console.WriteLine(rows[i] ?? $"{levels[i],5} failed to run");
@@ -50,7 +52,7 @@ internal static class PlayabilityBench
         return 0;
     }
 
-    private static string? Child(int level)
+    private static string? Child(int level, AutopilotSkill skill)
     {
         var host = Environment.ProcessPath!;
         var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -62,6 +64,10 @@ internal static class PlayabilityBench
         start.ArgumentList.Add("--playability");
         start.ArgumentList.Add("--levels");
         start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
+        if (skill == AutopilotSkill.Expert)
+        {
+            start.ArgumentList.Add("--expert");
+        }
         using var child = Process.Start(start)!;
         string? row = null;
         while (child.StandardOutput.ReadLine() is { } line)
@@ -76,13 +82,13 @@ internal static class PlayabilityBench
         return row;
     }
 
-    private static string PlayLevel(int level)
+    private static string PlayLevel(int level, AutopilotSkill skill)
     {
         var won = new List<(float Seconds, int Shots, int Accuracy, int Health)>();
         var lostAt = new List<float>();
         for (var seed = 1; seed <= Seeds; seed++)
         {
-            var (win, seconds, stats, health) = Play(level, seed);
+            var (win, seconds, stats, health) = Play(level, seed, skill);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"seed {seed,2}: {(win ? "won" : "lost")} at {seconds:0.0} s, {GameManager.Instance.Enemy} kills, {stats.Shots} shots, {stats.Hits} hits, health {health}"));
             if (win)
@@ -100,11 +106,11 @@ internal static class PlayabilityBench
     }
 
     /// <summary>One run: whether it was won, its game time, the shooting figures and the player's health at the end.</summary>
-    private static (bool Won, float Seconds, MissionResult Stats, int Health) Play(int level, int seed)
+    private static (bool Won, float Seconds, MissionResult Stats, int Health) Play(int level, int seed, AutopilotSkill skill)
     {
         var rifles = 1 + (level >= 4 ? 1 : 0) + (level >= 8 ? 1 : 0) + (level >= 12 ? 1 : 0);
         GameManager.Instance.Gun = rifles - 1;
-        var host = BenchGame.Start(GameScenes.GamePlay, new LaunchOptions { Level = level, Offline = true, Autopilot = true, Seed = seed }, seed, rifles: rifles);
+        var host = BenchGame.Start(GameScenes.GamePlay, new LaunchOptions { Level = level, Offline = true, Autopilot = true, AutopilotSkill = skill, Seed = seed }, seed, rifles: rifles);
         var world = host.World;
         var gm = GameManager.Instance;
         host.Step(2);

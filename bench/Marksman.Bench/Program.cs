@@ -47,6 +47,7 @@ public static class Program
         var replays = 0;
         var combat = false;
         var playability = false;
+        var expert = false;
         SoakOptions? soak = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -87,6 +88,10 @@ public static class Program
             {
                 playability = true;
             }
+            else if (args[i] == "--expert")
+            {
+                expert = true;
+            }
             else if (args[i] == "--soak")
             {
                 soak ??= new SoakOptions();
@@ -103,7 +108,7 @@ public static class Program
             }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N] [--soak [--minutes N] [--levels 8,9]] [--playability [--levels 1-15]])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N] [--soak [--minutes N] [--levels 8,9]] [--playability [--levels 1-15] [--expert]])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -131,7 +136,7 @@ public static class Program
 
         if (playability)
         {
-            return PlayabilityBench.Run(soak?.Levels ?? SoakOptions.ParseLevels("1-15")!);
+            return PlayabilityBench.Run(soak?.Levels ?? SoakOptions.ParseLevels("1-15")!, expert ? AutopilotSkill.Expert : AutopilotSkill.Human);
         }
 
         if (soak != null)

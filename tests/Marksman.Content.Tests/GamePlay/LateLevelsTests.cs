@@ -26,7 +26,7 @@ public sealed class LateLevelsTests
         f.Host.Click("BtnOk");
         var screen = GamePlayScript.Static!;
         var panel = level == 15 ? GamePlayScript.LastCompletePanel : GamePlayScript.CompletePanel;
-        var won = f.Host.RunUntil(() => screen.popups[panel].ActiveSelf || GameManager.Instance.gameover, 60 * 240);
+        var won = f.Host.RunUntil(() => screen.popups[panel].ActiveSelf || GameManager.Instance.gameover, 60 * 300);
         Assert.True(won && !GameManager.Instance.gameover, Describe(f, level));
         Assert.Equal(levelAfter, f.Store.GetInt("Level"));
         Assert.Equal(riflesAfter, f.Store.GetInt("weapon"));

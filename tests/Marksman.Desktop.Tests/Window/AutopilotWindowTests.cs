@@ -16,12 +16,12 @@ public sealed class AutopilotWindowTests : IDisposable
     [Fact]
     public void Level_8_is_won_by_the_autopilot_and_the_complete_panel_shows()
     {
-        // A fixed step makes the run the same each time: it is won at about frame 5700 (10 kills in three waves, 20 shots). The small
+        // A fixed step makes the run the same each time: it is won at about frame 11000 (10 kills in six waves, 21 shots). The small
         // window keeps the software-drawn run cheap; with a fixed step the window is uncapped, so the run takes seconds.
         var shot = Path.Combine(folder, "complete.png");
-        var (code, output) = WindowRunner.Run(
+        var (code, output) = WindowRunner.RunLong(TimeSpan.FromMinutes(5),
             "--data-dir", folder, "--size", "640x360", "--scene", "3_GamePlay", "--level", "8", "--autopilot-skill", "expert", "--fixed-dt", "0.0167",
-            "--frames", "6400", "--screenshot", shot);
+            "--frames", "12000", "--screenshot", shot);
 
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.Contains("0 exceptions", output, StringComparison.Ordinal);

@@ -10,12 +10,15 @@ public static class WindowRunner
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    public static (int Code, string Output) Run(params string[] args) => Start(withDisplay: true, args);
+    public static (int Code, string Output) Run(params string[] args) => Start(withDisplay: true, args, Limit);
+
+    /// <summary>A run of many frames (a whole level played): it may take longer than the others on a busy machine.</summary>
+    public static (int Code, string Output) RunLong(TimeSpan limit, params string[] args) => Start(withDisplay: true, args, limit);
 
     /// <summary>Runs the game with no display variables at all, as on a server.</summary>
-    public static (int Code, string Output) RunWithoutDisplay(params string[] args) => Start(withDisplay: false, args);
+    public static (int Code, string Output) RunWithoutDisplay(params string[] args) => Start(withDisplay: false, args, Limit);
 
-    private static (int Code, string Output) Start(bool withDisplay, string[] args)
+    private static (int Code, string Output) Start(bool withDisplay, string[] args, TimeSpan limit)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "marksman.dll");
         Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
@@ -52,10 +55,10 @@ public static class WindowRunner
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Limit))
+        if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish within {Limit}");
+            Assert.Fail($"the game did not finish within {limit}");
         }
 
         p.WaitForExit();

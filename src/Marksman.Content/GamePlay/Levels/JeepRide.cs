@@ -21,14 +21,12 @@ internal static class JeepRide
 {
     public const int Environment = 3;
 
-    /// <summary>Seconds the jeep stands at each halt while the guards there are dealt with.</summary>
-    public const float HaltSeconds = 5f;
-
     /// <summary>
     /// Builds the ride over road points <paramref name="first"/> to <paramref name="last"/>; the jeep waits at the
-    /// first and halts at the checkpoints <paramref name="halts"/> metres down the whole road.
+    /// first and halts at the checkpoints <paramref name="halts"/> metres down the whole road, standing
+    /// <paramref name="haltSeconds"/> at each while the guards there are dealt with.
     /// </summary>
-    public static void Build(LevelContext c, int first, int last, float speed, Color paint, float[] halts)
+    public static void Build(LevelContext c, int first, int last, float speed, Color paint, float[] halts, float haltSeconds)
     {
         var world = c.World;
         var plan = c.Plan(Environment);
@@ -43,7 +41,7 @@ internal static class JeepRide
         var halt = jeep.AddComponent<PathHalts>();
         halt.mover = mover;
         halt.points = stops;
-        halt.seconds = [.. Enumerable.Repeat(HaltSeconds, stops.Length)];
+        halt.seconds = [.. Enumerable.Repeat(haltSeconds, stops.Length)];
 
         var ride = c.Root.Owner.AddComponent<StartJeep>();
         ride.player = c.Player;

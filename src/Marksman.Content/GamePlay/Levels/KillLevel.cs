@@ -33,20 +33,38 @@ internal static class KillLevel
         ShooterTuning shooters, float gap)
     {
         var objects = new SceneObject[waves.Length];
-        var calledAt = new int[waves.Length];
+        var sizes = new int[waves.Length];
         var placed = 0;
         for (var i = 0; i < waves.Length; i++)
         {
             var wave = world.CreateObject("Wave" + (i + 1), parent);
             Place(world, wave.Transform, templates, environment, waves[i], shooters, placed + 1);
-            wave.SetActive(i == 0);
             objects[i] = wave;
+            sizes[i] = waves[i].Length;
+            placed += sizes[i];
+        }
+
+        CallInWaves(parent, objects, sizes, gap);
+    }
+
+    /// <summary>
+    /// Turns <paramref name="waves"/> (of <paramref name="sizes"/> enemies each) into reinforcements of
+    /// <paramref name="parent"/>: the first on now, each later one <paramref name="gap"/> seconds after the kill
+    /// count leaves one of the enemies before it standing.
+    /// </summary>
+    public static void CallInWaves(Transform parent, SceneObject[] waves, int[] sizes, float gap)
+    {
+        var calledAt = new int[waves.Length];
+        var placed = 0;
+        for (var i = 0; i < waves.Length; i++)
+        {
+            waves[i].SetActive(i == 0);
             calledAt[i] = Math.Max(0, placed - 1);
-            placed += waves[i].Length;
+            placed += sizes[i];
         }
 
         var reinforcements = parent.Owner.AddComponent<Reinforcements>();
-        reinforcements.Waves = objects;
+        reinforcements.Waves = waves;
         reinforcements.CalledAt = calledAt;
         reinforcements.Gap = gap;
     }

@@ -13,10 +13,11 @@ internal static class Level08
         "Some walk in the open, others fire back from cover: take those first.";
 
     /// <summary>
-    /// Three waves of walkers in the yard and on the road and shooters behind cover near, mid and far: each wave
-    /// comes up the valley once the one before is all but down. The first stands beside the barrels.
+    /// Walkers in the yard and on the road and shooters behind cover near, mid and far. The first five stand
+    /// beside the barrels; the rest come up the valley one by one, each once the men before him are all but
+    /// down, and three together at the end.
     /// </summary>
-    private static readonly int[][] Waves = [[3, 12, 13, 9, 16], [0, 1, 4, 14], [5, 6, 19, 12, 16]];
+    private static readonly int[][] Waves = [[3, 12, 13, 9, 16], [0], [14], [4], [19], [5, 6, 1]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
     private const float WaveGap = 30f;

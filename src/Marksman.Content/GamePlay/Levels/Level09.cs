@@ -17,16 +17,16 @@ internal static class Level09
         "A machine-gun nest fires at the hill: keep moving and keep shooting.";
 
     /// <summary>
-    /// Three waves of walkers, shooters behind cover and one on the tower: each wave comes once the one before is
-    /// all but down, quicker than in the valley of level 8. The first stands beside the barrels.
+    /// Walkers, shooters behind cover and one on the tower. The first five stand beside the barrels; the rest
+    /// come one by one, each once the men before him are all but down, and three together at the end.
     /// </summary>
-    private static readonly int[][] Waves = [[3, 12, 5, 14, 9, 16], [0, 13], [1, 19, 20, 12]];
+    private static readonly int[][] Waves = [[3, 12, 14, 9, 16], [5], [0], [13], [1, 19, 20]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
     private const float WaveGap = 30f;
 
     /// <summary>Steady, tighter fire from every shooter in the valley.</summary>
-    private static readonly ShooterTuning Shooters = new(130f, 3f, 140f);
+    private static readonly ShooterTuning Shooters = new(130f, 3f, 130f);
 
     /// <summary>Barrels between soldiers who start close together: near the yard, at the west cover and far south.</summary>
     private static readonly Vector2[] BarrelSpots = [new(-1f, 11f), new(-16f, -5f), new(-13f, -41f)];

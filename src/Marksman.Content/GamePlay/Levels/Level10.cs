@@ -21,10 +21,17 @@ internal static class Level10
         "Mission 10\nThe enemy holds one of our pilots in the compound yard. Take out every guard around him:\n" +
         "when the last one falls he runs for the jeep waiting by the trees. Do not hit the pilot.";
 
-    /// <summary>Three walkers and five shooters: the yard, the sandbags at the gate and outside it, a rock on the hill road and the tower.</summary>
-    private static readonly int[] Guards = [0, 3, 8, 12, 13, 14, 16, 20];
+    /// <summary>
+    /// Three walkers and five shooters: the yard, the sandbags at the gate and outside it, a rock on the hill road
+    /// and the tower; then two calls for help, each answered when one guard of those out is left standing, that
+    /// man the gate, the yard and the hill road again.
+    /// </summary>
+    private static readonly int[][] Guards = [[0, 3, 8, 12, 13, 14, 16, 20], [12, 16, 0, 14], [13, 14, 3, 8]];
 
-    private static readonly ShooterTuning Shooters = new(120f, 4.5f, 150f);
+    /// <summary>Seconds from a call for help to the guards who answer it: they come running from the barracks.</summary>
+    private const float HelpGap = 8f;
+
+    private static readonly ShooterTuning Shooters = new(120f, 6.5f, 170f);
 
     /// <summary>From his knees in the yard, out of the gate and round the truck to the jeep.</summary>
     private static readonly float[] EscapeRoute = [3f, 20f, 2.5f, 11f, 2f, 2f, -6f, -9f, -14f, -17f, -23f, -24f, -26.5f, -27.5f];
@@ -38,13 +45,18 @@ internal static class Level10
     {
         var world = c.World;
         var plan = c.Plan(Environment);
-        KillLevel.FromHighGround(c, Environment, 0f, Guards, Shooters);
+        KillLevel.FromHighGroundInWaves(c, Environment, 0f, Guards, Shooters, HelpGap);
+        // The guards stand in their waves; one not yet come counts as gone, so each wave comes before the last
+        // guard of those out can fall.
         var guards = new List<SceneObject>();
-        foreach (var child in c.Root.Children)
+        foreach (var wave in c.Root.Children)
         {
-            if (child.Owner.CompareTag("Enemy"))
+            foreach (var child in wave.Children)
             {
-                guards.Add(child.Owner);
+                if (child.Owner.CompareTag("Enemy"))
+                {
+                    guards.Add(child.Owner);
+                }
             }
         }
 

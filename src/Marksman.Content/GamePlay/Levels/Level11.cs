@@ -17,14 +17,17 @@ internal static class Level11
     private const int FirstPoint = 0;
     private const int LastPoint = 4;
 
-    /// <summary>Metres down the road where the jeep halts: before the sandbag post and at the checkpoint barrier.</summary>
-    private static readonly float[] Halts = [95f, 245f];
+    /// <summary>Metres down the road where the jeep halts: before the sandbag post, at the ruined wall, at the checkpoint barrier and past the wreck.</summary>
+    private static readonly float[] Halts = [95f, 170f, 245f, 330f];
 
-    private static readonly ShooterTuning Shooters = new(90f, 4f, 110f);
+    /// <summary>Seconds the jeep stands at each halt while the guards there are dealt with.</summary>
+    private const float HaltSeconds = 8f;
+
+    private static readonly ShooterTuning Shooters = new(90f, 4f, 100f);
 
     public static void Build(LevelContext c)
     {
-        JeepRide.Build(c, FirstPoint, LastPoint, 3.2f, new Color(0.62f, 0.55f, 0.38f), Halts);
+        JeepRide.Build(c, FirstPoint, LastPoint, 1.8f, new Color(0.62f, 0.55f, 0.38f), Halts, HaltSeconds);
         JeepRide.RoadEnemies(c, FirstPoint, LastPoint, Shooters);
         // Behind the garden walls on the west side, and among the palms where the road leaves the town.
         JeepRide.Ambush(c, -44f, 38f, [-58f, 50f, 90f, -30f, 58f, 270f, -57f, 66f, 120f]);

@@ -17,14 +17,17 @@ internal static class Level12
     private const int FirstPoint = 4;
     private const int LastPoint = 9;
 
-    /// <summary>Metres down the road where the jeep halts: before the sandbag post and at the checkpoint barrier.</summary>
-    private static readonly float[] Halts = [445f, 615f];
+    /// <summary>Metres down the road where the jeep halts: before the sandbag post, at the oasis, at the checkpoint barrier and by the wreck.</summary>
+    private static readonly float[] Halts = [445f, 530f, 615f, 700f];
 
-    private static readonly ShooterTuning Shooters = new(90f, 4.2f, 110f);
+    /// <summary>Seconds the jeep stands at each halt while the guards there are dealt with.</summary>
+    private const float HaltSeconds = 8f;
+
+    private static readonly ShooterTuning Shooters = new(90f, 3.5f, 100f);
 
     public static void Build(LevelContext c)
     {
-        JeepRide.Build(c, FirstPoint, LastPoint, 3f, new Color(0.36f, 0.4f, 0.27f), Halts);
+        JeepRide.Build(c, FirstPoint, LastPoint, 1.5f, new Color(0.36f, 0.4f, 0.27f), Halts, HaltSeconds);
         JeepRide.RoadEnemies(c, FirstPoint, LastPoint, Shooters);
         JeepRide.Posts(c, [214f, 5f, 250f, 140f, -126f, 20f], Shooters);
         // In the dry wash south of the bend, and among the dunes on the way home.

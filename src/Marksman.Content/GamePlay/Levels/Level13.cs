@@ -29,10 +29,18 @@ internal static class Level13
     private const int RoadFrom = 1;
 
     /// <summary>Outpost spots as (metres ahead, metres right, gunner behind sandbags 1 or walker 0).</summary>
-    private static readonly float[] Outpost = [70f, -14f, 1f, 84f, 12f, 0f, 95f, -30f, 1f, 104f, 26f, 1f, 114f, 2f, 0f,
-        124f, -18f, 1f, 134f, 16f, 1f, 100f, -6f, 0f, 80f, 32f, 1f, 142f, -36f, 0f];
+    private static readonly float[] Outpost = [100f, -22.4f, 1f, 114f, 19.2f, 0f, 125f, -48f, 1f, 134f, 41.6f, 1f, 144f, 3.2f, 0f, 154f, -28.8f, 1f, 164f, 25.6f, 1f, 130f, -9.6f, 0f, 110f, 51.2f, 1f, 172f, -57.6f, 0f];
 
-    private static readonly ShooterTuning Shooters = new(150f, 1.2f, 100f, 7f, 2.5f);
+    /// <summary>
+    /// The outpost's men in turns, by spot: each turn comes out once the men before it are all but down, so the
+    /// fight from the roof goes on until the eighth kill.
+    /// </summary>
+    private static readonly int[][] Turns = [[0, 1], [2], [3], [4], [5], [6], [7, 8, 9]];
+
+    /// <summary>Seconds between a turn all but cleared and the next coming out.</summary>
+    private const float TurnGap = 30f;
+
+    private static readonly ShooterTuning Shooters = new(180f, 1.3f, 90f, 7f, 2.5f);
 
     public static void Build(LevelContext c)
     {
@@ -98,7 +106,7 @@ internal static class Level13
         var world = c.World;
         var hutWall = new Material(new Color(0.45f, 0.4f, 0.33f));
         var hutRoof = new Material(new Color(0.86f, 0.88f, 0.92f));
-        float[] huts = [108f, -8f, 120f, 30f, 90f, 20f, 132f, -4f];
+        float[] huts = [133f, -12f, 145f, 46f, 115f, 30f, 157f, -6f];
         for (var i = 0; i + 1 < huts.Length; i += 2)
         {
             var at = Ahead(plan, spot, huts[i], huts[i + 1]);
@@ -109,26 +117,35 @@ internal static class Level13
             Parts.Shape(world, hut, "Roof", PrimitiveShape.Cube, new Vector3(0f, 2.95f, 0f), new Vector3(5.6f, 0.3f, 4.6f), hutRoof);
         }
 
-        var mast = Ahead(plan, spot, 118f, 8f);
+        var mast = Ahead(plan, spot, 143f, 12f);
         Parts.Shape(world, c.Root, "RadioMast", PrimitiveShape.Cylinder, mast + new Vector3(0f, 6f, 0f), new Vector3(0.25f, 12f, 0.25f),
             new Color(0.3f, 0.3f, 0.32f));
 
         var group = CutSceneKit.Set(world, c.Root, "Outpost");
         var facing = L13Script.FiringYaw + 180f;
-        for (var i = 0; i + 2 < Outpost.Length; i += 3)
+        var turns = new SceneObject[Turns.Length];
+        var sizes = new int[Turns.Length];
+        for (var t = 0; t < Turns.Length; t++)
         {
-            var at = Ahead(plan, spot, Outpost[i], Outpost[i + 1]);
-            var name = "Outpost" + ((i / 3) + 1);
-            if (Outpost[i + 2] > 0f)
+            turns[t] = world.CreateObject("OutpostTurn" + (t + 1), group.Transform);
+            sizes[t] = Turns[t].Length;
+            foreach (var s in Turns[t])
             {
-                Fortifications.Post(c, group.Transform, plan, at.X, at.Z, facing, name, Shooters);
-            }
-            else
-            {
-                KillLevel.Place(world, group.Transform, c.Templates.Wanderer, at, facing, name, Shooters);
+                var i = s * 3;
+                var at = Ahead(plan, spot, Outpost[i], Outpost[i + 1]);
+                var name = "Outpost" + (s + 1);
+                if (Outpost[i + 2] > 0f)
+                {
+                    Fortifications.Post(c, turns[t].Transform, plan, at.X, at.Z, facing, name, Shooters);
+                }
+                else
+                {
+                    KillLevel.Place(world, turns[t].Transform, c.Templates.Wanderer, at, facing, name, Shooters);
+                }
             }
         }
 
+        KillLevel.CallInWaves(group.Transform, turns, sizes, TurnGap);
         return group;
     }
 

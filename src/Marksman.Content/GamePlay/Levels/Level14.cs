@@ -17,13 +17,13 @@ internal static class Level14
         "Mission 14\nThe base below the ridge is the enemy's supply depot. Eliminate 13 of its defenders and\n" +
         "hold the ridge: a helicopter will pick you up when the depot is silenced.";
 
-    /// <summary>The depot's defenders in three waves: each turns out once the one before is all but down.</summary>
-    private static readonly int[][] Waves = [[0, 1, 2, 13, 15, 16], [3, 4, 5, 17, 19, 20], [6, 8, 9, 10, 21, 22]];
+    /// <summary>The depot's defenders in six waves: each turns out once the ones before it are all but down.</summary>
+    private static readonly int[][] Waves = [[0, 1, 13], [2, 15, 16], [3, 4, 17], [5, 19, 20], [6, 8, 9, 10], [21, 22]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
-    private const float WaveGap = 10f;
+    private const float WaveGap = 26f;
 
-    private static readonly ShooterTuning Shooters = new(130f, 5f, 160f);
+    private static readonly ShooterTuning Shooters = new(140f, 3.8f, 130f);
 
     /// <summary>Where the helicopter sets down, beside the sniper's spot (metres east, north of it).</summary>
     private static readonly Vector3 LandingOffset = new(12f, 0f, -6f);

@@ -19,13 +19,13 @@ internal static class Level15
         "Mission 15\nThe final assault. The enemy commander hides in the snowy base with his whole guard.\n" +
         "Eliminate 14 of them from the ridge and the squad will storm in. End this war, marksman.";
 
-    /// <summary>The headquarters' guard in three waves: each turns out once the one before is all but down.</summary>
-    private static readonly int[][] Waves = [[0, 1, 2, 10, 13, 14], [3, 4, 5, 15, 16, 19], [6, 7, 8, 9, 21, 22]];
+    /// <summary>The headquarters' guard in eight small waves: each turns out once the ones before it are all but down.</summary>
+    private static readonly int[][] Waves = [[0, 1, 10], [2, 13], [14, 3], [4, 5], [15, 16], [19, 6], [7, 8, 9], [21, 22]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
-    private const float WaveGap = 8f;
+    private const float WaveGap = 17f;
 
-    private static readonly ShooterTuning Shooters = new(140f, 4.8f, 150f);
+    private static readonly ShooterTuning Shooters = new(140f, 3.2f, 140f);
 
     public static void Build(LevelContext c)
     {
