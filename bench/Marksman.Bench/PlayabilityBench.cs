@@ -102,8 +102,11 @@ internal static class PlayabilityBench
         }
 
         return string.Create(CultureInfo.InvariantCulture,
-            $"{level,5} {won.Count,2}/{Seeds,-2} {Median(won, w => w.Seconds),9:0} {Median(won, w => w.Shots),6:0} {Mean(won, w => w.Accuracy),8:0}% {Median(won, w => w.Health),7:0} {Median(lostAt, s => s),10:0}");
+            $"{level,5} {won.Count,2}/{Seeds,-2} {Cell(Median(won, w => w.Seconds)),9} {Cell(Median(won, w => w.Shots)),6} {(won.Count == 0 ? "-" : Cell(Mean(won, w => w.Accuracy)) + "%"),9} {Cell(Median(won, w => w.Health)),7} {Cell(Median(lostAt, s => s)),10}");
     }
+
+    /// <summary>A whole figure, or a dash where there was nothing to count (no win, or no loss).</summary>
+    private static string Cell(float value) => float.IsNaN(value) ? "-" : value.ToString("0", CultureInfo.InvariantCulture);
 
     /// <summary>One run: whether it was won, its game time, the shooting figures and the player's health at the end.</summary>
     private static (bool Won, float Seconds, MissionResult Stats, int Health) Play(int level, int seed, AutopilotSkill skill)
