@@ -20,6 +20,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     private readonly LitShader shader = new();
+    private readonly LitShader plainShader = new(textured: false);
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly InstanceBatches batches = new();
     private readonly OpaqueQueue opaque = new();
@@ -31,6 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> seeThrough = [];
     private readonly Texture2D white;
     private Raylib_cs.Material material;
+    private Raylib_cs.Material plainMaterial;
     private Raylib_cs.Material instancedMaterial;
     private const float MediumBelowPixels = 70f;
     private const float CoarseBelowPixels = 28f;
@@ -52,6 +54,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        plainMaterial = Raylib.LoadMaterialDefault();
+        plainMaterial.Shader = plainShader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instancedShader.Shader;
     }
@@ -135,6 +139,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shadows.Dispose();
         sky.Dispose();
         shader.Dispose();
+        plainShader.Dispose();
         instancedShader.Dispose();
     }
 
@@ -236,6 +241,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         SetCulling(Culling.Front);
         SetSceneUniforms(shader, Mirror(eye));
+        SetSceneUniforms(plainShader, Mirror(eye));
         SetSceneUniforms(instancedShader, Mirror(eye));
         viewEye = eye;
         pixelsPerUnit = height * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * (MathF.PI / 180f));
@@ -408,10 +414,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawRenderer(MeshRenderer r, bool twoSided = false)
     {
         var m = r.Material;
-        var maps = material.Maps;
+        var textured = m.Texture != null;
+        var surface = textured ? material : plainMaterial;
+        var maps = surface.Maps;
         maps[(int)MaterialMapIndex.Albedo].Color = RenderColors.ToRaylib(m.Color);
-        maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture != null ? textures.Get(m.Texture) : white;
-        shader.SetSurface(Emission(m), m.Unlit, new Vector4(m.TextureOffset, m.TextureScale.X, m.TextureScale.Y));
+        maps[(int)MaterialMapIndex.Albedo].Texture = textured ? textures.Get(m.Texture!) : white;
+        (textured ? shader : plainShader).SetSurface(Emission(m), m.Unlit, new Vector4(m.TextureOffset, m.TextureScale.X, m.TextureScale.Y));
 
         var world = r.Transform.LocalToWorld;
         SetCulling(twoSided ? Culling.None : CullingFor(r.Shape, InstanceBatches.IsMirrored(world)));
@@ -419,7 +427,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < parts.Length; i++)
         {
             var model = parts[i].Local * world * MirrorX;
-            Raylib.DrawMesh(parts[i].Mesh, material, Matrix4x4.Transpose(model));
+            Raylib.DrawMesh(parts[i].Mesh, surface, Matrix4x4.Transpose(model));
             DrawCalls++;
             Triangles += parts[i].Mesh.TriangleCount;
         }
