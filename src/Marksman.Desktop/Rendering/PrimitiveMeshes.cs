@@ -30,6 +30,25 @@ public sealed class PrimitiveMeshes : IDisposable
     /// <summary>The shape's meshes; a higher <paramref name="detail"/> has fewer vertices, for objects small on screen.</summary>
     public MeshPart[] Parts(PrimitiveShape shape, int detail = 0) => levels[Math.Clamp(detail, 0, DetailLevels - 1)][(int)shape];
 
+    /// <summary>Triangles of every shape's meshes at every detail, indexed [detail][shape].</summary>
+    public int[][] TriangleTable()
+    {
+        var table = new int[DetailLevels][];
+        for (var d = 0; d < DetailLevels; d++)
+        {
+            table[d] = new int[levels[d].Length];
+            for (var shape = 0; shape < levels[d].Length; shape++)
+            {
+                foreach (var part in levels[d][shape])
+                {
+                    table[d][shape] += part.Mesh.TriangleCount;
+                }
+            }
+        }
+
+        return table;
+    }
+
     public void Dispose()
     {
         foreach (var m in owned)

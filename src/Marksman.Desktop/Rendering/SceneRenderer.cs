@@ -58,6 +58,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         plainMaterial.Shader = plainShader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instancedShader.Shader;
+        batches.TrianglesByDetail = meshes.TriangleTable();
     }
 
     /// <summary>Mesh draws (single or instanced calls) issued in the last frame.</summary>
@@ -251,7 +252,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Sorts the camera's renderers in view into the see-through list, the instanced batches and the opaque queue;
-    /// a batch of one goes into the queue as a single draw.
+    /// a coarse batch cheap to fold into a finer one is drawn with it, and a batch of one goes into the queue as a single draw.
     /// </summary>
     private void Queue(EngineCamera cam, in ViewFrustum frustum)
     {
@@ -288,6 +289,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        batches.MergeCheapDetails();
         var used = batches.Used;
         for (var i = 0; i < used.Count; i++)
         {
