@@ -37,6 +37,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const float MediumBelowPixels = 70f;
     private const float CoarseBelowPixels = 28f;
     private const float TinyBelowPixels = 7f;
+    private const float SpeckBelowPixels = 2f;
     private const int FrontFaces = 0;
 
     // How far below zero the lowest ground of a scene may lie, for how far under the horizon the sky can show.
@@ -377,7 +378,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int Detail(in Matrix4x4 world)
     {
         var pixels = ViewFrustum.HalfDiagonal(world) * pixelsPerUnit / MathF.Max(Vector3.Distance(world.Translation, viewEye), 1e-3f);
-        return pixels < TinyBelowPixels ? 3 : pixels < CoarseBelowPixels ? 2 : pixels < MediumBelowPixels ? 1 : 0;
+        return pixels < SpeckBelowPixels ? 4 : pixels < TinyBelowPixels ? 3 : pixels < CoarseBelowPixels ? 2 : pixels < MediumBelowPixels ? 1 : 0;
     }
 
     // Culling the faces turned away halves the triangles a software rasteriser sets up. The world is mirrored
