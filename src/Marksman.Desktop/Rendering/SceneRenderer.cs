@@ -106,9 +106,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         // A window-high strip in the middle (the scope's lens) sees less to the sides: cull to that.
         var centred = MathF.Abs(open.X + (open.Width * 0.5f) - (width * 0.5f)) < 1f && open.Height >= height;
         cullWidth = centred ? open.Width : width;
-        for (var i = first; i < cameras.Count; i++)
+        if (!DrawOverlayFirst(first, width, height))
         {
-            DrawView(cameras[i], width, height);
+            for (var i = first; i < cameras.Count; i++)
+            {
+                DrawView(cameras[i], width, height);
+            }
         }
 
         if (clipped)
@@ -119,6 +122,33 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private World? drawing;
     private float cullWidth;
+
+    // The depth buffer's nearest slice, kept for an overlay view drawn ahead of the world.
+    private const double OverlayShare = 0.02;
+
+    /// <summary>
+    /// A sky view with one overlay on top (the rifle in the hands) is drawn overlay first: the overlay's solid
+    /// parts into the nearest slice of the depth buffer, then the world behind them in the rest, so that the
+    /// world's pixels under the rifle fail the depth test instead of being shaded and then painted over; the
+    /// overlay's see-through parts and effects follow, over the world, as before.
+    /// </summary>
+    private bool DrawOverlayFirst(int first, int width, int height)
+    {
+        if (cameras.Count - first != 2 || cameras[first].Clear != CameraClear.Sky || cameras[first + 1].Clear != CameraClear.DepthOnly
+            || !DepthRange.TrySet(0.0, OverlayShare))
+        {
+            return false;
+        }
+
+        var overlay = cameras[first + 1];
+        DrawView(overlay, width, height, ViewPart.Solid);
+        DepthRange.TrySet(OverlayShare, 1.0);
+        DrawView(cameras[first], width, height);
+        DepthRange.TrySet(0.0, OverlayShare);
+        DrawView(overlay, width, height, ViewPart.Rest);
+        DepthRange.Reset();
+        return true;
+    }
 
     // Every view fills the whole window, so one that clears colour hides all drawn before it: start there.
     private int FirstShownView()
@@ -180,12 +210,31 @@ public sealed unsafe class SceneRenderer : IDisposable
         look = looks.Length > 0 ? looks[0] : null;
     }
 
-    private void DrawView(EngineCamera cam, int width, int height)
+    private void DrawView(EngineCamera cam, int width, int height, ViewPart part = ViewPart.Whole)
     {
-        ClearFor(cam);
+        if (part == ViewPart.Whole)
+        {
+            ClearFor(cam);
+        }
+
         var view = BeginView(cam, width, height, out var frustum);
         Queue(cam, frustum);
-        DrawOpaque();
+        if (part == ViewPart.Rest)
+        {
+            opaque.Clear();
+        }
+        else
+        {
+            DrawOpaque();
+        }
+
+        if (part == ViewPart.Solid)
+        {
+            seeThrough.Clear();
+            SetCulling(Culling.Back);
+            Raylib.EndMode3D();
+            return;
+        }
 
         SetCulling(Culling.None);
         if (cam.Clear == CameraClear.Sky)
@@ -463,6 +512,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static Vector3 Emission(EngineMaterial m) => m.EmissionEnabled ? Rgb(m.EmissionColor) : Vector3.Zero;
+
+    /// <summary>All of a view, only its opaque draws (no clear), or all but those.</summary>
+    private enum ViewPart
+    {
+        Whole,
+        Solid,
+        Rest,
+    }
 
     private enum Culling
     {
