@@ -11,13 +11,61 @@ namespace Marksman.Desktop.Rendering;
 /// </summary>
 public sealed class InstanceBatches
 {
+    /// <summary>
+    /// What one more draw call costs a software rasteriser's submission, in triangles: about 35 µs a call against
+    /// 100 ns a triangle.
+    /// </summary>
+    public const int CallInTriangles = 350;
+
     private readonly Dictionary<BatchKey, Batch> batches = [];
     private readonly List<Batch> used = [];
 
     /// <summary>Batches filled since the last <see cref="Clear"/>, in first-seen order.</summary>
     public IReadOnlyList<Batch> Used => used;
 
+    /// <summary>Triangles of each shape's mesh at each detail, indexed [detail][shape], for weighing <see cref="MergeCheapDetails"/>.</summary>
+    public int[][] TrianglesByDetail { get; set; } = [];
+
     public static bool CanBatch(MeshRenderer r) => r.Material.Texture == null;
+
+    /// <summary>
+    /// Moves the members of each coarser batch into the nearest finer batch of the same look in use, when the
+    /// triangles they gain cost less than the call they save: a few far cylinders drawn with the nearer ones'
+    /// mesh, every cube in one call (a cube is the same at every detail). The finer mesh only looks better.
+    /// </summary>
+    public void MergeCheapDetails()
+    {
+        for (var detail = TrianglesByDetail.Length - 1; detail > 0; detail--)
+        {
+            for (var i = 0; i < used.Count; i++)
+            {
+                var coarse = used[i];
+                if (coarse.Key.Detail == detail && coarse.Count > 0 && FinerInUse(coarse.Key) is { } finer
+                    && coarse.Count * (Triangles(finer.Key) - Triangles(coarse.Key)) <= CallInTriangles)
+                {
+                    finer.AddAll(coarse);
+                    coarse.Count = 0;
+                }
+            }
+        }
+
+        used.RemoveAll(static b => b.Count == 0);
+    }
+
+    private Batch? FinerInUse(BatchKey key)
+    {
+        for (var detail = key.Detail - 1; detail >= 0; detail--)
+        {
+            if (batches.TryGetValue(key with { Detail = detail }, out var finer) && finer.Count > 0)
+            {
+                return finer;
+            }
+        }
+
+        return null;
+    }
+
+    private int Triangles(BatchKey key) => TrianglesByDetail[key.Detail][(int)key.Shape];
 
     public void Clear()
     {
@@ -96,6 +144,14 @@ public sealed class InstanceBatches
 
         /// <summary>Scratch space for the raylib-layout matrices of one part.</summary>
         public Matrix4x4[] Scratch { get; private set; } = new Matrix4x4[16];
+
+        internal void AddAll(Batch other)
+        {
+            for (var i = 0; i < other.Count; i++)
+            {
+                Add(other.worlds[i], other.First!, other.distances[i], other.colours[i]);
+            }
+        }
 
         internal void Add(Matrix4x4 world, MeshRenderer r, float distance, Color colour)
         {

@@ -1,7 +1,7 @@
 namespace Marksman.Desktop.Rendering;
 
 /// <summary>
-/// Round shapes made by turning a profile around the Y axis: the cylinder, cone and capsule. Each band of the
+/// Round shapes made by turning a profile around the Y axis: the cylinder, cone, capsule and the smallest sphere. Each band of the
 /// profile gets one row of quads, however long it is (a straight side needs no more: its normals do not change
 /// along it), and poles get triangles instead of quads that would collapse, so a software rasteriser sets up
 /// no triangle that adds nothing. Faces wind counter-clockwise seen from outside.
@@ -25,6 +25,19 @@ public static class LatheMesh
         var radial = 1f / length;
         var up = 0.5f / length;
         return Build([new(0.5f, 0f, radial, up), new(0f, 1f, radial, up)], slices, bottomCap: true, topCap: false);
+    }
+
+    /// <summary>Sphere of diameter 1 centred on the origin, in <paramref name="bands"/> bands from pole to pole.</summary>
+    public static Arrays Sphere(int bands, int slices)
+    {
+        var rings = new Ring[bands + 1];
+        for (var j = 0; j <= bands; j++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI * ((j / (float)bands) - 0.5f));
+            rings[j] = new(j == 0 || j == bands ? 0f : 0.5f * cos, 0.5f * sin, cos, sin);
+        }
+
+        return Build(rings, slices, bottomCap: false, topCap: false);
     }
 
     /// <summary>

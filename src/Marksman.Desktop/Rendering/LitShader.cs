@@ -5,8 +5,8 @@ namespace Marksman.Desktop.Rendering;
 
 /// <summary>
 /// The world's one shader: a directional sun with ambient light, an optional texture with offset and scale,
-/// emission for glowing parts, unlit surfaces, and exponential fog by distance from the eye. The instanced
-/// variant draws untextured surfaces only, each instance in its own colour.
+/// emission for glowing parts, unlit surfaces, and exponential fog by distance from the eye. The untextured
+/// variant leaves out the texture; the instanced one is untextured too and draws each instance in its own colour.
 /// </summary>
 /// <remarks>
 /// A software rasteriser spends most of a frame shading pixels, so the per-pixel work is kept to the base
@@ -103,8 +103,8 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // Instanced draws are untextured: sampling a blank texture for every pixel is a large share of the
-    // fragment work on a software rasteriser, so that variant reads none.
+    // Untextured surfaces (every instanced draw, most single ones) read no texture: sampling a blank one for
+    // every pixel is a large share of the fragment work on a software rasteriser.
     private const string Texel = "texture(texture0, fragTexCoord * uvTransform.zw + uvTransform.xy)";
     private const string NoTexel = "vec4(1.0)";
     private const string TexCoordIn = "in vec2 fragTexCoord;";
@@ -121,12 +121,15 @@ public sealed class LitShader : IDisposable
     private readonly int unlitLoc;
     private readonly int uvTransformLoc;
 
-    public unsafe LitShader(bool instanced = false)
+    /// <param name="instanced">Per-instance matrices and colours, untextured.</param>
+    /// <param name="textured">Whether single draws sample their texture; untextured ones skip the lookup.</param>
+    public unsafe LitShader(bool instanced = false, bool textured = true)
     {
+        var sampled = textured && !instanced;
         Shader = Raylib.LoadShaderFromMemory(
             (instanced ? InstancedVertexSource : VertexSource).Replace("LIGHT", LightAtVertex, StringComparison.Ordinal),
-            FragmentSource.Replace("TEXEL", instanced ? NoTexel : Texel, StringComparison.Ordinal)
-                .Replace("TEXCOORD", instanced ? string.Empty : TexCoordIn, StringComparison.Ordinal));
+            FragmentSource.Replace("TEXEL", sampled ? Texel : NoTexel, StringComparison.Ordinal)
+                .Replace("TEXCOORD", sampled ? TexCoordIn : string.Empty, StringComparison.Ordinal));
         if (instanced)
         {
             // Raylib feeds per-instance matrices to the attribute at the model-matrix slot.

@@ -6,13 +6,13 @@ namespace Marksman.Desktop.Rendering;
 
 /// <summary>
 /// The generated meshes of every primitive shape, made once. Every shape fits the unit cube around the object's
-/// origin (the models are built to that), at three levels of detail: cube 1, sphere, cylinder and capsule diameter 1 and height 1 (round axis
+/// origin (the models are built to that), at levels of detail from the finest down to a speck's: cube 1, sphere, cylinder and capsule diameter 1 and height 1 (round axis
 /// along Y), plane 1 by 1 facing up, cone diameter 1 and height 1 pointing up.
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
     private const int Slices = 20;
-    public const int DetailLevels = 4;
+    public const int DetailLevels = 5;
 
     private readonly MeshPart[][][] levels = new MeshPart[DetailLevels][][];
     private readonly List<Mesh> owned = [];
@@ -25,10 +25,30 @@ public sealed class PrimitiveMeshes : IDisposable
 
         // A few pixels across, a capsule's round ends show as points either way: one ring each, half the triangles.
         levels[3] = Build(4, 6, 1);
+        levels[4] = BuildSpecks();
     }
 
     /// <summary>The shape's meshes; a higher <paramref name="detail"/> has fewer vertices, for objects small on screen.</summary>
     public MeshPart[] Parts(PrimitiveShape shape, int detail = 0) => levels[Math.Clamp(detail, 0, DetailLevels - 1)][(int)shape];
+
+    /// <summary>Triangles of every shape's meshes at every detail, indexed [detail][shape].</summary>
+    public int[][] TriangleTable()
+    {
+        var table = new int[DetailLevels][];
+        for (var d = 0; d < DetailLevels; d++)
+        {
+            table[d] = new int[levels[d].Length];
+            for (var shape = 0; shape < levels[d].Length; shape++)
+            {
+                foreach (var part in levels[d][shape])
+                {
+                    table[d][shape] += part.Mesh.TriangleCount;
+                }
+            }
+        }
+
+        return table;
+    }
 
     public void Dispose()
     {
@@ -40,11 +60,11 @@ public sealed class PrimitiveMeshes : IDisposable
         owned.Clear();
     }
 
-    private MeshPart[][] Build(int rings, int slices, int capsuleCapRings)
+    private MeshPart[][] Build(int rings, int slices, int capsuleCapRings, Mesh? sphereMesh = null)
     {
         var set = new MeshPart[(int)PrimitiveShape.Cone + 1][];
         var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f));
-        var sphere = Own(Raylib.GenMeshSphere(0.5f, rings, slices));
+        var sphere = Own(sphereMesh ?? Raylib.GenMeshSphere(0.5f, rings, slices));
         var cylinder = Own(MeshUpload.Indexed(LatheMesh.Cylinder(slices)));
         var capsule = Own(MeshUpload.Indexed(LatheMesh.Capsule(capsuleCapRings, slices)));
         var plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
@@ -58,6 +78,13 @@ public sealed class PrimitiveMeshes : IDisposable
         set[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
         set[(int)PrimitiveShape.Cone] = [new(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
         return set;
+    }
+
+    // A pixel or two across, a round shape's outline is a few pixels whatever its mesh: four slices (the sphere
+    // an octahedron) fill the same pixels to within a pixel, with a sixth of the sphere's triangles.
+    private MeshPart[][] BuildSpecks()
+    {
+        return Build(4, 4, 1, MeshUpload.Indexed(LatheMesh.Sphere(2, 4)));
     }
 
     private Mesh Own(Mesh generated)

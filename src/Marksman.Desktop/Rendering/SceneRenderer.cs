@@ -20,6 +20,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     private readonly LitShader shader = new();
+    private readonly LitShader plainShader = new(textured: false);
     private readonly LitShader instancedShader = new(instanced: true);
     private readonly InstanceBatches batches = new();
     private readonly OpaqueQueue opaque = new();
@@ -31,10 +32,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> seeThrough = [];
     private readonly Texture2D white;
     private Raylib_cs.Material material;
+    private Raylib_cs.Material plainMaterial;
     private Raylib_cs.Material instancedMaterial;
     private const float MediumBelowPixels = 70f;
     private const float CoarseBelowPixels = 28f;
     private const float TinyBelowPixels = 7f;
+    private const float SpeckBelowPixels = 2f;
     private const int FrontFaces = 0;
 
     // How far below zero the lowest ground of a scene may lie, for how far under the horizon the sky can show.
@@ -52,8 +55,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        plainMaterial = Raylib.LoadMaterialDefault();
+        plainMaterial.Shader = plainShader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instancedShader.Shader;
+        batches.TrianglesByDetail = meshes.TriangleTable();
     }
 
     /// <summary>Mesh draws (single or instanced calls) issued in the last frame.</summary>
@@ -100,9 +106,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         // A window-high strip in the middle (the scope's lens) sees less to the sides: cull to that.
         var centred = MathF.Abs(open.X + (open.Width * 0.5f) - (width * 0.5f)) < 1f && open.Height >= height;
         cullWidth = centred ? open.Width : width;
-        for (var i = first; i < cameras.Count; i++)
+        if (!DrawOverlayFirst(first, width, height))
         {
-            DrawView(cameras[i], width, height);
+            for (var i = first; i < cameras.Count; i++)
+            {
+                DrawView(cameras[i], width, height);
+            }
         }
 
         if (clipped)
@@ -113,6 +122,33 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private World? drawing;
     private float cullWidth;
+
+    // The depth buffer's nearest slice, kept for an overlay view drawn ahead of the world.
+    private const double OverlayShare = 0.02;
+
+    /// <summary>
+    /// A sky view with one overlay on top (the rifle in the hands) is drawn overlay first: the overlay's solid
+    /// parts into the nearest slice of the depth buffer, then the world behind them in the rest, so that the
+    /// world's pixels under the rifle fail the depth test instead of being shaded and then painted over; the
+    /// overlay's see-through parts and effects follow, over the world, as before.
+    /// </summary>
+    private bool DrawOverlayFirst(int first, int width, int height)
+    {
+        if (cameras.Count - first != 2 || cameras[first].Clear != CameraClear.Sky || cameras[first + 1].Clear != CameraClear.DepthOnly
+            || !DepthRange.TrySet(0.0, OverlayShare))
+        {
+            return false;
+        }
+
+        var overlay = cameras[first + 1];
+        DrawView(overlay, width, height, ViewPart.Solid);
+        DepthRange.TrySet(OverlayShare, 1.0);
+        DrawView(cameras[first], width, height);
+        DepthRange.TrySet(0.0, OverlayShare);
+        DrawView(overlay, width, height, ViewPart.Rest);
+        DepthRange.Reset();
+        return true;
+    }
 
     // Every view fills the whole window, so one that clears colour hides all drawn before it: start there.
     private int FirstShownView()
@@ -135,6 +171,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shadows.Dispose();
         sky.Dispose();
         shader.Dispose();
+        plainShader.Dispose();
         instancedShader.Dispose();
     }
 
@@ -173,12 +210,31 @@ public sealed unsafe class SceneRenderer : IDisposable
         look = looks.Length > 0 ? looks[0] : null;
     }
 
-    private void DrawView(EngineCamera cam, int width, int height)
+    private void DrawView(EngineCamera cam, int width, int height, ViewPart part = ViewPart.Whole)
     {
-        ClearFor(cam);
+        if (part == ViewPart.Whole)
+        {
+            ClearFor(cam);
+        }
+
         var view = BeginView(cam, width, height, out var frustum);
         Queue(cam, frustum);
-        DrawOpaque();
+        if (part == ViewPart.Rest)
+        {
+            opaque.Clear();
+        }
+        else
+        {
+            DrawOpaque();
+        }
+
+        if (part == ViewPart.Solid)
+        {
+            seeThrough.Clear();
+            SetCulling(Culling.Back);
+            Raylib.EndMode3D();
+            return;
+        }
 
         SetCulling(Culling.None);
         if (cam.Clear == CameraClear.Sky)
@@ -236,6 +292,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         SetCulling(Culling.Front);
         SetSceneUniforms(shader, Mirror(eye));
+        SetSceneUniforms(plainShader, Mirror(eye));
         SetSceneUniforms(instancedShader, Mirror(eye));
         viewEye = eye;
         pixelsPerUnit = height * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * (MathF.PI / 180f));
@@ -245,7 +302,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Sorts the camera's renderers in view into the see-through list, the instanced batches and the opaque queue;
-    /// a batch of one goes into the queue as a single draw.
+    /// a coarse batch cheap to fold into a finer one is drawn with it, and a batch of one goes into the queue as a single draw.
     /// </summary>
     private void Queue(EngineCamera cam, in ViewFrustum frustum)
     {
@@ -282,6 +339,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        batches.MergeCheapDetails();
         var used = batches.Used;
         for (var i = 0; i < used.Count; i++)
         {
@@ -369,7 +427,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int Detail(in Matrix4x4 world)
     {
         var pixels = ViewFrustum.HalfDiagonal(world) * pixelsPerUnit / MathF.Max(Vector3.Distance(world.Translation, viewEye), 1e-3f);
-        return pixels < TinyBelowPixels ? 3 : pixels < CoarseBelowPixels ? 2 : pixels < MediumBelowPixels ? 1 : 0;
+        return pixels < SpeckBelowPixels ? 4 : pixels < TinyBelowPixels ? 3 : pixels < CoarseBelowPixels ? 2 : pixels < MediumBelowPixels ? 1 : 0;
     }
 
     // Culling the faces turned away halves the triangles a software rasteriser sets up. The world is mirrored
@@ -408,10 +466,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawRenderer(MeshRenderer r, bool twoSided = false)
     {
         var m = r.Material;
-        var maps = material.Maps;
+        var textured = m.Texture != null;
+        var surface = textured ? material : plainMaterial;
+        var maps = surface.Maps;
         maps[(int)MaterialMapIndex.Albedo].Color = RenderColors.ToRaylib(m.Color);
-        maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture != null ? textures.Get(m.Texture) : white;
-        shader.SetSurface(Emission(m), m.Unlit, new Vector4(m.TextureOffset, m.TextureScale.X, m.TextureScale.Y));
+        maps[(int)MaterialMapIndex.Albedo].Texture = textured ? textures.Get(m.Texture!) : white;
+        (textured ? shader : plainShader).SetSurface(Emission(m), m.Unlit, new Vector4(m.TextureOffset, m.TextureScale.X, m.TextureScale.Y));
 
         var world = r.Transform.LocalToWorld;
         SetCulling(twoSided ? Culling.None : CullingFor(r.Shape, InstanceBatches.IsMirrored(world)));
@@ -419,7 +479,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < parts.Length; i++)
         {
             var model = parts[i].Local * world * MirrorX;
-            Raylib.DrawMesh(parts[i].Mesh, material, Matrix4x4.Transpose(model));
+            Raylib.DrawMesh(parts[i].Mesh, surface, Matrix4x4.Transpose(model));
             DrawCalls++;
             Triangles += parts[i].Mesh.TriangleCount;
         }
@@ -452,6 +512,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static Vector3 Emission(EngineMaterial m) => m.EmissionEnabled ? Rgb(m.EmissionColor) : Vector3.Zero;
+
+    /// <summary>All of a view, only its opaque draws (no clear), or all but those.</summary>
+    private enum ViewPart
+    {
+        Whole,
+        Solid,
+        Rest,
+    }
 
     private enum Culling
     {

@@ -147,6 +147,69 @@ public class InstanceBatchesTests
         Assert.Equal(0, queue.Count);
     }
 
+    // Triangles by [detail][shape] (cube, sphere, ...): a cube is the same at every detail, a sphere halves each step.
+    private static readonly int[][] Triangles = [[12, 640], [12, 320], [12, 160], [12, 48]];
+
+    // Members per detail (0 to 3) of one look, and the counts per detail the batches hold after merging.
+    [Theory]
+    [InlineData(PrimitiveShape.Cube, new[] { 20, 6, 53, 285 }, new[] { 364, 0, 0, 0 })]
+    [InlineData(PrimitiveShape.Cube, new[] { 0, 0, 0, 7 }, new[] { 0, 0, 0, 7 })]
+    [InlineData(PrimitiveShape.Sphere, new[] { 16, 1, 0, 0 }, new[] { 17, 0, 0, 0 })]
+    [InlineData(PrimitiveShape.Sphere, new[] { 16, 3, 0, 0 }, new[] { 16, 3, 0, 0 })]
+    [InlineData(PrimitiveShape.Sphere, new[] { 4, 0, 2, 135 }, new[] { 4, 0, 2, 135 })]
+    [InlineData(PrimitiveShape.Sphere, new[] { 0, 2, 0, 1 }, new[] { 0, 3, 0, 0 })]
+    [InlineData(PrimitiveShape.Sphere, new[] { 0, 5, 0, 2 }, new[] { 0, 5, 0, 2 })]
+    [InlineData(PrimitiveShape.Sphere, new[] { 0, 0, 4, 3 }, new[] { 0, 0, 7, 0 })]
+    public void Coarse_batches_fold_into_the_nearest_finer_one_when_the_triangles_gained_cost_less_than_a_call(
+        PrimitiveShape shape, int[] perDetail, int[] expected)
+    {
+        var batches = new InstanceBatches { TrianglesByDetail = Triangles };
+        var r = Make(shape, new Material(Color.Gray));
+        for (var detail = 0; detail < perDetail.Length; detail++)
+        {
+            for (var i = 0; i < perDetail[detail]; i++)
+            {
+                batches.Add(r, Matrix4x4.CreateTranslation(detail, i, 0), detail, distance: (10 * detail) + i);
+            }
+        }
+
+        batches.MergeCheapDetails();
+
+        var counts = new int[perDetail.Length];
+        foreach (var b in batches.Used)
+        {
+            counts[b.Key.Detail] = b.Count;
+            Assert.True(b.Count > 0);
+        }
+
+        Assert.Equal(expected, counts);
+        var finest = batches.Used[0];
+        Assert.Equal(finest.Count, finest.Worlds.Length);
+        Assert.Equal(finest.Colours.Length, finest.Worlds.Length);
+    }
+
+    [Fact]
+    public void Merging_keeps_looks_apart_and_carries_each_member_with_its_colour_and_distance()
+    {
+        var batches = new InstanceBatches { TrianglesByDetail = Triangles };
+        var glowing = new Material(Color.Red) { EmissionColor = Color.White };
+        glowing.EnableKeyword(Material.EmissionKeyword);
+        batches.Add(Make(PrimitiveShape.Cube, new Material(Color.Gray)), Matrix4x4.Identity, detail: 0, distance: 30f);
+        batches.Add(Make(PrimitiveShape.Cube, glowing), Matrix4x4.Identity, detail: 2, distance: 50f);
+        batches.Add(Make(PrimitiveShape.Cube, new Material(Color.Gray)), Matrix4x4.CreateScale(-1f, 1f, 1f), detail: 3, distance: 60f);
+        batches.Add(Make(PrimitiveShape.Cube, new Material(Color.Blue)), Matrix4x4.CreateTranslation(0, 0, 5), detail: 3, distance: 5f);
+
+        batches.MergeCheapDetails();
+
+        Assert.Equal([2, 1, 1], Counts(batches));
+        var plain = batches.Used[0];
+        Assert.Equal([Color.Gray, Color.Blue], plain.Colours.ToArray());
+        Assert.Equal(5f, plain.Nearest);
+        plain.SortNearestFirst();
+        Assert.Equal(Color.Blue, plain.Colours[0]);
+        Assert.Equal(5f, plain.Worlds[0].Translation.Z);
+    }
+
     private static int[] Counts(InstanceBatches b)
     {
         var counts = new int[b.Used.Count];

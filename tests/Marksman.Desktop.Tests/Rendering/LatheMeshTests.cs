@@ -10,6 +10,7 @@ public class LatheMeshTests
         { "cylinder", 0f, 1f },
         { "cone", 0f, 1f },
         { "capsule", -0.5f, 0.5f },
+        { "sphere", -0.5f, 0.5f },
     };
 
     [Theory]
@@ -20,6 +21,9 @@ public class LatheMeshTests
         {
             "cylinder" => LatheMesh.Cylinder(12),
             "cone" => LatheMesh.Cone(12),
+
+            // The speck's sphere, an octahedron.
+            "sphere" => LatheMesh.Sphere(2, 4),
             _ => LatheMesh.Capsule(4, 12),
         };
 

@@ -24,4 +24,18 @@ public class WeldedMeshTests
             Assert.Equal(uvs.AsSpan(2 * i, 2).ToArray(), t.AsSpan(2 * v, 2).ToArray());
         }
     }
+
+    [Fact]
+    public void Triangles_whose_corners_meet_in_one_point_or_line_are_left_out()
+    {
+        // A real triangle, a pole's (two corners in one place, apart only in texture coordinate) and one on a line.
+        float[] positions = [0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 2, 0, 0, 2, 0, 1, 2, 0, 0, 0, 0, 1, 1, 0, 2, 2, 0];
+        float[] normals = [.. Enumerable.Repeat(new float[] { 0, 0, 1 }, 9).SelectMany(n => n)];
+        float[] uvs = [0, 0, 1, 0, 0, 1, 0, 1, 0.5f, 1, 1, 1, 0, 0, 1, 1, 1, 1];
+
+        var (p, _, _, indices) = WeldedMesh.Weld(positions, normals, uvs);
+
+        Assert.Equal([0, 1, 2], indices);
+        Assert.Equal(3, p.Length / 3);
+    }
 }
