@@ -90,7 +90,8 @@ public static class EnvironmentBuilder
 
     private static void AddHill(World world, Transform terrain, Hill hill, Dictionary<(Color, Color?), Material> materials)
     {
-        var visual = Parts.Shape(world, terrain, "Hill", PrimitiveShape.Sphere, new Vector3(hill.X, -hill.Height, hill.Z),
+        // Only the top of the sunk ellipsoid shows above the flat ground: the dome draws just that.
+        var visual = Parts.Shape(world, terrain, "Hill", PrimitiveShape.Dome, new Vector3(hill.X, -hill.Height, hill.Z),
             new Vector3(hill.RadiusX * 2f, hill.Height * 4f, hill.RadiusZ * 2f), MaterialFor(materials, hill.Color, null));
         visual.CastShadows = false;
         if (!hill.Solid)

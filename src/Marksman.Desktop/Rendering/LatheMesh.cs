@@ -40,6 +40,26 @@ public static class LatheMesh
         return Build(rings, slices, bottomCap: false, topCap: false);
     }
 
+    /// <summary>Latitude, in degrees, where the dome's rim lies: a little below the sphere's y = 0.25 (30 degrees).</summary>
+    public const float DomeRimDegrees = 25f;
+
+    /// <summary>
+    /// The top of the sphere of diameter 1 centred on the origin, from <see cref="DomeRimDegrees"/> up to the pole,
+    /// in <paramref name="bands"/> bands: the same surface and normals as the sphere's there.
+    /// </summary>
+    public static Arrays Dome(int bands, int slices)
+    {
+        var rim = DomeRimDegrees * MathF.PI / 180f;
+        var rings = new Ring[bands + 1];
+        for (var j = 0; j <= bands; j++)
+        {
+            var (sin, cos) = MathF.SinCos(rim + (((MathF.PI / 2f) - rim) * j / bands));
+            rings[j] = new(j == bands ? 0f : 0.5f * cos, 0.5f * sin, cos, sin);
+        }
+
+        return Build(rings, slices, bottomCap: false, topCap: false);
+    }
+
     /// <summary>
     /// Capsule of diameter 1 and height 1 centred on the origin: a side from y = -0.25 to 0.25 and half-ellipsoid
     /// ends 0.25 high, <paramref name="capRings"/> bands each.

@@ -7,7 +7,7 @@ namespace Marksman.Desktop.Rendering;
 /// <summary>
 /// The generated meshes of every primitive shape, made once. Every shape fits the unit cube around the object's
 /// origin (the models are built to that), at levels of detail from the finest down to a speck's: cube 1, sphere, cylinder and capsule diameter 1 and height 1 (round axis
-/// along Y), plane 1 by 1 facing up, cone diameter 1 and height 1 pointing up.
+/// along Y), plane 1 by 1 facing up, cone diameter 1 and height 1 pointing up, the dome the sphere's top.
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
@@ -62,13 +62,17 @@ public sealed class PrimitiveMeshes : IDisposable
 
     private MeshPart[][] Build(int rings, int slices, int capsuleCapRings, Mesh? sphereMesh = null)
     {
-        var set = new MeshPart[(int)PrimitiveShape.Cone + 1][];
+        var set = new MeshPart[(int)PrimitiveShape.Dome + 1][];
         var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f));
         var sphere = Own(sphereMesh ?? Raylib.GenMeshSphere(0.5f, rings, slices));
         var cylinder = Own(MeshUpload.Indexed(LatheMesh.Cylinder(slices)));
         var capsule = Own(MeshUpload.Indexed(LatheMesh.Capsule(capsuleCapRings, slices)));
         var plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         var cone = Own(MeshUpload.Indexed(LatheMesh.Cone(slices)));
+
+        // The dome keeps the sphere's spacing of bands over the part of it that it covers.
+        var domeBands = Math.Max(1, (int)MathF.Round(rings * (90f - LatheMesh.DomeRimDegrees) / 180f));
+        var dome = Own(MeshUpload.Indexed(LatheMesh.Dome(domeBands, slices)));
 
         // Cylinders and cones are made standing on y = 0; shift them down to centre them.
         set[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];
@@ -77,6 +81,7 @@ public sealed class PrimitiveMeshes : IDisposable
         set[(int)PrimitiveShape.Capsule] = [new(capsule, Matrix4x4.Identity)];
         set[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
         set[(int)PrimitiveShape.Cone] = [new(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
+        set[(int)PrimitiveShape.Dome] = [new(dome, Matrix4x4.Identity)];
         return set;
     }
 

@@ -9,4 +9,10 @@ public enum PrimitiveShape
     Capsule,
     Plane,
     Cone,
+
+    /// <summary>
+    /// The top of the unit sphere from a little below y = 0.25 up: all that shows of a sphere sunk three quarters
+    /// into flat ground (a hill), at a third of the sphere's triangles.
+    /// </summary>
+    Dome,
 }

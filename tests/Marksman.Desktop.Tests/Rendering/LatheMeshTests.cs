@@ -58,6 +58,36 @@ public class LatheMeshTests
         }
     }
 
+    [Fact]
+    public void Dome_is_the_spheres_own_surface_from_below_a_sunk_hills_ground_line_to_the_pole()
+    {
+        // A hill is the sphere sunk three quarters into the ground: its ground line is y = 0.25.
+        var mesh = LatheMesh.Dome(6, 20);
+        var p = mesh.Positions;
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        for (var i = 0; i < p.Length / 3; i++)
+        {
+            var v = Corner(p, i);
+            Assert.Equal(0.5f, v.Length(), 1e-4f);
+            Assert.Equal(Vector3.Normalize(v), Normal(mesh.Normals, i), new Vector3Tolerance(1e-4f));
+            lowest = MathF.Min(lowest, v.Y);
+            highest = MathF.Max(highest, v.Y);
+        }
+
+        Assert.InRange(lowest, 0.15f, 0.24f);
+        Assert.Equal(0.5f, highest, 1e-4f);
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var a = Corner(p, mesh.Indices[t]);
+            var b = Corner(p, mesh.Indices[t + 1]);
+            var c = Corner(p, mesh.Indices[t + 2]);
+            var normal = Vector3.Cross(b - a, c - a);
+            Assert.True(normal.Length() > 1e-6f, $"triangle {t / 3} has no area");
+            Assert.True(Vector3.Dot(normal, a + b + c) > 0f, $"triangle {t / 3} faces inward");
+        }
+    }
+
     private static Vector3 Corner(float[] p, int i) => new(p[3 * i], p[(3 * i) + 1], p[(3 * i) + 2]);
 
     private static Vector3 Normal(float[] n, int i) => new(n[3 * i], n[(3 * i) + 1], n[(3 * i) + 2]);
