@@ -40,11 +40,11 @@ internal static class AllocationBench
             runs.Add(($"level {level}", [.. args]));
         }
 
-        Console.WriteLine($"{"run",-18} {"B/frame",9} {"GCs",4}  (a minute of game time after {WarmUpFrames} frames; {(autopilot ? "expert autopilot" : "nobody at the controls")})");
+        Console.WriteLine($"{"run",-18} {"B/frame",9} {"GCs",4} {"frames that allocated",8}  (a minute of game time after {WarmUpFrames} frames; {(autopilot ? "expert autopilot" : "nobody at the controls")})");
         var total = 0.0;
         foreach (var (name, args) in runs)
         {
-            Measure(args, WarmUpFrames + MinuteFrames, null);
+            _ = Measure(args, WarmUpFrames + MinuteFrames, null);
             total += Report(name, args);
         }
 
@@ -55,9 +55,9 @@ internal static class AllocationBench
     private static double Report(string name, string[] args)
     {
         var probe = new AllocationProbe();
-        var (bytes, collections) = Measure(args, WarmUpFrames + MinuteFrames, probe);
+        var (bytes, collections, allocating) = Measure(args, WarmUpFrames + MinuteFrames, probe);
         var perFrame = bytes / (double)MinuteFrames;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-18} {perFrame,9:0.0} {collections,4}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-18} {perFrame,9:0.0} {collections,4} {allocating,8}"));
         if (bytes > 0)
         {
             foreach (var line in probe.Top(TopSources, MinuteFrames))
@@ -69,8 +69,8 @@ internal static class AllocationBench
         return perFrame;
     }
 
-    /// <returns>Bytes and gen-0 collections of the frames after the warm-up.</returns>
-    private static (long Bytes, int Collections) Measure(string[] args, int frames, AllocationProbe? probe)
+    /// <returns>Bytes and gen-0 collections of the frames after the warm-up, and how many of those frames allocated.</returns>
+    private static (long Bytes, int Collections, int Allocating) Measure(string[] args, int frames, AllocationProbe? probe)
     {
         var data = Directory.CreateTempSubdirectory("marksman-alloc-");
         try
@@ -82,6 +82,7 @@ internal static class AllocationBench
             var host = new HeadlessHost(session.World, Delta);
             long start = 0;
             var collections = 0;
+            var allocating = 0;
             for (var ran = 0; ran < frames; ran++)
             {
                 if (ran == WarmUpFrames)
@@ -91,12 +92,17 @@ internal static class AllocationBench
                     start = GC.GetAllocatedBytesForCurrentThread();
                 }
 
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 script.BeforeFrame(session.World, ran + 1);
                 host.Step();
+                if (ran >= WarmUpFrames && GC.GetAllocatedBytesForCurrentThread() != before)
+                {
+                    allocating++;
+                }
             }
 
             var bytes = GC.GetAllocatedBytesForCurrentThread() - start;
-            return (bytes, GC.CollectionCount(0) - collections);
+            return (bytes, GC.CollectionCount(0) - collections, allocating);
         }
         finally
         {
