@@ -11,11 +11,11 @@ namespace Marksman.Engine.Diagnostics;
 public sealed class AllocationProbe
 {
     private const int Room = 4096;
-    private readonly Dictionary<(string Part, Type? Type), long> bytes = new(Room);
+    private readonly Dictionary<(string Part, Type? Type), Source> bytes = new(Room);
     private long lapStart;
 
-    /// <summary>The parts and component types seen, with their bytes: a frame part has no type.</summary>
-    public IReadOnlyDictionary<(string Part, Type? Type), long> Bytes => bytes;
+    /// <summary>The parts and component types seen, with what they allocated: a frame part has no type.</summary>
+    public IReadOnlyDictionary<(string Part, Type? Type), Source> Bytes => bytes;
 
     /// <summary>Starts a frame's laps.</summary>
     public void BeginLaps() => lapStart = GC.GetAllocatedBytesForCurrentThread();
@@ -38,24 +38,36 @@ public sealed class AllocationProbe
     {
         if (allocated > 0 && (bytes.Count < Room || bytes.ContainsKey((part, type))))
         {
-            CollectionsMarshal.GetValueRefOrAddDefault(bytes, (part, type), out _) += allocated;
+            ref var source = ref CollectionsMarshal.GetValueRefOrAddDefault(bytes, (part, type), out _);
+            source.Bytes += allocated;
+            source.Times++;
+            source.Largest = Math.Max(source.Largest, allocated);
         }
     }
 
     public void Clear() => bytes.Clear();
 
+    /// <summary>What one source allocated: bytes in all, how many of its calls allocated, the most one call did.</summary>
+    public struct Source
+    {
+        public long Bytes;
+        public int Times;
+        public long Largest;
+    }
+
     /// <summary>The largest sources, most first, as lines of bytes per frame over <paramref name="frames"/> frames.</summary>
     public List<string> Top(int count, int frames)
     {
-        var sorted = new List<KeyValuePair<(string Part, Type? Type), long>>(bytes);
-        sorted.Sort(static (a, b) => b.Value.CompareTo(a.Value));
+        var sorted = new List<KeyValuePair<(string Part, Type? Type), Source>>(bytes);
+        sorted.Sort(static (a, b) => b.Value.Bytes.CompareTo(a.Value.Bytes));
         var lines = new List<string>();
         for (var i = 0; i < sorted.Count && i < count; i++)
         {
             var (part, type) = sorted[i].Key;
-            var perFrame = sorted[i].Value / (double)Math.Max(1, frames);
+            var source = sorted[i].Value;
+            var perFrame = source.Bytes / (double)Math.Max(1, frames);
             lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{perFrame,10:0.0} B/frame  {part,-14} {(type is null ? "(frame part)" : type.FullName)}"));
+                $"{perFrame,10:0.0} B/frame  {source.Times,6} times, largest {source.Largest,7} B  {part,-14} {(type is null ? "(frame part)" : type.FullName)}"));
         }
 
         return lines;
