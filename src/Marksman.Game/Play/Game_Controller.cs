@@ -74,7 +74,7 @@ public sealed class Game_Controller : Component
         FadeScript.Static?.FadeOut();
         screen?.ShowStory();
         var level = _PlayerData.GetCurrentLevelNumber();
-        MakeBodiesAhead(level);
+        MakeCopiesAhead(level);
         var band = LevelBands.EnvironmentOf(level);
         if (band >= 0)
         {
@@ -102,9 +102,9 @@ public sealed class Game_Controller : Component
         }
     }
 
-    // The bodies the level's characters may leave are made while its orders are read, not in the frames of the
-    // kills: those still to come on in waves are counted too.
-    private void MakeBodiesAhead(int level)
+    // The bodies the level's characters may leave, and the rounds their guns fire first, are made while its orders
+    // are read, not in the frames of the kills and shots: those still to come on in waves are counted too.
+    private void MakeCopiesAhead(int level)
     {
         if (level < 1 || level > LPlay.Length)
         {
@@ -116,6 +116,11 @@ public sealed class Game_Controller : Component
         foreach (var character in content.GetComponentsInChildren<DamageManager>(includeInactive: true))
         {
             ExpectBodies(pool, character, 1);
+        }
+
+        foreach (var gun in content.GetComponentsInChildren<IPreparesAhead>(includeInactive: true))
+        {
+            gun.PrepareAhead();
         }
 
         // A spawner's runners are copies of templates outside the level: as many bodies as it keeps running.
