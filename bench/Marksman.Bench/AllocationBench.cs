@@ -87,6 +87,10 @@ internal static class AllocationBench
             {
                 if (ran == WarmUpFrames)
                 {
+                    // The scene's build filled much of the young generation: start the minute with it empty, so a
+                    // collection counted in it is one the minute's own garbage caused.
+                    GC.Collect();
+                    GC.WaitForPendingFinalizers();
                     session.World.Probe = probe;
                     collections = GC.CollectionCount(0);
                     start = GC.GetAllocatedBytesForCurrentThread();
