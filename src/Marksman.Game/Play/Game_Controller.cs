@@ -123,14 +123,14 @@ public sealed class Game_Controller : Component
             gun.PrepareAhead();
         }
 
-        // A spawner's runners are copies of templates outside the level: as many bodies as it keeps running.
+        // A spawner's runners are copies of templates outside the level: a body for each runner it sends.
         foreach (var spawner in content.GetComponentsInChildren<MyEnemySpawner>(includeInactive: true))
         {
             foreach (var runner in spawner.Objectman)
             {
                 foreach (var character in runner.GetComponentsInChildren<DamageManager>(includeInactive: true))
                 {
-                    ExpectBodies(pool, character, spawner.enemyCount);
+                    ExpectBodies(pool, character, MyEnemySpawner.Total);
                 }
             }
         }
