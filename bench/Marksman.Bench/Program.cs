@@ -20,6 +20,8 @@ namespace Marksman.Bench;
 /// --soak [--minutes N] [--levels 8,9|1-15] plays each level for N game minutes (60, every level, unless told),
 /// pressing Replay after each outcome, and prints live objects and managed memory per game minute;
 /// --playability [--levels 1-15] plays each level with the human autopilot over ten seeds and prints how a person fares.
+/// --alloc [--pilot] [--levels 1-15] runs the menus and levels as the window bench does (or by the expert autopilot)
+/// and prints, for a minute of game time, bytes per frame, collections and where the bytes come from.
 /// Each scene first runs once in a throwaway world, so the figures are those of fully compiled code and not of
 /// the runtime's first, quick compilation; the measured world then plays a few seconds before the count starts,
 /// so one-off work (first calls by name, first pooled records) stays out of the steady figures. With --cold, the
@@ -48,6 +50,8 @@ public static class Program
         var combat = false;
         var playability = false;
         var expert = false;
+        var alloc = false;
+        var pilot = false;
         SoakOptions? soak = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -84,6 +88,14 @@ public static class Program
                 MissionBench.Run();
                 return 0;
             }
+            else if (args[i] == "--alloc")
+            {
+                alloc = true;
+            }
+            else if (args[i] == "--pilot")
+            {
+                pilot = true;
+            }
             else if (args[i] == "--playability")
             {
                 playability = true;
@@ -108,7 +120,7 @@ public static class Program
             }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N] [--soak [--minutes N] [--levels 8,9]] [--playability [--levels 1-15] [--expert]])");
+                Console.Error.WriteLine($"bench: bad option '{args[i]}' (usage: [SCENE] [FRAMES] [--level 1..15] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N] [--soak [--minutes N] [--levels 8,9]] [--playability [--levels 1-15] [--expert]] [--alloc [--pilot] [--levels 1-15]])");
                 return 2;
             }
             else if (scene == null && !int.TryParse(args[i], CultureInfo.InvariantCulture, out _))
@@ -132,6 +144,11 @@ public static class Program
         if (window)
         {
             return Window.WindowBench.Run(frames == DefaultFrames ? WindowFrames : frames, level);
+        }
+
+        if (alloc)
+        {
+            return AllocationBench.Run(soak?.Levels ?? SoakOptions.ParseLevels("1-15")!, pilot);
         }
 
         if (playability)

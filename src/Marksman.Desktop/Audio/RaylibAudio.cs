@@ -136,14 +136,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return true;
         }
 
-        var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
-        if (!Raylib.IsWaveValid(wave))
+        if (clip.SampleCount == 0)
         {
             return false;
         }
 
-        sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
+        sound = Upload(clip);
         if (!Raylib.IsSoundValid(sound))
         {
             return false;
@@ -151,6 +149,24 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
         sounds[clip] = sound;
         return true;
+    }
+
+    // The clip's own samples go to the device as they are (16-bit mono, the machine's byte order): the first
+    // play of a clip in a level makes no copy of it in managed memory.
+    private static unsafe Sound Upload(AudioClip clip)
+    {
+        fixed (short* samples = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.SampleCount,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = samples,
+            };
+            return Raylib.LoadSoundFromWave(wave);
+        }
     }
 
     private readonly record struct Voice(Sound Sound, bool Loop, bool Paused);

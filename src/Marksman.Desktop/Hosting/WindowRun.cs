@@ -6,6 +6,7 @@ using Marksman.Desktop.Input;
 using Marksman.Desktop.Rendering;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Audio.Mixing;
+using Marksman.Engine.Diagnostics;
 using Marksman.Game.Ads.Hosting;
 using Raylib_cs;
 
@@ -26,6 +27,9 @@ public static class WindowRun
     private const int WarmUpFrames = 600;
 
     private const int StartUpFrames = 30;
+
+    /// <summary>Set to 1, a <c>--frames</c> run ends with where its steady frames' bytes came from.</summary>
+    public const string ProbeVariable = "MARKSMAN_ALLOC_PROBE";
 
     public static int Run(DesktopOptions options, TextWriter console, AudioRecorder? recording = null)
     {
@@ -61,9 +65,18 @@ public static class WindowRun
         var ran = 0;
         var screenshotSaved = true;
         var world = session.World;
+        var probe = Environment.GetEnvironmentVariable(ProbeVariable) == "1" ? new AllocationProbe() : null;
+        AllocationProbe? hostProbe = null;
         while (!Raylib.WindowShouldClose() && !session.Devices.QuitRequested && (options.Frames is null || ran < options.Frames))
         {
             split.BeginFrame(ran);
+            if (ran == warmUp)
+            {
+                world.Probe = probe;
+                hostProbe = probe;
+            }
+
+            var mark = AllocationProbe.Mark();
             WindowMode.Follow(session.Devices.FullScreen);
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -71,8 +84,12 @@ public static class WindowRun
             input.ScreenSize = world.ScreenSize;
             world.ApplicationFocused = Raylib.IsWindowFocused();
             script.BeforeFrame(world, ran + 1);
+            hostProbe?.Since(mark, "host input");
             world.Frame(options.FixedDelta ?? delta);
+            mark = AllocationProbe.Mark();
             audio.Update();
+            hostProbe?.Since(mark, "host audio");
+            mark = AllocationProbe.Mark();
             var updated = clock.Elapsed.TotalSeconds;
 
             Raylib.BeginDrawing();
@@ -88,6 +105,8 @@ public static class WindowRun
             }
 
             var drawn = clock.Elapsed.TotalSeconds;
+            hostProbe?.Since(mark, "host draw");
+            mark = AllocationProbe.Mark();
             Raylib.EndDrawing();
             var now = clock.Elapsed.TotalSeconds;
             if (ran == 1)
@@ -99,12 +118,17 @@ public static class WindowRun
             frameTimes.Add(delta * 1000.0);
             split.Add(delta * 1000.0, (updated - last) * 1000.0, (drawn - updated) * 1000.0, (now - drawn) * 1000.0);
             last = now;
+            hostProbe?.Since(mark, "host present");
         }
 
         if (options.Frames is not null)
         {
             session.Log.Info($"frame time: {frameTimes.Summary(StartUpFrames)}; capped at {(options.FrameCap > 0 ? $"{options.FrameCap} fps" : "none")}; {world.ExceptionCount} exceptions");
             session.Log.Info($"steady frames: {split.Summary(renderer.DrawCalls, renderer.Triangles)}");
+            foreach (var line in probe?.Top(20, split.Steady) ?? [])
+            {
+                session.Log.Info($"allocated: {line}");
+            }
         }
 
         renderer.Dispose();

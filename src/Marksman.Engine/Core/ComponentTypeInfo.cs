@@ -15,6 +15,9 @@ internal sealed class ComponentTypeInfo
     private static readonly MethodInfo MakeActionMethod =
         typeof(ComponentTypeInfo).GetMethod(nameof(MakeAction), BindingFlags.Static | BindingFlags.NonPublic)!;
 
+    private static readonly MethodInfo MakeOneArgumentMethod =
+        typeof(ComponentTypeInfo).GetMethod(nameof(MakeOneArgument), BindingFlags.Static | BindingFlags.NonPublic)!;
+
     private static readonly MethodInfo MakeRoutineMethod =
         typeof(ComponentTypeInfo).GetMethod(nameof(MakeRoutine), BindingFlags.Static | BindingFlags.NonPublic)!;
 
@@ -22,6 +25,7 @@ internal sealed class ComponentTypeInfo
     private readonly ConcurrentDictionary<string, Action<Component, object?>?> byName = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Func<Component, IEnumerator>?> routines = new(StringComparer.Ordinal);
 
+    private readonly Dictionary<string, MethodInfo> callable;
     private readonly Func<string, Action<Component, object?>?> resolve;
     private readonly Func<string, Func<Component, IEnumerator>?> resolveRoutine;
 
@@ -36,6 +40,7 @@ internal sealed class ComponentTypeInfo
         HasLateUpdate = Overrides(type, nameof(Component.OnLateUpdate));
         HasGui = Overrides(type, nameof(Component.OnGui));
         CloneFields = CollectCloneFields(type);
+        callable = CollectCallable(type);
     }
 
     public bool HasUpdate { get; }
@@ -107,39 +112,60 @@ internal sealed class ComponentTypeInfo
             && IsSceneReference(t.GetGenericArguments()[0]);
     }
 
-    private Action<Component, object?>? Resolve(string name)
+    // The methods a call by name can reach, by name: the first fitting one from the most derived type down. Read
+    // once when the type is first met (as a scene is built), so the first call of a name in play (the first hit's
+    // "OnHit" on each of the player's components) searches no method lists.
+    private static Dictionary<string, MethodInfo> CollectCallable(Type type)
     {
+        var result = new Dictionary<string, MethodInfo>(StringComparer.Ordinal);
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(InstanceMembers | BindingFlags.DeclaredOnly))
             {
-                if (m.Name != name || m.IsGenericMethodDefinition)
+                if (!m.IsGenericMethodDefinition && !result.ContainsKey(m.Name) && Fits(m))
                 {
-                    continue;
-                }
-
-                var ps = m.GetParameters();
-                if (ps.Length == 0 && m.ReturnType == typeof(void))
-                {
-                    var act = (Action<Component>)MakeActionMethod.MakeGenericMethod(t).Invoke(null, [m])!;
-                    return (c, _) => act(c);
-                }
-
-                if (ps.Length == 0 && m.ReturnType == typeof(IEnumerator))
-                {
-                    var r = (Func<Component, IEnumerator>)MakeRoutineMethod.MakeGenericMethod(t).Invoke(null, [m])!;
-                    return (c, _) => c.StartRoutine(r(c));
-                }
-
-                if (ps.Length == 1)
-                {
-                    var method = m;
-                    return (c, arg) => method.Invoke(c, [arg]);
+                    result.Add(m.Name, m);
                 }
             }
         }
 
-        return null;
+        return result;
+    }
+
+    private static bool Fits(MethodInfo m)
+    {
+        var count = m.GetParameters().Length;
+        return count == 1 || (count == 0 && (m.ReturnType == typeof(void) || m.ReturnType == typeof(IEnumerator)));
+    }
+
+    private Action<Component, object?>? Resolve(string name)
+    {
+        if (!callable.TryGetValue(name, out var m))
+        {
+            return null;
+        }
+
+        var declaring = m.DeclaringType!;
+        var ps = m.GetParameters();
+        if (ps.Length == 1)
+        {
+            var parameter = ps[0].ParameterType;
+            if (parameter.IsByRef || parameter.IsPointer || parameter.IsByRefLike || parameter.ContainsGenericParameters)
+            {
+                return (c, arg) => m.Invoke(c, [arg]);
+            }
+
+            return (Action<Component, object?>)MakeOneArgumentMethod.MakeGenericMethod(declaring, parameter).Invoke(null, [m])!;
+        }
+
+        if (m.ReturnType == typeof(void))
+        {
+            var act = (Action<Component>)MakeActionMethod.MakeGenericMethod(declaring).Invoke(null, [m])!;
+            return (c, _) => act(c);
+        }
+
+        var r = (Func<Component, IEnumerator>)MakeRoutineMethod.MakeGenericMethod(declaring).Invoke(null, [m])!;
+        return (c, _) => c.StartRoutine(r(c));
     }
 
     private Func<Component, IEnumerator>? ResolveRoutine(string name)
@@ -161,6 +187,19 @@ internal sealed class ComponentTypeInfo
     {
         var d = (Action<T>)m.CreateDelegate(typeof(Action<T>));
         return c => d((T)(object)c);
+    }
+
+    // A typed delegate, so a call with an argument makes no argument array; null stands for the default value.
+    private static Action<Component, object?> MakeOneArgument<T, TArgument>(MethodInfo m)
+        where T : class
+    {
+        if (m.ReturnType == typeof(void))
+        {
+            var d = (Action<T, TArgument>)m.CreateDelegate(typeof(Action<T, TArgument>));
+            return (c, arg) => d((T)(object)c, arg is null ? default! : (TArgument)arg);
+        }
+
+        return (c, arg) => m.Invoke(c, [arg]);
     }
 
     private static Func<Component, IEnumerator> MakeRoutine<T>(MethodInfo m)

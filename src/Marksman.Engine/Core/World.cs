@@ -105,24 +105,42 @@ public sealed partial class World
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
+        Probe?.BeginLaps();
         Clock.BeginFrame(realDelta);
         Input.BeginFrame(Clock.UnscaledDeltaTime);
+        Probe?.Lap("input");
         Ui.ProcessPointer();
+        Probe?.Lap("pointer");
         RunFixedSteps();
+        Probe?.Lap("fixed steps");
         RunStarts();
+        Probe?.Lap("starts");
         RunList(updates, ComponentPhase.Update);
+        Probe?.Lap("updates");
         Scheduler.RunDue();
+        Probe?.Lap("scheduler");
         Tweens.Update();
+        Probe?.Lap("tweens");
         RunList(lateUpdates, ComponentPhase.LateUpdate);
+        Probe?.Lap("late updates");
         Animation.Update();
+        Probe?.Lap("animation");
         Ui.BeginGuiPass();
         RunList(guis, ComponentPhase.Gui);
+        Probe?.Lap("gui");
         Scheduler.RunEndOfFrame();
+        Probe?.Lap("end of frame");
         Audio.Update();
+        Probe?.Lap("audio");
         ProcessDestroys();
+        Probe?.Lap("destroys");
         Scenes.ProcessPending();
         Compact();
+        Probe?.Lap("scene switch");
     }
+
+    /// <summary>Where the frames' bytes go, while a bench or a diagnostic run asks (null: off, and free).</summary>
+    public AllocationProbe? Probe { get; set; }
 
     // ---- objects ----
 
@@ -351,6 +369,8 @@ public sealed partial class World
 
     internal void Call(Component c, ComponentPhase phase)
     {
+        var probe = Probe;
+        var mark = probe is null ? 0 : AllocationProbe.Mark();
         try
         {
             switch (phase)
@@ -370,10 +390,16 @@ public sealed partial class World
         {
             ReportException(c, phase.ToString(), e);
         }
+
+        probe?.Since(mark, PhaseNames[(int)phase], c.GetType());
     }
+
+    private static readonly string[] PhaseNames = Enum.GetNames<ComponentPhase>();
 
     internal void Guard<TState>(Component c, TState state, Action<Component, TState> action)
     {
+        var probe = Probe;
+        var mark = probe is null ? 0 : AllocationProbe.Mark();
         try
         {
             action(c, state);
@@ -382,6 +408,8 @@ public sealed partial class World
         {
             ReportException(c, "call", e);
         }
+
+        probe?.Since(mark, "call", c.GetType());
     }
 
     internal void ReportException(Component c, string where, Exception e)
@@ -509,7 +537,9 @@ public sealed partial class World
             Clock.FixedTime += Clock.FixedDeltaTime;
             Clock.InFixedStep = true;
             RunList(fixedUpdates, ComponentPhase.FixedUpdate);
+            var mark = Probe is null ? 0 : AllocationProbe.Mark();
             Physics.Step(Clock.FixedDeltaTime);
+            Probe?.Since(mark, "physics step");
             Clock.InFixedStep = false;
             Physics.DispatchEvents();
             steps++;

@@ -15,6 +15,6 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogLevel level, string message)
     {
         var writer = level == LogLevel.Info ? output : errors;
-        writer.WriteLine(LogLineFormat.Format(level, message));
+        LogLineFormat.WriteLine(writer, level, message);
     }
 }

@@ -40,7 +40,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
         try
         {
-            writer.WriteLine(LogLineFormat.Format(level, message));
+            LogLineFormat.WriteLine(writer, level, message);
         }
         catch (IOException)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Marksman.Engine.Diagnostics;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
@@ -51,6 +52,17 @@ public sealed partial class PhysicsWorld
 
     internal Core.World World => world;
 
+    /// <summary>Room for this many colliders and bodies, so enabling them later grows none of the lists kept of them.</summary>
+    internal void Reserve(int colliderCount, int bodyCount)
+    {
+        colliders.EnsureCapacity(colliderCount);
+        dirtyColliders.EnsureCapacity(colliderCount);
+        movers.EnsureCapacity(colliderCount);
+        byShape.EnsureCapacity(colliderCount);
+        bodies.EnsureCapacity(bodyCount);
+        dirtyBodies.EnsureCapacity(bodyCount);
+    }
+
     /// <summary>The simulation underneath, for engine helpers (joints, sweeps).</summary>
     internal JWorld Simulation => sim;
 
@@ -76,9 +88,14 @@ public sealed partial class PhysicsWorld
         }
 
         stepDelta = dt;
+        var probe = world.Probe;
+        var mark = probe is null ? 0 : AllocationProbe.Mark();
         EnsureResolved();
+        probe?.Since(mark, "physics binds");
         PushTransforms(dt);
+        mark = probe is null ? 0 : AllocationProbe.Mark();
         sim.Step(dt, false);
+        probe?.Since(mark, "physics solver");
         WriteBack();
         GatherCollisionPoints();
         UpdateTriggers();

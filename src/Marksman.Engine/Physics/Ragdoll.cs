@@ -124,6 +124,19 @@ public sealed class Ragdoll : Component
     protected internal override void OnStart() => Build();
 
     /// <summary>
+    /// Builds now for a pool that makes bodies ahead of the kills that need them: the bodies wait kinematic, and
+    /// the first <see cref="Activate"/> starts them at rest where the bones then stand, as for a body used before.
+    /// </summary>
+    public void BuildParked()
+    {
+        Build();
+        if (!IsActive)
+        {
+            reused = true;
+        }
+    }
+
+    /// <summary>
     /// Parked by a pool: the bones turn kinematic and keep their bodies and joints, so the next
     /// <see cref="Activate"/> starts at rest from whatever pose the bones are given meanwhile, building nothing.
     /// </summary>

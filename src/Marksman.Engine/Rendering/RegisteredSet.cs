@@ -19,6 +19,13 @@ public sealed class RegisteredSet<T>
 
     public bool Contains(T item) => indices.ContainsKey(item);
 
+    /// <summary>Makes room for <paramref name="count"/> members, so adding up to that many allocates nothing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        items.EnsureCapacity(count);
+        indices.EnsureCapacity(count);
+    }
+
     public void Add(T item)
     {
         if (indices.TryAdd(item, items.Count))

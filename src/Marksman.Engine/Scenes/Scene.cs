@@ -46,6 +46,8 @@ public sealed class Scene
 
     internal void AddTemplate(SceneObject template) => templates.Add(template);
 
+    internal IReadOnlyList<SceneObject> Templates => templates;
+
     /// <summary>The scene is unloaded: its templates are destroyed with it.</summary>
     internal void DestroyTemplates()
     {

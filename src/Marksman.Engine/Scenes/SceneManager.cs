@@ -133,6 +133,7 @@ public sealed class SceneManager
             world.IsBuilding = false;
         }
 
+        world.ReserveFor(scene);
         foreach (var r in scene.Roots.ToArray())
         {
             world.BringToLife(r);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Marksman.Engine.Core;
+using Marksman.Engine.Diagnostics;
 
 namespace Marksman.Engine.Scheduling;
 
@@ -196,6 +197,8 @@ public sealed class Scheduler
     private void Advance(Routine r)
     {
         r.LastStepFrame = world.Clock.FrameCount;
+        var probe = world.Probe;
+        var mark = probe is null ? 0 : AllocationProbe.Mark();
         bool more;
         try
         {
@@ -206,6 +209,8 @@ public sealed class Scheduler
             world.ReportException(r.Owner, "routine", e);
             more = false;
         }
+
+        probe?.Since(mark, "routine", r.Body.GetType());
 
         if (!more || r.IsDone)
         {

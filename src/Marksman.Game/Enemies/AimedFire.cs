@@ -12,7 +12,7 @@ namespace Marksman.Game.Enemies;
 /// The rifle of a soldier whose brain only poses it (followers, standing aimers, runners): while its animator is
 /// in a firing state it shoots rounds at the player, with spread, every <see cref="ShootDelay"/> seconds.
 /// </summary>
-public sealed class AimedFire : Component
+public sealed class AimedFire : Component, IPreparesAhead
 {
     /// <summary>How long a round flies before it is put away.</summary>
     private const float RoundSeconds = 3f;
@@ -47,7 +47,10 @@ public sealed class AimedFire : Component
     {
         animator = Owner.GetComponentInChildren<Animator>();
         audio = Owner.GetComponent<SoundSource>();
+        PrepareAhead();
     }
+
+    public void PrepareAhead() => pools.MakeAhead(World, Projectile, RoundSeconds, ShootFX, ShootFXSeconds, ShootDelay);
 
     protected override void OnCloned(Component source) => pools = new GunPools();
 

@@ -9,7 +9,7 @@ using Marksman.Game.State;
 namespace Marksman.Game.Enemies;
 
 /// <summary>A fixed gun emplacement firing at a steady rhythm: on its own in levels 1 and 9, elsewhere on request.</summary>
-public sealed class BulletsFire : Component
+public sealed class BulletsFire : Component, IPreparesAhead
 {
     public Transform? shootPoint;
     public SceneObject? Projectile;
@@ -30,6 +30,7 @@ public sealed class BulletsFire : Component
     protected override void OnStart()
     {
         Audio = Owner.GetComponent<SoundSource>();
+        PrepareAhead();
         var level = _PlayerData.GetCurrentLevelNumber();
         if (level is 1 or 9)
         {
@@ -80,6 +81,8 @@ public sealed class BulletsFire : Component
     }
 
     protected override void OnDestroy() => pools.Release(World);
+
+    public void PrepareAhead() => pools.MakeAhead(World, Projectile, RoundSeconds, ShootFX, ShootFXSeconds, timeDelay);
 
     protected override void OnCloned(Component source) => pools = new GunPools();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 using Marksman.Game.Animation.Humanoid;
+using Marksman.Game.Kits.Pooling;
 
 namespace Marksman.Game.Enemies;
 
@@ -10,7 +11,7 @@ namespace Marksman.Game.Enemies;
 /// struck along the bullet's path, so it drops and settles on the ground. A body brought back from a pool falls
 /// again on the frame after it is placed, once its bones have their new pose.
 /// </summary>
-public sealed class DeadBodyFall : Component
+public sealed class DeadBodyFall : Component, IMadeAhead
 {
     /// <summary>Share of the hit's push that reaches the struck bone as a change of speed.</summary>
     public float HitPush = 0.1f;
@@ -22,6 +23,7 @@ public sealed class DeadBodyFall : Component
     public Transform? HitBone;
 
     private bool started;
+    private bool held;
     private int fallAfterFrame = -1;
 
     /// <summary>Gives the body the hit that killed it; a body already used once falls again next frame.</summary>
@@ -29,16 +31,23 @@ public sealed class DeadBodyFall : Component
     {
         HitVelocity = hitVelocity;
         HitBone = hitBone;
+        held = false;
         if (started)
         {
             fallAfterFrame = World.Clock.FrameCount;
         }
     }
 
+    /// <summary>Made ahead by the pool: the body does not fall where it waits, only once a kill places it.</summary>
+    public void MadeAhead() => held = true;
+
     protected override void OnStart()
     {
         started = true;
-        Fall();
+        if (!held)
+        {
+            Fall();
+        }
     }
 
     protected override void OnUpdate()

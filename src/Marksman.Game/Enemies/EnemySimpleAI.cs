@@ -10,7 +10,7 @@ using Marksman.Game.Kits.Sound;
 namespace Marksman.Game.Enemies;
 
 /// <summary>A stationary shooter: finds a target by tag, turns to it within range and fires with spread.</summary>
-public sealed class EnemySimpleAI : Component
+public sealed class EnemySimpleAI : Component, IPreparesAhead
 {
     private static readonly Vector3 Up = Vector3.UnitY;
 
@@ -62,9 +62,12 @@ public sealed class EnemySimpleAI : Component
         characterController = Owner.GetComponent<CharacterController>();
         animator ??= Owner.GetComponent<Animator>();
         ik = Owner.GetComponent<IKControl>();
+        PrepareAhead();
     }
 
     protected override void OnDestroy() => pools.Release(World);
+
+    public void PrepareAhead() => pools.MakeAhead(World, Projectile, RoundSeconds, ShootFX, ShootFXSeconds, ShootDelay);
 
     protected override void OnCloned(Component source) => pools = new GunPools();
 

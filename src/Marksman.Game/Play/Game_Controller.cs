@@ -3,6 +3,9 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
+using Marksman.Game.Enemies.Spawning;
+using Marksman.Game.Kits.Pooling;
+using Marksman.Game.Kits.Shooter;
 using Marksman.Game.Menus.Fades;
 using Marksman.Game.State;
 
@@ -71,6 +74,7 @@ public sealed class Game_Controller : Component
         FadeScript.Static?.FadeOut();
         screen?.ShowStory();
         var level = _PlayerData.GetCurrentLevelNumber();
+        MakeCopiesAhead(level);
         var band = LevelBands.EnvironmentOf(level);
         if (band >= 0)
         {
@@ -95,6 +99,51 @@ public sealed class Game_Controller : Component
         if (level >= 1 && level <= LPlay.Length)
         {
             LPlay[level - 1].SetActive(true);
+        }
+    }
+
+    // The bodies the level's characters may leave, and the rounds their guns fire first, are made while its orders
+    // are read, not in the frames of the kills and shots: those still to come on in waves are counted too.
+    private void MakeCopiesAhead(int level)
+    {
+        if (level < 1 || level > LPlay.Length)
+        {
+            return;
+        }
+
+        var pool = DeadBodyPool.For(World);
+        var content = LPlay[level - 1];
+        foreach (var character in content.GetComponentsInChildren<DamageManager>(includeInactive: true))
+        {
+            ExpectBodies(pool, character, 1);
+        }
+
+        foreach (var gun in content.GetComponentsInChildren<IPreparesAhead>(includeInactive: true))
+        {
+            gun.PrepareAhead();
+        }
+
+        // A spawner's runners are copies of templates outside the level: a body for each runner it sends.
+        foreach (var spawner in content.GetComponentsInChildren<MyEnemySpawner>(includeInactive: true))
+        {
+            foreach (var runner in spawner.Objectman)
+            {
+                foreach (var character in runner.GetComponentsInChildren<DamageManager>(includeInactive: true))
+                {
+                    ExpectBodies(pool, character, MyEnemySpawner.Total);
+                }
+            }
+        }
+    }
+
+    private static void ExpectBodies(DeadBodyPool pool, DamageManager character, int count)
+    {
+        for (var n = 0; n < count; n++)
+        {
+            foreach (var body in character.deadbody)
+            {
+                pool.Expect(body);
+            }
         }
     }
 

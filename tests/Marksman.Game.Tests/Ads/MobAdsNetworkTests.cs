@@ -86,14 +86,15 @@ public sealed class MobAdsNetworkTests
         m.intersitialUsed = true;
         m.bannerUsed = m.rewardedAdUsed = m.nativeAdUsed = m.rewardedInterstitialUsed = false;
         m.InitializeAds();
+        // The network may hand a destroyed ad out again, so each load is told by the network's load count.
         var seen = new List<string>();
+        var loads = 0;
         for (int frame = 0; frame < 600 && seen.Count < expected.Length; frame++)
         {
-            var current = m.interstitial;
-            if (current != null && (seen.Count == 0 || !ReferenceEquals(current, lastSeen)))
+            if (m.interstitial != null && w.Sdk.LoadsStarted != loads)
             {
-                seen.Add(current.AdUnitId);
-                lastSeen = current;
+                loads = w.Sdk.LoadsStarted;
+                seen.Add(m.interstitial.AdUnitId);
             }
 
             w.Host.Step();
@@ -101,8 +102,6 @@ public sealed class MobAdsNetworkTests
 
         Assert.Equal(expected, seen);
     }
-
-    private InterstitialAd? lastSeen;
 
     [Fact]
     public void A_success_down_the_list_resets_so_the_load_after_the_close_uses_the_first_unit()

@@ -21,9 +21,10 @@ public class ShooterRoundsTests
             host.Step(66);
         }
 
-        // Three seconds of flight at a shot every 1.1 seconds: three rounds take turns.
+        // Made ahead for its quickest fire (three seconds of flight, a shot every half second): six rounds, and
+        // a shot every 1.1 seconds takes turns with them and never needs a seventh.
         host.World.FindObjectsOfType(rounds, includeInactive: true);
-        Assert.Equal(3, rounds.Count);
+        Assert.Equal(6, rounds.Count);
 
         // All put away; one more shot, and the shooter is killed while it flies.
         host.Step(60 * 3);

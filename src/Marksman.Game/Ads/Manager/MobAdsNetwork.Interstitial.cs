@@ -6,6 +6,13 @@ namespace Marksman.Game.Ads.Manager;
 /// <summary>Interstitials from an ordered list of units, falling through to the next unit when a load fails.</summary>
 public sealed partial class MobAdsNetwork
 {
+    // Made once: without the network, a unit is retried as soon as it fails, and a retry should not allocate.
+    private readonly EventLine interstitialFailureLine = new("HandleInterstitialFailedToLoad event received with message: ");
+    private EventHandler? onInterstitialLoaded;
+    private EventHandler<AdErrorEventArgs>? onInterstitialFailedToLoad;
+    private EventHandler? onInterstitialOpened;
+    private EventHandler? onInterstitialClosed;
+
     public void LoadInterstitial(int id)
     {
         if (id >= InterstitialIds.Length)
@@ -16,10 +23,10 @@ public sealed partial class MobAdsNetwork
 
         interstitial?.Destroy();
         interstitial = sdk.CreateInterstitialAd(InterstitialIds[id]);
-        interstitial.Loaded += HandleInterstitialLoaded;
-        interstitial.FailedToLoad += HandleInterstitialFailedToLoad;
-        interstitial.Opening += HandleInterstitialOpened;
-        interstitial.Closed += HandleInterstitialClosed;
+        interstitial.Loaded += onInterstitialLoaded ??= HandleInterstitialLoaded;
+        interstitial.FailedToLoad += onInterstitialFailedToLoad ??= HandleInterstitialFailedToLoad;
+        interstitial.Opening += onInterstitialOpened ??= HandleInterstitialOpened;
+        interstitial.Closed += onInterstitialClosed ??= HandleInterstitialClosed;
         interstitial.LoadAd(CreateAdRequest());
     }
 
@@ -67,7 +74,7 @@ public sealed partial class MobAdsNetwork
 
     public void HandleInterstitialFailedToLoad(object? sender, AdErrorEventArgs args)
     {
-        World.Log.Info("HandleInterstitialFailedToLoad event received with message: " + args);
+        World.Log.Info(interstitialFailureLine.For(args.ToString()));
         UnsubscribeInterstitial();
         interstitialCounter = interstitialCounter switch
         {
@@ -98,9 +105,9 @@ public sealed partial class MobAdsNetwork
             return;
         }
 
-        interstitial.Loaded -= HandleInterstitialLoaded;
-        interstitial.FailedToLoad -= HandleInterstitialFailedToLoad;
-        interstitial.Opening -= HandleInterstitialOpened;
-        interstitial.Closed -= HandleInterstitialClosed;
+        interstitial.Loaded -= onInterstitialLoaded;
+        interstitial.FailedToLoad -= onInterstitialFailedToLoad;
+        interstitial.Opening -= onInterstitialOpened;
+        interstitial.Closed -= onInterstitialClosed;
     }
 }

@@ -58,6 +58,7 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     // Set between asking the network to initialise and its answer, so a second ask in that frame is not a second start.
     private bool initializing;
     private AdSdk sdk = null!;
+    private AdRequest? request;
 
     /// <summary>The network this manager talks to.</summary>
     public AdSdk Sdk => sdk;
@@ -102,7 +103,8 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
         }
     }
 
-    public AdRequest CreateAdRequest() => new();
+    // The manager's requests carry no keywords, so every load can hand the network the same one.
+    public AdRequest CreateAdRequest() => request ??= new();
 
     protected override void OnCreate()
     {

@@ -3,6 +3,14 @@ namespace Marksman.Game.Ads.Sdk;
 /// <summary>A failed load or show, with a reason and a message for the log.</summary>
 public sealed class AdError
 {
+    // The network's own failures are the same every time: one shared error each, so a retry loop allocates nothing.
+    private static readonly AdError NoFillError = new(AdErrorReason.NoFill, "No fill: the network has no ad for this request.");
+    private static readonly AdError InternalError = new(AdErrorReason.InternalError, "Internal error: the ad server could not answer the request.");
+    private static readonly AdError NetworkError = new(AdErrorReason.NetworkError, "Network error: the device is offline.");
+
+    private string? text;
+    private AdErrorEventArgs? eventArgs;
+
     public AdError(AdErrorReason reason, string message)
     {
         Reason = reason;
@@ -15,11 +23,15 @@ public sealed class AdError
 
     public string Message { get; }
 
-    public override string ToString() => $"Code: {Code}, Reason: {Reason}, Message: {Message}";
+    /// <summary>The error as the log shows it; made once, as the error never changes.</summary>
+    public override string ToString() => text ??= $"Code: {Code}, Reason: {Reason}, Message: {Message}";
 
-    internal static AdError NoFill() => new(AdErrorReason.NoFill, "No fill: the network has no ad for this request.");
+    /// <summary>The event arguments that carry this error, made once and handed to every failure event it causes.</summary>
+    internal AdErrorEventArgs EventArgs => eventArgs ??= new AdErrorEventArgs(this);
 
-    internal static AdError Internal() => new(AdErrorReason.InternalError, "Internal error: the ad server could not answer the request.");
+    internal static AdError NoFill() => NoFillError;
 
-    internal static AdError Network() => new(AdErrorReason.NetworkError, "Network error: the device is offline.");
+    internal static AdError Internal() => InternalError;
+
+    internal static AdError Network() => NetworkError;
 }

@@ -43,7 +43,7 @@ public sealed class AdLoader : SdkAd
         switch (kind)
         {
             case AdEventKind.Loaded: NativeAdLoaded?.Invoke(this, new NativeAdEventArgs((NativeAd)payload!)); break;
-            case AdEventKind.FailedToLoad: FailedToLoad?.Invoke(this, new AdErrorEventArgs(error!)); break;
+            case AdEventKind.FailedToLoad: FailedToLoad?.Invoke(this, error!.EventArgs); break;
             default: break;
         }
     }

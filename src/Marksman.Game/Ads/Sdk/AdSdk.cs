@@ -10,6 +10,7 @@ public sealed class AdSdk
 {
     // Fixed-step hosts add up deltas like 1/60; a little slack keeps "after one second" from slipping a frame.
     private const float Tolerance = 1e-4f;
+    private const int MaxSpareInterstitials = 4;
 
     private static readonly DateTime ClockOriginUtc = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
@@ -18,6 +19,7 @@ public sealed class AdSdk
     private readonly Queue<QueuedAdEvent> events = new();
     private readonly List<BannerAd> banners = [];
     private readonly Dictionary<string, DateTime> lastShownUtc = [];
+    private readonly List<InterstitialAd> spareInterstitials = [];
     private FullScreenAd? showing;
     private int loadNumber;
 
@@ -91,7 +93,26 @@ public sealed class AdSdk
         return banner;
     }
 
-    public InterstitialAd CreateInterstitialAd(string adUnitId) => new(this, adUnitId);
+    /// <summary>
+    /// A fresh interstitial for the unit. A destroyed one is handed out again when it can be (no event of its
+    /// old life still queued), so a game that makes a new ad for every retry does not allocate one each time:
+    /// hold no reference to an interstitial after destroying it.
+    /// </summary>
+    public InterstitialAd CreateInterstitialAd(string adUnitId)
+    {
+        for (int i = spareInterstitials.Count - 1; i >= 0; i--)
+        {
+            InterstitialAd spare = spareInterstitials[i];
+            if (!HasQueuedEvent(spare))
+            {
+                spareInterstitials.RemoveAt(i);
+                spare.Revive(adUnitId);
+                return spare;
+            }
+        }
+
+        return new InterstitialAd(this, adUnitId);
+    }
 
     public RewardedAd CreateRewardedAd(string adUnitId) => new(this, adUnitId);
 
@@ -217,6 +238,28 @@ public sealed class AdSdk
     }
 
     internal void RemoveBanner(BannerAd banner) => banners.Remove(banner);
+
+    // A few spares cover a retry loop; more than that is a game destroying many ads at once, left to the collector.
+    internal void Recycle(InterstitialAd ad)
+    {
+        if (spareInterstitials.Count < MaxSpareInterstitials)
+        {
+            spareInterstitials.Add(ad);
+        }
+    }
+
+    private bool HasQueuedEvent(SdkAd ad)
+    {
+        foreach (QueuedAdEvent queued in events)
+        {
+            if (queued.Target == ad)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private AdError? DecideLoadError()
     {

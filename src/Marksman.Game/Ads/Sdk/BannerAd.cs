@@ -111,7 +111,7 @@ public sealed class BannerAd : SdkAd
         switch (kind)
         {
             case AdEventKind.Loaded: Loaded?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.FailedToLoad: FailedToLoad?.Invoke(this, new AdErrorEventArgs(error!)); break;
+            case AdEventKind.FailedToLoad: FailedToLoad?.Invoke(this, error!.EventArgs); break;
             case AdEventKind.Opened: Opening?.Invoke(this, EventArgs.Empty); break;
             case AdEventKind.Closed: Closed?.Invoke(this, EventArgs.Empty); break;
             case AdEventKind.Impression: ImpressionRecorded?.Invoke(this, EventArgs.Empty); break;

@@ -34,7 +34,7 @@ public abstract class CallbackFullScreenAd<TAd> : FullScreenAd
             case AdEventKind.Loaded: loadCompleted((TAd)this, null); break;
             case AdEventKind.FailedToLoad: loadCompleted(null, error); break;
             case AdEventKind.Opened: Presented?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.FailedToShow: FailedToPresent?.Invoke(this, new AdErrorEventArgs(error!)); break;
+            case AdEventKind.FailedToShow: FailedToPresent?.Invoke(this, error!.EventArgs); break;
             case AdEventKind.RewardEarned: OnRewardEarned((Reward)payload!); break;
             case AdEventKind.Closed: Dismissed?.Invoke(this, EventArgs.Empty); break;
             case AdEventKind.Impression: ImpressionRecorded?.Invoke(this, EventArgs.Empty); break;

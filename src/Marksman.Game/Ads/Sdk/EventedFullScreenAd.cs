@@ -24,6 +24,18 @@ public abstract class EventedFullScreenAd : FullScreenAd
 
     public void LoadAd(AdRequest request) => LoadOnce(request);
 
+    internal override void Revive(string adUnitId)
+    {
+        base.Revive(adUnitId);
+        Loaded = null;
+        FailedToLoad = null;
+        Opening = null;
+        FailedToShow = null;
+        Closed = null;
+        ImpressionRecorded = null;
+        Paid = null;
+    }
+
     public void Show() => ShowOnce();
 
     internal override void Deliver(AdEventKind kind, AdError? error, object? payload)
@@ -31,9 +43,9 @@ public abstract class EventedFullScreenAd : FullScreenAd
         switch (kind)
         {
             case AdEventKind.Loaded: Loaded?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.FailedToLoad: FailedToLoad?.Invoke(this, new AdErrorEventArgs(error!)); break;
+            case AdEventKind.FailedToLoad: FailedToLoad?.Invoke(this, error!.EventArgs); break;
             case AdEventKind.Opened: Opening?.Invoke(this, EventArgs.Empty); break;
-            case AdEventKind.FailedToShow: FailedToShow?.Invoke(this, new AdErrorEventArgs(error!)); break;
+            case AdEventKind.FailedToShow: FailedToShow?.Invoke(this, error!.EventArgs); break;
             case AdEventKind.Closed: Closed?.Invoke(this, EventArgs.Empty); break;
             case AdEventKind.Impression: ImpressionRecorded?.Invoke(this, EventArgs.Empty); break;
             case AdEventKind.Paid: Paid?.Invoke(this, (AdRevenue)payload!); break;

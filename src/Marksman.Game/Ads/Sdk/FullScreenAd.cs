@@ -32,6 +32,18 @@ public abstract class FullScreenAd : SdkAd
 
         State = AdState.Destroyed;
         MarkDestroyed();
+        Retired();
+    }
+
+    /// <summary>Called once the ad is destroyed; a format the network recycles hands itself back here.</summary>
+    private protected virtual void Retired()
+    {
+    }
+
+    internal override void Revive(string adUnitId)
+    {
+        base.Revive(adUnitId);
+        State = AdState.NotLoaded;
     }
 
     private protected void LoadOnce(AdRequest request)

@@ -8,4 +8,6 @@ public sealed class InterstitialAd : EventedFullScreenAd
     }
 
     internal override AdRevenue PaidValue => AdRevenue.Interstitial;
+
+    private protected override void Retired() => Sdk.Recycle(this);
 }

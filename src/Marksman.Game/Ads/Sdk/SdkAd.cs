@@ -10,7 +10,7 @@ public abstract class SdkAd
         Format = format;
     }
 
-    public string AdUnitId { get; }
+    public string AdUnitId { get; private set; }
 
     public AdFormat Format { get; }
 
@@ -42,6 +42,17 @@ public abstract class SdkAd
     {
         IsDestroyed = true;
         Sdk.CancelLoad(this);
+    }
+
+    /// <summary>Makes a destroyed ad new again for another unit: the network hands it out in place of a new object.</summary>
+    internal virtual void Revive(string adUnitId)
+    {
+        AdUnitId = adUnitId;
+        IsDestroyed = false;
+        LastRequest = null;
+        Card = null;
+        PendingCard = null;
+        PendingError = null;
     }
 
     /// <summary>Called inside a tick when the load's delay has run out; changes state and queues the event.</summary>

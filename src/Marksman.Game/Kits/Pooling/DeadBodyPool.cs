@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
 
@@ -19,7 +20,11 @@ public sealed class DeadBodyPool
     private static readonly ConditionalWeakTable<World, DeadBodyPool> Pools = [];
 
     private readonly World world;
+    /// <summary>Most bodies of one template made ahead of their kills (a body lies a minute, so more are rarely down at once).</summary>
+    public const int MostMadeAhead = 16;
+
     private readonly Dictionary<SceneObject, List<Kept>> byTemplate = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, int> expected = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> gone = [];
 
     private DeadBodyPool(World world) => this.world = world;
@@ -32,13 +37,7 @@ public sealed class DeadBodyPool
     /// <summary>A body of <paramref name="template"/> at a pose for <paramref name="seconds"/>: a free one if any, else a new copy.</summary>
     public SceneObject Take(SceneObject template, Vector3 position, Quaternion rotation, float seconds)
     {
-        if (!byTemplate.TryGetValue(template, out var kept))
-        {
-            UnloadedTemplates.Forget(byTemplate, gone);
-            kept = [];
-            byTemplate.Add(template, kept);
-        }
-
+        var kept = KeptOf(template);
         var now = world.Clock.Time;
         for (var i = kept.Count - 1; i >= 0; i--)
         {
@@ -70,6 +69,52 @@ public sealed class DeadBodyPool
         copy.GetComponent<IPooledCopy>()?.KeptByPool();
         kept.Add(new Kept(copy, now + seconds, false));
         return copy;
+    }
+
+    /// <summary>
+    /// One more character that may leave a body of <paramref name="template"/> has come on: the pool makes a body
+    /// ahead for it, parked out of sight with its rag-doll built, so that character's kill copies and builds
+    /// nothing in its frame (the first kills of a level would otherwise each copy a whole figure). Only rag-doll
+    /// bodies are made ahead: a blast would go off where it waits.
+    /// </summary>
+    public void Expect(SceneObject template)
+    {
+        if (template.GetComponent<Ragdoll>() == null)
+        {
+            return;
+        }
+
+        var kept = KeptOf(template);
+        ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(expected, template, out _);
+        if (count >= MostMadeAhead)
+        {
+            return;
+        }
+
+        count++;
+        if (kept.Count >= count)
+        {
+            return;
+        }
+
+        var copy = world.Instantiate(template, ParkingPlace, Quaternion.Identity);
+        copy.GetComponent<IPooledCopy>()?.KeptByPool();
+        copy.GetComponent<Ragdoll>()?.BuildParked();
+        copy.GetComponent<IMadeAhead>()?.MadeAhead();
+        kept.Add(new Kept(copy, world.Clock.Time, true));
+    }
+
+    private List<Kept> KeptOf(SceneObject template)
+    {
+        if (!byTemplate.TryGetValue(template, out var kept))
+        {
+            UnloadedTemplates.Forget(byTemplate, gone);
+            UnloadedTemplates.Forget(expected, gone);
+            kept = [];
+            byTemplate.Add(template, kept);
+        }
+
+        return kept;
     }
 
     private static void Park(ref Kept k)

@@ -54,6 +54,26 @@ public sealed class RoundPool
         return copy;
     }
 
+    /// <summary>Makes copies of <paramref name="of"/>, put away, until the pool holds <paramref name="count"/>.</summary>
+    public void MakeAhead(World world, SceneObject of, int count)
+    {
+        if (template != of)
+        {
+            rounds.Clear();
+            due.Clear();
+            template = of;
+        }
+
+        while (rounds.Count < count)
+        {
+            var copy = world.Instantiate(of, DeadBodyPool.ParkingPlace, Quaternion.Identity);
+            copy.GetComponent<IPooledCopy>()?.KeptByPool();
+            copy.SetActive(false);
+            rounds.Add(copy);
+            due.Add(0f);
+        }
+    }
+
     /// <summary>Puts away the rounds whose flight time is up and forgets those destroyed meanwhile.</summary>
     public void PutAwaySpent(float now)
     {

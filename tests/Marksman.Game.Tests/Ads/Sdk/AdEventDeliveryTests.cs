@@ -54,6 +54,33 @@ public class AdEventDeliveryTests
     }
 
     [Fact]
+    public void A_destroyed_interstitial_comes_back_new_only_once_no_event_of_its_old_life_is_queued()
+    {
+        var sdk = new AdSdk();
+        InterstitialAd first = sdk.CreateInterstitialAd("test/interstitial-1");
+        int oldFailures = 0;
+        first.FailedToShow += (_, _) => oldFailures++;
+        first.Show();
+        first.Destroy();
+
+        // Its failed show is still queued: a new object, and the old event reaches no one.
+        InterstitialAd second = sdk.CreateInterstitialAd("test/interstitial-2");
+        Assert.NotSame(first, second);
+        sdk.Tick(SdkClock.Frame);
+        Assert.Equal(0, oldFailures);
+
+        second.Destroy();
+        InterstitialAd third = sdk.CreateInterstitialAd("test/interstitial-3");
+        Assert.True(ReferenceEquals(third, first) || ReferenceEquals(third, second));
+        Assert.Equal(("test/interstitial-3", AdState.NotLoaded, false, null), (third.AdUnitId, third.State, third.IsDestroyed, third.LastRequest));
+        int newFailures = 0;
+        third.FailedToShow += (_, _) => newFailures++;
+        third.Show();
+        sdk.Tick(SdkClock.Frame);
+        Assert.Equal((0, 1), (oldFailures, newFailures));
+    }
+
+    [Fact]
     public void What_a_handler_causes_waits_for_the_next_tick()
     {
         // A handler that retries at once must not spin inside one frame.
