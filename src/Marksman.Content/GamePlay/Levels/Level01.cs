@@ -31,7 +31,10 @@ internal static class Level01
         new(-326f, -652f), new(-312f, -626f), new(-298f, -680f), new(-348f, -660f), new(-320f, -712f), new(-292f, -630f),
     ];
 
-    /// <summary>Seconds the reserves wait once the fifth kill is in: longer than the camp stays after it.</summary>
+    /// <summary>The kill count that calls the two sentries from the tents.</summary>
+    private const int TentsCalledAt = 3;
+
+    /// <summary>Seconds the tents' sentries, and the reserves once the fifth kill is in, wait: the reserves never come to one who clears the camp.</summary>
     private const float ReserveGap = 10f;
 
     /// <summary>Seconds after the camp is handed over (and after the first reserves) that reserves come at the latest.</summary>
@@ -64,10 +67,11 @@ internal static class Level01
         Camp(set);
 
         var groups = SquadAdvanceCast.Groups(world, root);
-        var waves = GroupWaves.Split(world, groups.First, [plan.KillsForSquad2, plan.KillsForSquad2], ReserveGap, ReserveAfter);
+        // The camp's shooters and a sentry first; two more walk out of the tents once three of them are down.
+        var waves = GroupWaves.Split(world, groups.First, [TentsCalledAt, plan.KillsForSquad2, plan.KillsForSquad2], ReserveGap, ReserveAfter);
         for (var i = 0; i < Reserves.Length; i++)
         {
-            MissionEnemies.Shooter(world, waves[1 + (i / 3)], templates, set, "Reserve" + (i + 1), Reserves[i].X, Reserves[i].Y, plan.Post1,
+            MissionEnemies.Shooter(world, waves[2 + (i / 3)], templates, set, "Reserve" + (i + 1), Reserves[i].X, Reserves[i].Y, plan.Post1,
                 ReserveFire);
         }
 
@@ -76,6 +80,7 @@ internal static class Level01
         MissionEnemies.Shooter(world, t, templates, set, "Shooter2", -318f, -638f, plan.Post1, Shooters);
         MissionEnemies.Shooter(world, t, templates, set, "Shooter3", -301f, -692f, plan.Post1, Shooters);
         MissionEnemies.Walker(world, t, templates, set, "Walker1", -338f, -628f, plan.Post1, 12f);
+        t = waves[1];
         MissionEnemies.Walker(world, t, templates, set, "Walker2", -322f, -702f, plan.Post1, 12f);
         MissionEnemies.Walker(world, t, templates, set, "Walker3", -306f, -655f, plan.Post1, 12f);
         t = groups.Second.Transform;
