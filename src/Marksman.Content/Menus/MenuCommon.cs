@@ -55,8 +55,9 @@ public static class MenuCommon
             Prop(world, "Crown" + i, PrimitiveShape.Cone, new Vector3(x, 4.5f, z), new Vector3(2.6f, 4f, 2.6f), new Color(0.16f, 0.3f, 0.18f));
         }
 
-        Prop(world, "HillLeft", PrimitiveShape.Sphere, new Vector3(-45f, -8f, 80f), new Vector3(60f, 30f, 40f), new Color(0.3f, 0.34f, 0.3f));
-        Prop(world, "HillRight", PrimitiveShape.Sphere, new Vector3(40f, -10f, 90f), new Vector3(70f, 34f, 40f), new Color(0.28f, 0.32f, 0.3f));
+        // Hills sunk into the ground: only their tops, domes, are drawn.
+        Prop(world, "HillLeft", PrimitiveShape.Dome, new Vector3(-45f, -8f, 80f), new Vector3(60f, 30f, 40f), new Color(0.3f, 0.34f, 0.3f));
+        Prop(world, "HillRight", PrimitiveShape.Dome, new Vector3(40f, -10f, 90f), new Vector3(70f, 34f, 40f), new Color(0.28f, 0.32f, 0.3f));
         // A low wall of sandbags lying at the side of the firing line.
         for (int i = 0; i < 5; i++)
         {
