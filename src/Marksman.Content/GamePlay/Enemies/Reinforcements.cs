@@ -19,6 +19,25 @@ public sealed class Reinforcements : Component
     public float Gap = 8f;
     public float Latest = 60f;
 
+    /// <summary>
+    /// Makes <paramref name="waves"/> the reinforcements of <paramref name="holder"/>: the first on now, the rest
+    /// switched off until called at the kill counts of <paramref name="calledAt"/> (entry 0 not read).
+    /// </summary>
+    public static Reinforcements Bring(SceneObject holder, SceneObject[] waves, int[] calledAt, float gap, float latest = 60f)
+    {
+        for (var i = 0; i < waves.Length; i++)
+        {
+            waves[i].SetActive(i == 0);
+        }
+
+        var reinforcements = holder.AddComponent<Reinforcements>();
+        reinforcements.Waves = waves;
+        reinforcements.CalledAt = calledAt;
+        reinforcements.Gap = gap;
+        reinforcements.Latest = latest;
+        return reinforcements;
+    }
+
     private int next;
     private bool called;
     private float sinceLast;

@@ -58,15 +58,11 @@ internal static class KillLevel
         var placed = 0;
         for (var i = 0; i < waves.Length; i++)
         {
-            waves[i].SetActive(i == 0);
             calledAt[i] = Math.Max(0, placed - 1);
             placed += sizes[i];
         }
 
-        var reinforcements = parent.Owner.AddComponent<Reinforcements>();
-        reinforcements.Waves = waves;
-        reinforcements.CalledAt = calledAt;
-        reinforcements.Gap = gap;
+        Reinforcements.Bring(parent.Owner, waves, calledAt, gap);
     }
 
     /// <summary>Places the enemies of <paramref name="spawnIndices"/> under <paramref name="parent"/>, without a start.</summary>

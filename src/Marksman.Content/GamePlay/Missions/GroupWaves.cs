@@ -18,15 +18,10 @@ internal static class GroupWaves
         for (var i = 0; i < waves.Length; i++)
         {
             waves[i] = world.CreateObject("Wave" + (i + 1), group.Transform);
-            waves[i].SetActive(i == 0);
             parents[i] = waves[i].Transform;
         }
 
-        var reinforcements = group.AddComponent<Reinforcements>();
-        reinforcements.Waves = waves;
-        reinforcements.CalledAt = [0, .. calledAt];
-        reinforcements.Gap = gap;
-        reinforcements.Latest = latest;
+        Reinforcements.Bring(group, waves, [0, .. calledAt], gap, latest);
         return parents;
     }
 }
