@@ -23,10 +23,10 @@ internal static class Level09
     private static readonly int[][] Waves = [[3, 12, 14, 9, 16], [5], [0], [13], [1, 19, 20]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
-    private const float WaveGap = 30f;
+    private const float WaveGap = 45f;
 
     /// <summary>Steady, tighter fire from every shooter in the valley.</summary>
-    private static readonly ShooterTuning Shooters = new(130f, 3f, 130f);
+    private static readonly ShooterTuning Shooters = new(130f, 3.2f, 140f);
 
     /// <summary>Barrels between soldiers who start close together: near the yard, at the west cover and far south.</summary>
     private static readonly Vector2[] BarrelSpots = [new(-1f, 11f), new(-16f, -5f), new(-13f, -41f)];

@@ -23,11 +23,11 @@ internal static class Level12
     /// <summary>Seconds the jeep stands at each halt while the guards there are dealt with.</summary>
     private const float HaltSeconds = 8f;
 
-    private static readonly ShooterTuning Shooters = new(90f, 3.5f, 100f);
+    private static readonly ShooterTuning Shooters = new(90f, 3.4f, 100f);
 
     public static void Build(LevelContext c)
     {
-        JeepRide.Build(c, FirstPoint, LastPoint, 1.5f, new Color(0.36f, 0.4f, 0.27f), Halts, HaltSeconds);
+        JeepRide.Build(c, FirstPoint, LastPoint, 1.1f, new Color(0.36f, 0.4f, 0.27f), Halts, HaltSeconds);
         JeepRide.RoadEnemies(c, FirstPoint, LastPoint, Shooters);
         JeepRide.Posts(c, [214f, 5f, 250f, 140f, -126f, 20f], Shooters);
         // In the dry wash south of the bend, and among the dunes on the way home.

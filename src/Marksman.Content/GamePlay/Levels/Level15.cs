@@ -23,7 +23,7 @@ internal static class Level15
     private static readonly int[][] Waves = [[0, 1, 10], [2, 13], [14, 3], [4, 5], [15, 16], [19, 6], [7, 8, 9], [21, 22]];
 
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
-    private const float WaveGap = 17f;
+    private const float WaveGap = 18f;
 
     private static readonly ShooterTuning Shooters = new(140f, 3.2f, 140f);
 
