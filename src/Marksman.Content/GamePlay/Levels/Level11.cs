@@ -23,11 +23,11 @@ internal static class Level11
     /// <summary>Seconds the jeep stands at each halt while the guards there are dealt with.</summary>
     private const float HaltSeconds = 8f;
 
-    private static readonly ShooterTuning Shooters = new(90f, 3.2f, 90f);
+    private static readonly ShooterTuning Shooters = new(90f, 3.3f, 92f);
 
     public static void Build(LevelContext c)
     {
-        JeepRide.Build(c, FirstPoint, LastPoint, 1f, new Color(0.62f, 0.55f, 0.38f), Halts, HaltSeconds);
+        JeepRide.Build(c, FirstPoint, LastPoint, 1.3f, new Color(0.62f, 0.55f, 0.38f), Halts, HaltSeconds);
         JeepRide.RoadEnemies(c, FirstPoint, LastPoint, Shooters);
         // Behind the garden walls on the west side, and among the palms where the road leaves the town.
         JeepRide.Ambush(c, -44f, 38f, [-58f, 50f, 90f, -30f, 58f, 270f, -57f, 66f, 120f]);
