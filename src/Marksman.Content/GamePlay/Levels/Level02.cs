@@ -11,8 +11,9 @@ using Marksman.Game.Play;
 namespace Marksman.Content.GamePlay.Levels;
 
 /// <summary>
-/// Level 2: fuel drums stand in the fields south of the hall where three soldiers sleep. The blast wakes them
-/// and they run out to their posts in the open ground before the village; the third kill brings our squad in along the street.
+/// Level 2: fuel drums stand in the fields south of the hall where three soldiers sleep. One guard keeps them; the
+/// others run in from the farms one at a time. The blast wakes the sleepers, who run out to walled posts in the
+/// gardens south of the street; the third kill brings our squad in along the street.
 /// </summary>
 internal static class Level02
 {
@@ -28,11 +29,11 @@ internal static class Level02
     private const float RunFireDelay = 4f;
     private const float RunFireSpread = 150f;
 
-    /// <summary>The sleepers at their posts duck behind the garden walls and show themselves seldom.</summary>
+    /// <summary>The sleepers at their posts duck behind their sandbags and show themselves seldom.</summary>
     private static readonly ShooterTuning SleeperFire = new(140f, 2f, 140f, 16f, 3f);
 
     /// <summary>
-    /// The guards' posts about the drums (x, z offsets): the first on watch, each of the others walking in from
+    /// The guards' posts about the drums (x, z offsets): the first on watch, each of the others running in from
     /// the farms to the north-east once the one before him is down, so the fight comes one soldier at a time.
     /// </summary>
     private static readonly Vector2[] GuardPosts =
@@ -49,7 +50,7 @@ internal static class Level02
     /// <summary>Running pace of the guards on their way in, metres a second.</summary>
     private const float MarchSpeed = 2.4f;
 
-    /// <summary>Seconds after a kill before the next guard sets off.</summary>
+    /// <summary>Seconds after a kill before the next guard sets off: his run is the fight's next target, never a long lull.</summary>
     private const float MarchGap = 25f;
 
     /// <summary>Seconds after a guard set off that the next sets off at the latest: a marksman who lets them be soon faces several.</summary>
