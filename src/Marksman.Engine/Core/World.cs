@@ -522,6 +522,10 @@ public sealed partial class World
         {
             Call(c, ComponentPhase.Destroy);
         }
+        else
+        {
+            c.ReleaseAhead();
+        }
 
         c.IsDestroyed = true;
         Scheduler.CancelAllOf(c);

@@ -102,8 +102,9 @@ public sealed class Game_Controller : Component
         }
     }
 
-    // The bodies the level's characters may leave, and the rounds their guns fire first, are made while its orders
-    // are read, not in the frames of the kills and shots: those still to come on in waves are counted too.
+    // The bodies the level's characters may leave, the rounds their guns fire first, and what the engine would build
+    // for its waves as they come on, are made while its orders are read, not in the frames of the kills, shots and
+    // arrivals: those still to come on in waves are counted too.
     private void MakeCopiesAhead(int level)
     {
         if (level < 1 || level > LPlay.Length)
@@ -113,6 +114,7 @@ public sealed class Game_Controller : Component
 
         var pool = DeadBodyPool.For(World);
         var content = LPlay[level - 1];
+        World.PrepareAhead(content);
         foreach (var character in content.GetComponentsInChildren<DamageManager>(includeInactive: true))
         {
             ExpectBodies(pool, character, 1);

@@ -69,6 +69,7 @@ public sealed class RoundPool
             var copy = world.Instantiate(of, DeadBodyPool.ParkingPlace, Quaternion.Identity);
             copy.GetComponent<IPooledCopy>()?.KeptByPool();
             copy.SetActive(false);
+            world.PrepareAhead(copy);
             rounds.Add(copy);
             due.Add(0f);
         }
