@@ -1,3 +1,4 @@
+using Marksman.Engine.Animation;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Scenes;
@@ -33,6 +34,7 @@ public sealed partial class World
         startsNow.EnsureCapacity(components);
         RenderRegistry.For(this).Renderers.EnsureCapacity(Room(counts.Renderers));
         Physics.Reserve(Room(counts.Colliders), Room(counts.Bodies));
+        Animation.Reserve(Room(counts.Animators), Room(counts.ClipPlayers));
     }
 
     // Templates are counted once, but pools copy some of them many times over.
@@ -44,6 +46,8 @@ public sealed partial class World
         public int Renderers;
         public int Colliders;
         public int Bodies;
+        public int Animators;
+        public int ClipPlayers;
 
         public void Add(SceneObject o)
         {
@@ -56,6 +60,8 @@ public sealed partial class World
                     case MeshRenderer: Renderers++; break;
                     case Collider: Colliders++; break;
                     case Rigidbody: Bodies++; break;
+                    case Animator: Animators++; break;
+                    case LegacyAnimation: ClipPlayers++; break;
                 }
             }
 

@@ -14,6 +14,13 @@ public sealed class AllocationProbe
     private readonly Dictionary<(string Part, Type? Type), Source> bytes = new(Room);
     private long lapStart;
 
+    public AllocationProbe()
+    {
+        // The table's first entry makes its key comparer: made here, not booked on the part measured next.
+        Add(string.Empty, null, 1);
+        bytes.Clear();
+    }
+
     /// <summary>The parts and component types seen, with what they allocated: a frame part has no type.</summary>
     public IReadOnlyDictionary<(string Part, Type? Type), Source> Bytes => bytes;
 

@@ -24,8 +24,9 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider> triggers = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
-    private readonly List<ContactEvent> events = [];
-    private readonly List<ContactEvent> dispatching = [];
+    // Sized for a fight's worth of contacts in one step, so a busy moment grows neither list.
+    private readonly List<ContactEvent> events = new(256);
+    private readonly List<ContactEvent> dispatching = new(256);
     private readonly List<(ulong A, ulong B, bool Begin, Vector3 Relative)> collisionQueue = [];
     private readonly HashSet<(ulong, ulong)> ignoredPairs = [];
     private readonly List<(ulong, ulong)> scratchPairs = [];
