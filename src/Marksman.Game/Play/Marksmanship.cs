@@ -35,7 +35,7 @@ public sealed class Marksmanship(World world)
     private const float ShooterPreference = 1000f;
 
     private readonly List<DamageManager> enemies = [];
-    private readonly List<RaycastHit> hits = [];
+    private readonly List<RaycastHit> hits = new(16);
     private readonly List<SceneObject> tagged = [];
 
     /// <summary>Enemies a spawner made outside the level's content (its pool keeps them at the top of the scene).</summary>

@@ -70,6 +70,11 @@ public sealed class RoundPool
             copy.GetComponent<IPooledCopy>()?.KeptByPool();
             copy.SetActive(false);
             world.PrepareAhead(copy);
+            foreach (var part in copy.GetComponentsInChildren<IPreparesAhead>(includeInactive: true))
+            {
+                part.PrepareAhead();
+            }
+
             rounds.Add(copy);
             due.Add(0f);
         }
