@@ -1,6 +1,7 @@
 using Marksman.Engine.Animation;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
+using Marksman.Engine.Rendering.Particles;
 using Marksman.Engine.Scenes;
 
 namespace Marksman.Engine.Core;
@@ -32,7 +33,10 @@ public sealed partial class World
         guis.EnsureCapacity(components);
         startQueue.EnsureCapacity(components);
         startsNow.EnsureCapacity(components);
-        RenderRegistry.For(this).Renderers.EnsureCapacity(Room(counts.Renderers));
+        var render = RenderRegistry.For(this);
+        render.Renderers.EnsureCapacity(Room(counts.Renderers));
+        render.Cameras.EnsureCapacity(Room(counts.Cameras));
+        ParticleRegistry.For(this).Reserve(Room(counts.ParticleSystems));
         Physics.Reserve(Room(counts.Colliders), Room(counts.Bodies));
         Animation.Reserve(Room(counts.Animators), Room(counts.ClipPlayers));
     }
@@ -46,6 +50,8 @@ public sealed partial class World
         public int Renderers;
         public int Colliders;
         public int Bodies;
+        public int Cameras;
+        public int ParticleSystems;
         public int Animators;
         public int ClipPlayers;
 
@@ -58,6 +64,8 @@ public sealed partial class World
                 switch (comps[i])
                 {
                     case MeshRenderer: Renderers++; break;
+                    case Camera: Cameras++; break;
+                    case ParticleSystem: ParticleSystems++; break;
                     case Collider: Colliders++; break;
                     case Rigidbody: Bodies++; break;
                     case Animator: Animators++; break;

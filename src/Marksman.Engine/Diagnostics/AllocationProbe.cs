@@ -16,8 +16,10 @@ public sealed class AllocationProbe
 
     public AllocationProbe()
     {
-        // The table's first entry makes its key comparer: made here, not booked on the part measured next.
-        Add(string.Empty, null, 1);
+        // The table's first lookups of a typed key make the comparers behind it: made here, not booked on the
+        // part measured next.
+        Add(string.Empty, typeof(AllocationProbe), 1);
+        Add(string.Empty, typeof(AllocationProbe), 1);
         bytes.Clear();
     }
 
