@@ -12,16 +12,8 @@ public sealed class AllocationProbe
 {
     private const int Room = 4096;
     private readonly Dictionary<(string Part, Type? Type), Source> bytes = new(Room);
+    private readonly string[] phaseNames = Enum.GetNames<Core.ComponentPhase>();
     private long lapStart;
-
-    public AllocationProbe()
-    {
-        // The table's first lookups of a typed key make the comparers behind it: made here, not booked on the
-        // part measured next.
-        Add(string.Empty, typeof(AllocationProbe), 1);
-        Add(string.Empty, typeof(AllocationProbe), 1);
-        bytes.Clear();
-    }
 
     /// <summary>The parts and component types seen, with what they allocated: a frame part has no type.</summary>
     public IReadOnlyDictionary<(string Part, Type? Type), Source> Bytes => bytes;
@@ -39,6 +31,12 @@ public sealed class AllocationProbe
 
     /// <summary>Bytes allocated on this thread so far: the start of a measured call.</summary>
     public static long Mark() => GC.GetAllocatedBytesForCurrentThread();
+
+    /// <summary>
+    /// Books what a component callback allocated since <paramref name="mark"/>. The phases' names are made with the
+    /// probe: made lazily, the first callback measured was booked for them.
+    /// </summary>
+    internal void Since(long mark, Core.ComponentPhase phase, Type type) => Since(mark, phaseNames[(int)phase], type);
 
     /// <summary>Books what a call of <paramref name="type"/> allocated since <paramref name="mark"/>.</summary>
     public void Since(long mark, string part, Type? type = null) => Add(part, type, GC.GetAllocatedBytesForCurrentThread() - mark);
