@@ -276,6 +276,10 @@ public sealed class Scheduler
                 r.Kind = WaitKind.GameSeconds;
                 r.WakeTime = world.Clock.Time + g.Duration;
                 break;
+            case ReusableWait w:
+                r.Kind = WaitKind.GameSeconds;
+                r.WakeTime = world.Clock.Time + w.Duration;
+                break;
             case RealSecondsWait rs:
                 r.Kind = WaitKind.RealSeconds;
                 r.WakeTime = world.Clock.RealTimeSinceStartup + rs.Duration;

@@ -26,7 +26,7 @@ public sealed class Explosion : Component, IPooledCopy
     /// <summary>How long the effects (fire, smoke) stay before their pool takes them back.</summary>
     public float FXLifeTime = 12f;
 
-    private readonly List<Collider> caught = [];
+    private readonly List<Collider> caught = new(32);
     private bool keptByPool;
 
     public AudioSource Audio => m_Audio ??= Owner.GetComponent<AudioSource>() ?? Owner.AddComponent<AudioSource>();

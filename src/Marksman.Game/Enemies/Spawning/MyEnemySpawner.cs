@@ -32,7 +32,7 @@ public sealed class MyEnemySpawner : Component, IPreparesAhead
     public int counter;
     public bool isDoneEnemy;
 
-    private readonly List<SceneObject> tagged = [];
+    private readonly List<SceneObject> tagged = new(32);
     private RoundPool[] pools = [];
 
     protected override void OnStart()
