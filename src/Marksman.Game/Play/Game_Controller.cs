@@ -3,6 +3,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
+using Marksman.Game.Enemies.Blasts;
 using Marksman.Game.Enemies.Spawning;
 using Marksman.Game.Kits.Pooling;
 using Marksman.Game.Kits.Shooter;
@@ -163,6 +164,7 @@ public sealed class Game_Controller : Component
             foreach (var body in character.deadbody)
             {
                 pool.Expect(body);
+                body.GetComponent<Explosion>()?.MakeEffectsAhead();
             }
         }
     }

@@ -61,6 +61,19 @@ public sealed class Explosion : Component, IPooledCopy
         }
     }
 
+    /// <summary>
+    /// Makes the blast's effects (fire, smoke) ahead in the effect pool, for a barrel's dead body while the level
+    /// loads: the blast then takes copies made before it, not copies made in its frame.
+    /// </summary>
+    public void MakeEffectsAhead()
+    {
+        var pool = EffectPool.For(World);
+        for (var i = 0; i < FXPrefabs.Count; i++)
+        {
+            pool.MakeAhead(FXPrefabs[i], 2);
+        }
+    }
+
     public void DoExplode()
     {
         m_HaveExploded = true;

@@ -32,6 +32,9 @@ public sealed class Rangefinder : Component
     // ranges not seen before formats nothing in play.
     private static readonly string[] Metres = Table(1501, static m => m.ToString(CultureInfo.InvariantCulture) + " m");
     private static readonly string[] TenthsOfMils = Table(1000, static t => string.Create(CultureInfo.InvariantCulture, $"hold {t / 10}.{t % 10} mil"));
+    // Read here so the tables are written as the scope is built, not when the scope first reads a range.
+    private readonly string[] metres = Metres;
+    private readonly string[] tenthsOfMils = TenthsOfMils;
     private float nextReading;
 
     /// <summary>The last reading in whole metres, or -1 when nothing was in range.</summary>
@@ -54,20 +57,20 @@ public sealed class Rangefinder : Component
         nextReading = now + Interval;
         var eye = view.Transform;
         Range = World.Physics.Raycast(eye.Position, eye.Forward, MaxRange, out var hit, -1, false, shooter)
-            ? Math.Min((int)MathF.Round(hit.Distance), Metres.Length - 1)
+            ? Math.Min((int)MathF.Round(hit.Distance), metres.Length - 1)
             : -1;
         var bullet = guns?.CurrentGun?.Bullets?.GetComponent<SniperBullet>();
         HoldTenths = Range < 0 || bullet == null
             ? 0
-            : Math.Clamp((int)MathF.Round(Holdover.Mils(Range, bullet.Speed, bullet.Gravity) * 10f), 0, TenthsOfMils.Length - 1);
+            : Math.Clamp((int)MathF.Round(Holdover.Mils(Range, bullet.Speed, bullet.Gravity) * 10f), 0, tenthsOfMils.Length - 1);
         if (rangeText != null)
         {
-            rangeText.Value = Range < 0 ? "--- m" : Metres[Range];
+            rangeText.Value = Range < 0 ? "--- m" : metres[Range];
         }
 
         if (holdText != null)
         {
-            holdText.Value = Range < 0 ? string.Empty : TenthsOfMils[HoldTenths];
+            holdText.Value = Range < 0 ? string.Empty : tenthsOfMils[HoldTenths];
         }
     }
 
