@@ -36,6 +36,8 @@ public sealed partial class World
         var render = RenderRegistry.For(this);
         render.Renderers.EnsureCapacity(Room(counts.Renderers));
         render.Cameras.EnsureCapacity(Room(counts.Cameras));
+        render.Labels.EnsureCapacity(Room(counts.Labels));
+        render.Lights.EnsureCapacity(Room(counts.Lights));
         ParticleRegistry.For(this).Reserve(Room(counts.ParticleSystems));
         Physics.Reserve(Room(counts.Colliders), Room(counts.Bodies));
         Animation.Reserve(Room(counts.Animators), Room(counts.ClipPlayers));
@@ -51,6 +53,8 @@ public sealed partial class World
         public int Colliders;
         public int Bodies;
         public int Cameras;
+        public int Labels;
+        public int Lights;
         public int ParticleSystems;
         public int Animators;
         public int ClipPlayers;
@@ -65,6 +69,8 @@ public sealed partial class World
                 {
                     case MeshRenderer: Renderers++; break;
                     case Camera: Cameras++; break;
+                    case WorldLabel: Labels++; break;
+                    case Light: Lights++; break;
                     case ParticleSystem: ParticleSystems++; break;
                     case Collider: Colliders++; break;
                     case Rigidbody: Bodies++; break;

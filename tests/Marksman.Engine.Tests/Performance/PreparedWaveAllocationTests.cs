@@ -5,6 +5,7 @@ using Marksman.Engine.Animation.Poses;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Physics;
+using Marksman.Engine.Rendering;
 using Marksman.Engine.Rendering.Particles;
 using Marksman.Engine.Scenes;
 
@@ -12,7 +13,7 @@ namespace Marksman.Engine.Tests.Performance;
 
 /// <summary>
 /// A wave built switched off and prepared while its level loads (its colliders' simulation bodies and shapes, a
-/// crate's body, a runner's pose buffers, a smoke's particle room) comes on in the middle of play and builds none
+/// crate's body, a runner's pose buffers, a smoke's particle room, room in the registries of cameras and labels) comes on in the middle of play and builds none
 /// of them then: its first frames allocate nothing, and it is really there (rays strike it, the runner animates).
 /// Left off, what was prepared goes with its scene.
 /// </summary>
@@ -111,6 +112,15 @@ public class PreparedWaveAllocationTests
         crate.Transform.Position = new Vector3(-10f, 2f, 10f);
         crate.AddComponent<Rigidbody>().Mass = 5f;
         world.CreateObject("Lid", crate.Transform).AddComponent<BoxCollider>();
+
+        // A cut-scene camera and a name over a soldier come on with the wave too.
+        for (var i = 0; i < 20; i++)
+        {
+            world.CreateObject("Label" + i, wave.Transform).AddComponent<WorldLabel>();
+        }
+
+        world.CreateObject("Shot", wave.Transform).AddComponent<Camera>().Enabled = false;
+        world.CreateObject("Close-up", wave.Transform).AddComponent<Camera>();
 
         var smoke = world.CreateObject("Smoke", wave.Transform).AddComponent<ParticleSystem>();
         smoke.MaxParticles = 40;
