@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering.Particles;
 using Marksman.Engine.Storage;
@@ -83,10 +84,21 @@ public class EffectPoolTests
         Assert.All(sprays, s => Assert.Equal(1, s.GetComponent<SoundSource>()!.PlayCount));
         Assert.True(world.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out var hit));
         Assert.Same(sprays[0], hit.Collider!.Owner);
+
+        // Spent sprays are put away, not destroyed by their own particles, and the next strikes take them again.
+        var host = new HeadlessHost(world);
+        host.Step(200);
+        Assert.All(sprays, s => Assert.False(s.IsDestroyed));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = EffectPool.For(world).Spawn(spray!, Vector3.Zero, Quaternion.Identity, 2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(again, sprays);
         Assert.Equal(0, world.ExceptionCount);
     }
 
     /// <returns>Bytes allocated by two strikes' sprays and their first frames, made ahead while the scene loaded.</returns>
+    private static SceneObject? spray;
+
     private static long FirstStrikes(out SceneObject[] sprays, out World world)
     {
         SceneObject? template = null;
@@ -97,10 +109,12 @@ public class EffectPoolTests
             var particles = template.AddComponent<ParticleSystem>();
             particles.MaxParticles = 30;
             particles.Bursts = [new ParticleBurst(0f, 12)];
+            particles.DestroyWhenDone = true;
             template.AddComponent<SoundSource>();
         }, new MemoryIntStore());
         world = host.World;
         var pool = EffectPool.For(world);
+        spray = template!;
         pool.MakeAhead(template!, 2);
         host.Step(3);
         var clip = new AudioClip("thud", 8000, new short[1600]);
