@@ -20,6 +20,13 @@ public sealed class AnimationSystem
 
     internal World World => world;
 
+    /// <summary>Room for this many animators and clip players, so a squad or wave that comes on grows nothing.</summary>
+    internal void Reserve(int animatorCount, int playerCount)
+    {
+        animators.Reserve(animatorCount);
+        players.Reserve(playerCount);
+    }
+
     internal void Add(Animator animator) => animators.Add(animator);
 
     internal void Remove(Animator animator) => animators.Remove(animator);

@@ -216,6 +216,14 @@ public sealed class Animator : Component, IRosterMember
 
     protected internal override void OnDisable() => World.Animation.Remove(this);
 
+    internal override void PrepareAhead()
+    {
+        if (controller != null)
+        {
+            EnsureBound();
+        }
+    }
+
     protected internal override void OnCloned(Component source)
     {
         // A copy is shallow: give it its own parameters and goals, and let it find its own bones.

@@ -100,6 +100,8 @@ public sealed class LegacyAnimation : Component, IRosterMember
 
     protected internal override void OnDisable() => World.Animation.Remove(this);
 
+    internal override void PrepareAhead() => EnsureBound();
+
     protected internal override void OnCloned(Component source)
     {
         rosterIndex = -1;

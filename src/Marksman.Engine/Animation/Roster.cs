@@ -17,6 +17,9 @@ internal sealed class Roster<T>
 
     public T this[int index] => items[index];
 
+    /// <summary>Room for <paramref name="count"/> members, so enabling them later grows nothing.</summary>
+    public void Reserve(int count) => items.EnsureCapacity(count);
+
     public void Add(T item)
     {
         if (item.RosterIndex < 0)

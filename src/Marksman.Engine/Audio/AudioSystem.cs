@@ -11,8 +11,10 @@ namespace Marksman.Engine.Audio;
 public sealed class AudioSystem
 {
     private readonly World world;
-    private readonly List<AudioVoice> voices = [];
-    private readonly Stack<AudioVoice> pool = new();
+    // Room for the sounds of a busy fight at once, and voices made for them with the world, not on their first play.
+    private const int VoicesAhead = 32;
+    private readonly List<AudioVoice> voices = new(VoicesAhead);
+    private readonly Stack<AudioVoice> pool = new(VoicesAhead);
     private readonly List<int> endedThisFrame = [];
     private const float EndTolerance = 1e-4f;
     private IAudioBackend device;
@@ -25,6 +27,10 @@ public sealed class AudioSystem
         Backend = backend;
         device = backend ?? NullAudioBackend.Instance;
         timedDevice = backend as IFrameTimedBackend;
+        for (var i = 0; i < VoicesAhead; i++)
+        {
+            pool.Push(new AudioVoice());
+        }
     }
 
     public IAudioBackend? Backend { get; }

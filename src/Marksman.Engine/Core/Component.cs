@@ -143,6 +143,19 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Makes now, while a scene or level loads, what this engine part would otherwise make in the frame it first
+    /// runs (simulation bodies, pose buffers, particle room). Whatever its object's state: nothing a game sees.
+    /// </summary>
+    internal virtual void PrepareAhead()
+    {
+    }
+
+    /// <summary>Lets go what <see cref="PrepareAhead"/> made, for a component destroyed without ever coming to life.</summary>
+    internal virtual void ReleaseAhead()
+    {
+    }
+
     // ---- scheduling: deferred calls by name, timed routines, messages ----
 
     /// <summary>Calls the named method of this component after <paramref name="delay"/> seconds of game time.</summary>

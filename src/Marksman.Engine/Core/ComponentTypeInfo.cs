@@ -21,6 +21,8 @@ internal sealed class ComponentTypeInfo
     private static readonly MethodInfo MakeRoutineMethod =
         typeof(ComponentTypeInfo).GetMethod(nameof(MakeRoutine), BindingFlags.Static | BindingFlags.NonPublic)!;
 
+    private static readonly Assembly EngineAssembly = typeof(Component).Assembly;
+
     private readonly Type type;
     private readonly ConcurrentDictionary<string, Action<Component, object?>?> byName = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Func<Component, IEnumerator>?> routines = new(StringComparer.Ordinal);
@@ -41,6 +43,16 @@ internal sealed class ComponentTypeInfo
         HasGui = Overrides(type, nameof(Component.OnGui));
         CloneFields = CollectCloneFields(type);
         callable = CollectCallable(type);
+
+        // The type's own methods (the game's, not the engine's) are bound now, as the type is first met while a
+        // scene or level is built: a first call by name in play ("OnHit", a tween's completion) binds nothing.
+        foreach (var (name, m) in callable)
+        {
+            if (m.DeclaringType?.Assembly != EngineAssembly)
+            {
+                byName.TryAdd(name, Resolve(name));
+            }
+        }
     }
 
     public bool HasUpdate { get; }
@@ -58,6 +70,13 @@ internal sealed class ComponentTypeInfo
 
     public bool TryCall(Component target, string method, object? argument)
     {
+        // A name the type has no method for (a message sent to every component of an object) is not cached, so
+        // it adds nothing to the table in play.
+        if (!callable.ContainsKey(method))
+        {
+            return false;
+        }
+
         var call = byName.GetOrAdd(method, resolve);
         if (call == null)
         {

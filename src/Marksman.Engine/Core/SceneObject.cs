@@ -97,7 +97,7 @@ public sealed class SceneObject
     {
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T t && !components[i].IsDestroyed)
+            if (ComponentMatch<T>.Holds(components[i], out var t) && !components[i].IsDestroyed)
             {
                 return t;
             }
@@ -118,7 +118,7 @@ public sealed class SceneObject
     {
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T t && !components[i].IsDestroyed)
+            if (ComponentMatch<T>.Holds(components[i], out var t) && !components[i].IsDestroyed)
             {
                 results.Add(t);
             }

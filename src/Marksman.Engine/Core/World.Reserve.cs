@@ -1,5 +1,7 @@
+using Marksman.Engine.Animation;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
+using Marksman.Engine.Rendering.Particles;
 using Marksman.Engine.Scenes;
 
 namespace Marksman.Engine.Core;
@@ -31,8 +33,14 @@ public sealed partial class World
         guis.EnsureCapacity(components);
         startQueue.EnsureCapacity(components);
         startsNow.EnsureCapacity(components);
-        RenderRegistry.For(this).Renderers.EnsureCapacity(Room(counts.Renderers));
+        var render = RenderRegistry.For(this);
+        render.Renderers.EnsureCapacity(Room(counts.Renderers));
+        render.Cameras.EnsureCapacity(Room(counts.Cameras));
+        render.Labels.EnsureCapacity(Room(counts.Labels));
+        render.Lights.EnsureCapacity(Room(counts.Lights));
+        ParticleRegistry.For(this).Reserve(Room(counts.ParticleSystems));
         Physics.Reserve(Room(counts.Colliders), Room(counts.Bodies));
+        Animation.Reserve(Room(counts.Animators), Room(counts.ClipPlayers));
     }
 
     // Templates are counted once, but pools copy some of them many times over.
@@ -44,6 +52,12 @@ public sealed partial class World
         public int Renderers;
         public int Colliders;
         public int Bodies;
+        public int Cameras;
+        public int Labels;
+        public int Lights;
+        public int ParticleSystems;
+        public int Animators;
+        public int ClipPlayers;
 
         public void Add(SceneObject o)
         {
@@ -54,8 +68,14 @@ public sealed partial class World
                 switch (comps[i])
                 {
                     case MeshRenderer: Renderers++; break;
+                    case Camera: Cameras++; break;
+                    case WorldLabel: Labels++; break;
+                    case Light: Lights++; break;
+                    case ParticleSystem: ParticleSystems++; break;
                     case Collider: Colliders++; break;
                     case Rigidbody: Bodies++; break;
+                    case Animator: Animators++; break;
+                    case LegacyAnimation: ClipPlayers++; break;
                 }
             }
 

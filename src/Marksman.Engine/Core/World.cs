@@ -391,10 +391,8 @@ public sealed partial class World
             ReportException(c, phase.ToString(), e);
         }
 
-        probe?.Since(mark, PhaseNames[(int)phase], c.GetType());
+        probe?.Since(mark, phase, c.GetType());
     }
-
-    private static readonly string[] PhaseNames = Enum.GetNames<ComponentPhase>();
 
     internal void Guard<TState>(Component c, TState state, Action<Component, TState> action)
     {
@@ -521,6 +519,10 @@ public sealed partial class World
         if (c.Created)
         {
             Call(c, ComponentPhase.Destroy);
+        }
+        else
+        {
+            c.ReleaseAhead();
         }
 
         c.IsDestroyed = true;

@@ -12,6 +12,7 @@ public sealed class AllocationProbe
 {
     private const int Room = 4096;
     private readonly Dictionary<(string Part, Type? Type), Source> bytes = new(Room);
+    private readonly string[] phaseNames = Enum.GetNames<Core.ComponentPhase>();
     private long lapStart;
 
     /// <summary>The parts and component types seen, with what they allocated: a frame part has no type.</summary>
@@ -30,6 +31,12 @@ public sealed class AllocationProbe
 
     /// <summary>Bytes allocated on this thread so far: the start of a measured call.</summary>
     public static long Mark() => GC.GetAllocatedBytesForCurrentThread();
+
+    /// <summary>
+    /// Books what a component callback allocated since <paramref name="mark"/>. The phases' names are made with the
+    /// probe: made lazily, the first callback measured was booked for them.
+    /// </summary>
+    internal void Since(long mark, Core.ComponentPhase phase, Type type) => Since(mark, phaseNames[(int)phase], type);
 
     /// <summary>Books what a call of <paramref name="type"/> allocated since <paramref name="mark"/>.</summary>
     public void Since(long mark, string part, Type? type = null) => Add(part, type, GC.GetAllocatedBytesForCurrentThread() - mark);

@@ -125,7 +125,11 @@ public abstract class Collider : Component
     /// <summary>Adds this collider's shapes, placed at <paramref name="offset"/>/<paramref name="rotation"/> in the body.</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale);
 
-    internal Rigidbody? FindHost()
+    /// <summary>
+    /// The rigid body this collider moves with: the nearest live one above it, or, <paramref name="once"/> its
+    /// hierarchy is switched on, the nearest enabled one (for bindings made ahead while it is still off).
+    /// </summary>
+    internal Rigidbody? FindHost(bool once = false)
     {
         if (AlwaysOwnBody)
         {
@@ -137,7 +141,7 @@ public abstract class Collider : Component
             var comps = t.Owner.Components;
             for (var i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is Rigidbody rb && rb.IsActiveAndEnabled)
+                if (comps[i] is Rigidbody rb && (once ? rb.Enabled : rb.IsActiveAndEnabled))
                 {
                     return rb;
                 }
@@ -188,4 +192,8 @@ public abstract class Collider : Component
     protected internal override void OnDisable() => World.Physics.Unregister(this);
 
     protected internal override void OnDestroy() => World.Physics.Release(this);
+
+    internal override void PrepareAhead() => World.Physics.PrepareAhead(this);
+
+    internal override void ReleaseAhead() => World.Physics.Release(this);
 }

@@ -22,17 +22,18 @@ public sealed partial class PhysicsWorld
         }
     };
 
-    private readonly List<Collider> triggers = [];
-    private readonly List<IDynamicTreeProxy> candidates = [];
-    private readonly List<ContactEvent> events = [];
-    private readonly List<ContactEvent> dispatching = [];
-    private readonly List<(ulong A, ulong B, bool Begin, Vector3 Relative)> collisionQueue = [];
+    private readonly List<Collider> triggers = new(64);
+    private readonly List<IDynamicTreeProxy> candidates = new(64);
+    // Sized for a fight's worth of contacts in one step, so a busy moment grows neither list.
+    private readonly List<ContactEvent> events = new(256);
+    private readonly List<ContactEvent> dispatching = new(256);
+    private readonly List<(ulong A, ulong B, bool Begin, Vector3 Relative)> collisionQueue = new(128);
     private readonly HashSet<(ulong, ulong)> ignoredPairs = [];
-    private readonly List<(ulong, ulong)> scratchPairs = [];
-    private List<(Collider Trigger, Collider Other)> pairsNow = [];
-    private List<(Collider Trigger, Collider Other)> pairsBefore = [];
-    private HashSet<(Collider, Collider)> pairSetNow = [];
-    private HashSet<(Collider, Collider)> pairSetBefore = [];
+    private readonly List<(ulong, ulong)> scratchPairs = new(64);
+    private List<(Collider Trigger, Collider Other)> pairsNow = new(64);
+    private List<(Collider Trigger, Collider Other)> pairsBefore = new(64);
+    private HashSet<(Collider, Collider)> pairSetNow = new(64);
+    private HashSet<(Collider, Collider)> pairSetBefore = new(64);
 
     /// <summary>Stops contacts between two bodies (neighbouring bones of a rag-doll).</summary>
     internal void IgnorePair(JBody a, JBody b) => ignoredPairs.Add(Key(a, b));

@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre onRayPre;
     private readonly DynamicTree.RayCastFilterPost onRayPostAll;
     private readonly DynamicTree.SweepCastFilterPre onSweepPre;
-    private readonly List<IDynamicTreeProxy> overlapCandidates = [];
+    private readonly List<IDynamicTreeProxy> overlapCandidates = new(64);
     private int queryMask;
     private bool queryTriggers;
     private Transform? queryIgnore;

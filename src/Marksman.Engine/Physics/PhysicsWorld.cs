@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Marksman.Engine.Diagnostics;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
@@ -48,6 +50,17 @@ public sealed partial class PhysicsWorld
         onRayPre = RayPreFilter;
         onRayPostAll = RayPostCollect;
         onSweepPre = SweepPreFilter;
+        WarmNarrowPhase();
+    }
+
+    // The narrow phase makes its working heap for the thread on the first deep overlap it meets (a character
+    // stepping into a wall): met here, as the world is made, rather than in a frame of play.
+    private static void WarmNarrowPhase()
+    {
+        var capsule = SupportPrimitives.CreateCapsule(0.5f, 0.5f);
+        var box = SupportPrimitives.CreateBox(new JVector(1f, 1f, 1f));
+        NarrowPhase.MprEpa(capsule, box, JQuaternion.Identity, JQuaternion.Identity, JVector.Zero, new JVector(0.9f, 0.2f, 0f),
+            out _, out _, out _, out _);
     }
 
     internal Core.World World => world;

@@ -275,4 +275,8 @@ public sealed class Rigidbody : Component
     }
 
     protected internal override void OnDestroy() => World.Physics.Release(this);
+
+    internal override void PrepareAhead() => World.Physics.PrepareAhead(this);
+
+    internal override void ReleaseAhead() => World.Physics.Release(this);
 }

@@ -7,21 +7,37 @@ namespace Marksman.Engine.Scheduling;
 /// <summary>Deferred calls by name and timed routines of every component of a world.</summary>
 public sealed class Scheduler
 {
+    // Deferred calls are kept for reuse once fired or cancelled, so calling later by name allocates nothing.
+    private const int InvokesAhead = 64;
+
     private readonly World world;
-    private readonly List<PendingInvoke> invokes = [];
-    private readonly List<PendingInvoke> dueNow = [];
+    private readonly List<PendingInvoke> invokes = new(InvokesAhead);
+    private readonly List<PendingInvoke> dueNow = new(InvokesAhead);
+    private readonly List<PendingInvoke> cancelled = new(InvokesAhead);
+    private readonly Stack<PendingInvoke> spare = new(InvokesAhead);
     private readonly List<Routine> routines = [];
     private readonly List<Routine> endOfFrame = [];
     private readonly List<Routine> endOfFrameNow = [];
 
-    internal Scheduler(World world) => this.world = world;
+    internal Scheduler(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < InvokesAhead; i++)
+        {
+            spare.Push(new PendingInvoke());
+        }
+    }
 
     public int PendingInvokeCount => invokes.Count;
 
     public int RoutineCount => routines.Count;
 
-    internal void AddInvoke(Component owner, string method, float delay, float rate) =>
-        invokes.Add(new PendingInvoke(owner, method, world.Clock.Time + MathF.Max(0f, delay), rate));
+    internal void AddInvoke(Component owner, string method, float delay, float rate)
+    {
+        var p = spare.Count > 0 ? spare.Pop() : new PendingInvoke();
+        p.Set(owner, method, world.Clock.Time + MathF.Max(0f, delay), rate);
+        invokes.Add(p);
+    }
 
     private static void Call(Component c, string method)
     {
@@ -38,9 +54,10 @@ public sealed class Scheduler
             var p = invokes[i];
             if (p.Owner == owner && (method == null || p.Method == method))
             {
-                // Marked too, since a frame's due calls may still hold it.
+                // Marked too, since a frame's due calls may still hold it; reused only once they are done.
                 p.Finished = true;
                 invokes.RemoveAt(i);
+                cancelled.Add(p);
             }
         }
     }
@@ -146,7 +163,7 @@ public sealed class Scheduler
         }
 
         dueNow.Clear();
-        invokes.RemoveAll(static p => p.Finished);
+        PutAwayFinished();
 
         var realNow = world.Clock.RealTimeSinceStartup;
         var n = routines.Count;
@@ -194,6 +211,38 @@ public sealed class Scheduler
         endOfFrameNow.Clear();
     }
 
+    // Drops the fired and cancelled calls, keeping the order of the others, and keeps them for reuse.
+    private void PutAwayFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < invokes.Count; i++)
+        {
+            var p = invokes[i];
+            if (p.Finished)
+            {
+                PutAway(p);
+            }
+            else
+            {
+                invokes[kept++] = p;
+            }
+        }
+
+        invokes.RemoveRange(kept, invokes.Count - kept);
+        for (var i = 0; i < cancelled.Count; i++)
+        {
+            PutAway(cancelled[i]);
+        }
+
+        cancelled.Clear();
+    }
+
+    private void PutAway(PendingInvoke p)
+    {
+        p.Set(null!, string.Empty, 0f, 0f);
+        spare.Push(p);
+    }
+
     private void Advance(Routine r)
     {
         r.LastStepFrame = world.Clock.FrameCount;
@@ -227,6 +276,10 @@ public sealed class Scheduler
                 r.Kind = WaitKind.GameSeconds;
                 r.WakeTime = world.Clock.Time + g.Duration;
                 break;
+            case ReusableWait w:
+                r.Kind = WaitKind.GameSeconds;
+                r.WakeTime = world.Clock.Time + w.Duration;
+                break;
             case RealSecondsWait rs:
                 r.Kind = WaitKind.RealSeconds;
                 r.WakeTime = world.Clock.RealTimeSinceStartup + rs.Duration;
@@ -253,17 +306,26 @@ public sealed class Scheduler
         }
     }
 
-    private sealed class PendingInvoke(Component owner, string method, float due, float rate)
+    private sealed class PendingInvoke
     {
-        public Component Owner { get; } = owner;
+        public Component Owner { get; private set; } = null!;
 
-        public string Method { get; } = method;
+        public string Method { get; private set; } = string.Empty;
 
-        public float Rate { get; } = rate;
+        public float Rate { get; private set; }
 
-        public float Due { get; set; } = due;
+        public float Due { get; set; }
 
         /// <summary>Fired (one-shot) or cancelled; dropped from the list at the end of the pass.</summary>
         public bool Finished { get; set; }
+
+        public void Set(Component owner, string method, float due, float rate)
+        {
+            Owner = owner;
+            Method = method;
+            Due = due;
+            Rate = rate;
+            Finished = false;
+        }
     }
 }

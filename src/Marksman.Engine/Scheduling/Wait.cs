@@ -31,6 +31,22 @@ public sealed class RealSecondsWait(float seconds) : Wait
     public float Duration { get; } = seconds;
 }
 
+/// <summary>
+/// A wait of game seconds that a routine keeps and sets before each yield (<c>yield return wait.For(s)</c>): waits
+/// of a length the shared table would not keep (each soldier's own timings) then allocate nothing. The scheduler
+/// reads the length as the routine yields, so one object may serve several routines.
+/// </summary>
+public sealed class ReusableWait : Wait
+{
+    public float Duration { get; private set; }
+
+    public ReusableWait For(float seconds)
+    {
+        Duration = seconds;
+        return this;
+    }
+}
+
 public sealed class UntilWait(Func<bool> condition) : Wait
 {
     public Func<bool> Condition { get; } = condition;

@@ -12,11 +12,21 @@ public sealed class TweenSystem
 {
     private readonly World world;
     private readonly List<TweenRecord> active = new(64);
-    private readonly Stack<TweenRecord> pool = new(64);
+    private const int RecordsAhead = 64;
+    private readonly Stack<TweenRecord> pool = new(RecordsAhead);
     private readonly List<PathMover> movers = new(16);
     private readonly List<PathMover> moverScratch = new(16);
 
-    internal TweenSystem(World world) => this.world = world;
+    internal TweenSystem(World world)
+    {
+        this.world = world;
+
+        // Made with the world, so the first tweens of a cut-scene make no records in their frame.
+        for (var i = 0; i < RecordsAhead; i++)
+        {
+            pool.Push(new TweenRecord());
+        }
+    }
 
     internal World World => world;
 

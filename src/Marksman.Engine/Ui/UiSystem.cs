@@ -15,7 +15,7 @@ public sealed class UiSystem
 
     private readonly World world;
     private readonly List<Canvas> canvases = [];
-    private readonly List<GuiDraw> guiDraws = [];
+    private readonly List<GuiDraw> guiDraws = new(64);
     private readonly List<Hit> hitScratch = [];
     private IPointerHandler? pressed;
     private Component? pressedComponent;

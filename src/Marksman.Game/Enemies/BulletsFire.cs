@@ -27,6 +27,9 @@ public sealed class BulletsFire : Component, IPreparesAhead
 
     private GunPools pools = new();
 
+    // Each gun's delay is its own: too many lengths for the shared table of waits to keep.
+    private readonly ReusableWait wait = new();
+
     protected override void OnStart()
     {
         Audio = Owner.GetComponent<SoundSource>();
@@ -43,9 +46,9 @@ public sealed class BulletsFire : Component, IPreparesAhead
         // One routine for the whole rhythm, so a shot costs no new routine.
         while (true)
         {
-            yield return Wait.Seconds(timeDelay);
+            yield return wait.For(timeDelay);
             shootTarget();
-            yield return Wait.Seconds(timeDelay);
+            yield return wait.For(timeDelay);
         }
     }
 

@@ -21,6 +21,9 @@ public sealed class CoverAI : Component
     public int count;
     public bool once;
 
+    // Each soldier's timings are its own: too many lengths for the shared table of waits to keep.
+    private readonly ReusableWait wait = new();
+
     protected override void OnStart()
     {
         once = false;
@@ -36,13 +39,13 @@ public sealed class CoverAI : Component
         {
             Expose(false);
             anim?.SetBool("Sit", true);
-            yield return Wait.Seconds(ForStandWait);
+            yield return wait.For(ForStandWait);
             anim?.SetBool("Stand", true);
-            yield return Wait.Seconds(0.1f);
+            yield return wait.For(0.1f);
             anim?.SetBool("Shoot", true);
-            yield return Wait.Seconds(ShootStartWait);
+            yield return wait.For(ShootStartWait);
             Expose(true);
-            yield return Wait.Seconds(ShootStopWait);
+            yield return wait.For(ShootStopWait);
             anim?.SetBool("Shoot", false);
         }
     }

@@ -14,7 +14,7 @@ public sealed class EnemySimpleAI : Component, IPreparesAhead
 {
     private static readonly Vector3 Up = Vector3.UnitY;
 
-    private readonly List<SceneObject> found = [];
+    private readonly List<SceneObject> found = new(32);
 
     /// <summary>How long a round flies before it is put away.</summary>
     private const float RoundSeconds = 3f;

@@ -15,7 +15,7 @@ public sealed class SquadWalk : Component
     /// <summary>Metres per frame below which the squad counts as standing.</summary>
     private const float StillDistance = 0.002f;
 
-    private readonly List<LegacyAnimation> soldiers = [];
+    private readonly List<LegacyAnimation> soldiers = new(16);
     private Vector3 last;
     private bool moving;
     private bool known;

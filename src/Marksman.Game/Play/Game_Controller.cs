@@ -3,6 +3,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
+using Marksman.Game.Enemies.Blasts;
 using Marksman.Game.Enemies.Spawning;
 using Marksman.Game.Kits.Pooling;
 using Marksman.Game.Kits.Shooter;
@@ -102,8 +103,9 @@ public sealed class Game_Controller : Component
         }
     }
 
-    // The bodies the level's characters may leave, and the rounds their guns fire first, are made while its orders
-    // are read, not in the frames of the kills and shots: those still to come on in waves are counted too.
+    // The bodies the level's characters may leave, the rounds their guns fire first, and what the engine would build
+    // for its waves as they come on, are made while its orders are read, not in the frames of the kills, shots and
+    // arrivals: those still to come on in waves are counted too.
     private void MakeCopiesAhead(int level)
     {
         if (level < 1 || level > LPlay.Length)
@@ -113,14 +115,25 @@ public sealed class Game_Controller : Component
 
         var pool = DeadBodyPool.For(World);
         var content = LPlay[level - 1];
+        World.PrepareAhead(content);
         foreach (var character in content.GetComponentsInChildren<DamageManager>(includeInactive: true))
         {
             ExpectBodies(pool, character, 1);
         }
 
-        foreach (var gun in content.GetComponentsInChildren<IPreparesAhead>(includeInactive: true))
+        PrepareParts(content);
+
+        // The rifles (the one carried and those switched to) and the player's own hit boxes fire and take hits too.
+        foreach (var gun in guns)
         {
-            gun.PrepareAhead();
+            World.PrepareAhead(gun);
+            PrepareParts(gun);
+        }
+
+        if (player != null)
+        {
+            World.PrepareAhead(player);
+            PrepareParts(player);
         }
 
         // A spawner's runners are copies of templates outside the level: a body for each runner it sends.
@@ -136,6 +149,14 @@ public sealed class Game_Controller : Component
         }
     }
 
+    private static void PrepareParts(SceneObject root)
+    {
+        foreach (var part in root.GetComponentsInChildren<IPreparesAhead>(includeInactive: true))
+        {
+            part.PrepareAhead();
+        }
+    }
+
     private static void ExpectBodies(DeadBodyPool pool, DamageManager character, int count)
     {
         for (var n = 0; n < count; n++)
@@ -143,6 +164,7 @@ public sealed class Game_Controller : Component
             foreach (var body in character.deadbody)
             {
                 pool.Expect(body);
+                body.GetComponent<Explosion>()?.MakeEffectsAhead();
             }
         }
     }

@@ -34,9 +34,9 @@ public sealed class Marksmanship(World world)
     /// <summary>A shooter counts as this many metres nearer than it is, so it is taken before any walker.</summary>
     private const float ShooterPreference = 1000f;
 
-    private readonly List<DamageManager> enemies = [];
-    private readonly List<RaycastHit> hits = [];
-    private readonly List<SceneObject> tagged = [];
+    private readonly List<DamageManager> enemies = new(32);
+    private readonly List<RaycastHit> hits = new(16);
+    private readonly List<SceneObject> tagged = new(32);
 
     /// <summary>Enemies a spawner made outside the level's content (its pool keeps them at the top of the scene).</summary>
     private void AddSpawned(SceneObject root)

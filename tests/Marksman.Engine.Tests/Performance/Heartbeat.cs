@@ -11,13 +11,42 @@ internal sealed class Heartbeat : Component
 
     public int Ticks { get; private set; }
 
+    private readonly ReusableWait wait = new();
+
+    /// <summary>Cycles of a routine whose wait is a different length each time (as many soldiers' own timings are).</summary>
+    public int Steps { get; private set; }
+
+    /// <summary>One-shot deferred calls that fired, each arming the next and a call it cancels at once.</summary>
+    public int Pulses { get; private set; }
+
     protected internal override void OnStart()
     {
         StartRoutine(Beat());
+        StartRoutine(Stagger());
         InvokeRepeating(nameof(Tick), 0.1f, 0.1f);
+        Invoke(nameof(Pulse), 0.05f);
     }
 
     private void Tick() => Ticks++;
+
+    private void Pulse()
+    {
+        Pulses++;
+        Invoke(nameof(Pulse), 0.05f);
+        Invoke(nameof(Missed), 1f);
+        CancelInvoke(nameof(Missed));
+    }
+
+    private void Missed() => Pulses = int.MinValue;
+
+    private IEnumerator Stagger()
+    {
+        while (true)
+        {
+            Steps++;
+            yield return wait.For(0.05f + (Steps % 97 * 0.0001f));
+        }
+    }
 
     private IEnumerator Beat()
     {

@@ -34,6 +34,7 @@ public class SteadyPlayAllocationTests
         }
 
         var (hits, beats, ticks, presses) = (parts.Patrol.Hits, parts.Heartbeat.Beats, parts.Heartbeat.Ticks, parts.Presses[0]);
+        var (pulses, steps) = (parts.Heartbeat.Pulses, parts.Heartbeat.Steps);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < MeasuredFrames; f++)
         {
@@ -47,6 +48,8 @@ public class SteadyPlayAllocationTests
         // The systems really ran while measured.
         Assert.Equal(MeasuredFrames, parts.Patrol.Hits - hits);
         Assert.True(parts.Heartbeat.Beats - beats >= 3 && parts.Heartbeat.Ticks - ticks >= 30);
+        Assert.InRange(parts.Heartbeat.Pulses - pulses, 50, 70);
+        Assert.InRange(parts.Heartbeat.Steps - steps, 50, 70);
         Assert.Equal(4, parts.Presses[0] - presses); // released on frames 310, 370, 430 and 490
         Assert.Equal(1, world.Tweens.ActiveCount);
         Assert.Equal(0, world.ExceptionCount);

@@ -1,7 +1,12 @@
 using System.Numerics;
+using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
+using Marksman.Engine.Physics;
+using Marksman.Engine.Rendering.Particles;
 using Marksman.Engine.Storage;
 using Marksman.Game.Kits.Pooling;
+using Marksman.Game.Kits.Sound;
 
 namespace Marksman.Game.Tests.Kits;
 
@@ -64,5 +69,62 @@ public class EffectPoolTests
         Assert.Equal(1, pool.TemplateCount);
         Assert.True(pool.Keeps(templates[^1]));
         Assert.True(templates[0].IsDestroyed);
+    }
+
+    [Fact]
+    public void Copies_made_ahead_are_taken_by_the_first_strikes_without_allocating()
+    {
+        // A first world runs the same code once, so what the runtime does once per process stays out of the count.
+        _ = FirstStrikes(out _, out _);
+        var bytes = FirstStrikes(out var sprays, out var world);
+
+        Assert.Equal(0, bytes);
+        Assert.All(sprays, s => Assert.True(s.ActiveSelf));
+        Assert.All(sprays, s => Assert.True(s.GetComponent<ParticleSystem>()!.ParticleCount > 0));
+        Assert.All(sprays, s => Assert.Equal(1, s.GetComponent<SoundSource>()!.PlayCount));
+        Assert.True(world.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out var hit));
+        Assert.Same(sprays[0], hit.Collider!.Owner);
+
+        // Spent sprays are put away, not destroyed by their own particles, and the next strikes take them again.
+        var host = new HeadlessHost(world);
+        host.Step(200);
+        Assert.All(sprays, s => Assert.False(s.IsDestroyed));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = EffectPool.For(world).Spawn(spray!, Vector3.Zero, Quaternion.Identity, 2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(again, sprays);
+        Assert.Equal(0, world.ExceptionCount);
+    }
+
+    /// <returns>Bytes allocated by two strikes' sprays and their first frames, made ahead while the scene loaded.</returns>
+    private static SceneObject? spray;
+
+    private static long FirstStrikes(out SceneObject[] sprays, out World world)
+    {
+        SceneObject? template = null;
+        var host = GameWorld.Start(w =>
+        {
+            template = w.CreateTemplate("Spray");
+            template.AddComponent<SphereCollider>().Radius = 0.5f;
+            var particles = template.AddComponent<ParticleSystem>();
+            particles.MaxParticles = 30;
+            particles.Bursts = [new ParticleBurst(0f, 12)];
+            particles.DestroyWhenDone = true;
+            template.AddComponent<SoundSource>();
+        }, new MemoryIntStore());
+        world = host.World;
+        var pool = EffectPool.For(world);
+        spray = template!;
+        pool.MakeAhead(template!, 2);
+        host.Step(3);
+        var clip = new AudioClip("thud", 8000, new short[1600]);
+        sprays = new SceneObject[2];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        sprays[0] = pool.Spawn(template!, Vector3.Zero, Quaternion.Identity, 2f);
+        sprays[1] = pool.Spawn(template!, new Vector3(3f, 0f, 0f), Quaternion.Identity, 2f);
+        sprays[0].GetComponent<SoundSource>()!.PlayOneShot(clip);
+        sprays[1].GetComponent<SoundSource>()!.PlayOneShot(clip);
+        host.Step(4);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

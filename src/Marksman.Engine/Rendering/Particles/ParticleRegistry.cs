@@ -32,6 +32,9 @@ public sealed class ParticleRegistry
 
     public static ParticleRegistry For(World world) => Registries.GetValue(world, static _ => new ParticleRegistry());
 
+    /// <summary>Room for <paramref name="count"/> systems, so switching them on later grows nothing.</summary>
+    internal void Reserve(int count) => systems.EnsureCapacity(count);
+
     internal void Add(ParticleSystem system)
     {
         if (system.RegistryIndex >= 0)

@@ -233,6 +233,8 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    internal override void PrepareAhead() => EnsureCapacity();
+
     /// <summary>A copy starts empty with its own buffer rather than sharing or inheriting the source's particles.</summary>
     protected internal override void OnCloned(Component source)
     {

@@ -26,7 +26,7 @@ public sealed class Explosion : Component, IPooledCopy
     /// <summary>How long the effects (fire, smoke) stay before their pool takes them back.</summary>
     public float FXLifeTime = 12f;
 
-    private readonly List<Collider> caught = [];
+    private readonly List<Collider> caught = new(32);
     private bool keptByPool;
 
     public AudioSource Audio => m_Audio ??= Owner.GetComponent<AudioSource>() ?? Owner.AddComponent<AudioSource>();
@@ -58,6 +58,19 @@ public sealed class Explosion : Component, IPooledCopy
             {
                 World.Destroy(Owner);
             }
+        }
+    }
+
+    /// <summary>
+    /// Makes the blast's effects (fire, smoke) ahead in the effect pool, for a barrel's dead body while the level
+    /// loads: the blast then takes copies made before it, not copies made in its frame.
+    /// </summary>
+    public void MakeEffectsAhead()
+    {
+        var pool = EffectPool.For(World);
+        for (var i = 0; i < FXPrefabs.Count; i++)
+        {
+            pool.MakeAhead(FXPrefabs[i], 2);
         }
     }
 

@@ -12,7 +12,7 @@ namespace Marksman.Game.Enemies.Spawning;
 /// random path, and switches itself off once it has made fifteen. A fallen runner is sent out again rather
 /// than copied anew.
 /// </summary>
-public sealed class MyEnemySpawner : Component
+public sealed class MyEnemySpawner : Component, IPreparesAhead
 {
     /// <summary>How many enemies a spawner makes before it switches itself off.</summary>
     public const int Total = 15;
@@ -32,21 +32,43 @@ public sealed class MyEnemySpawner : Component
     public int counter;
     public bool isDoneEnemy;
 
-    private readonly List<SceneObject> tagged = [];
+    private readonly List<SceneObject> tagged = new(32);
     private RoundPool[] pools = [];
 
     protected override void OnStart()
     {
         counter = 0;
         isDoneEnemy = false;
+        EnsurePools();
+        Draw();
+        timetemp = World.Clock.Time;
+    }
+
+    /// <summary>
+    /// Makes, while the level loads, as many runners of each kind as can be out at once, put away: a runner sent
+    /// in mid-fight is one of them, not a copy made in its frame.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        EnsurePools();
+        for (var i = 0; i < pools.Length; i++)
+        {
+            pools[i].MakeAhead(World, Objectman[i], Math.Min(enemyCount, Total));
+        }
+    }
+
+    private void EnsurePools()
+    {
+        if (pools.Length == Objectman.Length)
+        {
+            return;
+        }
+
         pools = new RoundPool[Objectman.Length];
         for (var i = 0; i < pools.Length; i++)
         {
             pools[i] = new RoundPool();
         }
-
-        Draw();
-        timetemp = World.Clock.Time;
     }
 
     protected override void OnCloned(Component source) => pools = [];

@@ -47,4 +47,6 @@ public class BodyPartHit : BulletHitReceiver
 
         EffectPool.For(World).Spawn(ImpactFX, hit.Point, Engine.Mathematics.Rotations.LookRotation(hit.Normal), ImpactLifeTime);
     }
+
+    public override void PrepareAhead() => EffectPool.For(World).MakeAhead(ImpactFX, EffectsAhead);
 }

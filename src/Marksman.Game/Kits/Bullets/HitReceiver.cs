@@ -55,16 +55,7 @@ public class HitReceiver : BulletHitReceiver
             return;
         }
 
-        // The template belongs to the scene it was made in: once that scene is unloaded it is made again, so the
-        // world keeps nothing of a scene it left.
-        if (!SoundTemplates.TryGetValue(World, out var template) || template.IsDestroyed)
-        {
-            template = World.CreateTemplate("SoundHit");
-            template.AddComponent<SoundSource>();
-            SoundTemplates.AddOrUpdate(World, template);
-        }
-
-        var sound = EffectPool.For(World).Spawn(template, point, Quaternion.Identity, SoundLifeTime);
+        var sound = EffectPool.For(World).Spawn(SoundTemplate(), point, Quaternion.Identity, SoundLifeTime);
         sound.GetComponent<SoundSource>()?.PlayOneShot(Sounds[World.Random.Range(0, Sounds.Length)]);
     }
 
@@ -91,5 +82,31 @@ public class HitReceiver : BulletHitReceiver
         {
             pool.Spawn(DecayFX, hit.Point, facing, DecayDuration);
         }
+    }
+
+    public override void PrepareAhead()
+    {
+        var pool = EffectPool.For(World);
+        pool.MakeAhead(ParticleHit, EffectsAhead);
+        pool.MakeAhead(ParticleFlow, EffectsAhead);
+        pool.MakeAhead(DecayFX, EffectsAhead);
+        if (Sounds.Length > 0)
+        {
+            pool.MakeAhead(SoundTemplate(), EffectsAhead);
+        }
+    }
+
+    // The template belongs to the scene it was made in: once that scene is unloaded it is made again, so the
+    // world keeps nothing of a scene it left.
+    private SceneObject SoundTemplate()
+    {
+        if (!SoundTemplates.TryGetValue(World, out var template) || template.IsDestroyed)
+        {
+            template = World.CreateTemplate("SoundHit");
+            template.AddComponent<SoundSource>();
+            SoundTemplates.AddOrUpdate(World, template);
+        }
+
+        return template;
     }
 }

@@ -35,7 +35,7 @@ public sealed class SniperBullet : Component, IPooledCopy
     /// <summary>The shooter's rig: the bullet leaves from inside it and flies through its colliders.</summary>
     public Transform? Shooter;
 
-    private readonly List<RaycastHit> hits = [];
+    private readonly List<RaycastHit> hits = new(16);
     private Vector3 origin;
     private Vector3 velocity;
     private float travelled;

@@ -30,13 +30,7 @@ public sealed class EffectPool
     /// <summary>A copy of <paramref name="template"/> at a pose, under <paramref name="parent"/> if given, for <paramref name="seconds"/>.</summary>
     public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, float seconds, Transform? parent = null)
     {
-        if (!byTemplate.TryGetValue(template, out var pool))
-        {
-            UnloadedTemplates.Forget(byTemplate, gone);
-            pool = new RoundPool();
-            byTemplate.Add(template, pool);
-        }
-
+        var pool = PoolOf(template);
         pool.PutAwaySpent(world.Clock.Time);
         var copy = pool.Fire(world, template, position, rotation, seconds);
         if (parent != null && copy.Transform.Parent != parent)
@@ -45,5 +39,29 @@ public sealed class EffectPool
         }
 
         return copy;
+    }
+
+    /// <summary>
+    /// Makes copies of <paramref name="template"/>, put away, until at least <paramref name="count"/> are kept: a
+    /// level's first shots and strikes then take copies made while it loaded.
+    /// </summary>
+    public void MakeAhead(SceneObject? template, int count)
+    {
+        if (template != null && !template.IsDestroyed)
+        {
+            PoolOf(template).MakeAhead(world, template, count);
+        }
+    }
+
+    private RoundPool PoolOf(SceneObject template)
+    {
+        if (!byTemplate.TryGetValue(template, out var pool))
+        {
+            UnloadedTemplates.Forget(byTemplate, gone);
+            pool = new RoundPool();
+            byTemplate.Add(template, pool);
+        }
+
+        return pool;
     }
 }

@@ -1,7 +1,7 @@
 namespace Marksman.Game.Kits.Pooling;
 
 /// <summary>
-/// A component that can make the copies its first moments of fire need (rounds, flashes) before it comes on:
+/// A component that can make what its first moments of fire need (rounds, flashes, its sound source) before it comes on:
 /// the level asks every one of its characters, those still waiting switched off too, while its orders are read.
 /// </summary>
 public interface IPreparesAhead

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Physics;
+using Marksman.Engine.Rendering.Particles;
 
 namespace Marksman.Game.Kits.Pooling;
 
@@ -47,7 +48,7 @@ public sealed class RoundPool
         }
 
         var copy = world.Instantiate(of, position, rotation);
-        copy.GetComponent<IPooledCopy>()?.KeptByPool();
+        Keep(copy);
 
         rounds.Add(copy);
         due.Add(until);
@@ -67,8 +68,14 @@ public sealed class RoundPool
         while (rounds.Count < count)
         {
             var copy = world.Instantiate(of, DeadBodyPool.ParkingPlace, Quaternion.Identity);
-            copy.GetComponent<IPooledCopy>()?.KeptByPool();
+            Keep(copy);
             copy.SetActive(false);
+            world.PrepareAhead(copy);
+            foreach (var part in copy.GetComponentsInChildren<IPreparesAhead>(includeInactive: true))
+            {
+                part.PrepareAhead();
+            }
+
             rounds.Add(copy);
             due.Add(0f);
         }
@@ -107,5 +114,16 @@ public sealed class RoundPool
 
         rounds.Clear();
         due.Clear();
+    }
+
+    // The pool puts its copies away and sends them out again: an effect's particles that would destroy their
+    // object once spent leave it to the pool, or every strike after the first would copy the effect anew.
+    private static void Keep(SceneObject copy)
+    {
+        copy.GetComponent<IPooledCopy>()?.KeptByPool();
+        foreach (var particles in copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            particles.DestroyWhenDone = false;
+        }
     }
 }

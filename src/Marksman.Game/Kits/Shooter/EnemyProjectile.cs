@@ -19,7 +19,7 @@ public sealed class EnemyProjectile : Component, IPooledCopy
     /// <summary>Tags it flies through (no friendly fire).</summary>
     public string[] HarmlessTo = ["Enemy"];
 
-    private readonly List<RaycastHit> hits = [];
+    private readonly List<RaycastHit> hits = new(16);
 
     /// <summary>Set by a gun that fires its rounds again: a spent round is put away for it, not destroyed.</summary>
     public bool ReturnsToGun { get; set; }

@@ -16,7 +16,7 @@ using Marksman.Game.State;
 namespace Marksman.Game.Kits.Shooter;
 
 /// <summary>A rifle: shots, bolt and magazine, the scope's zoom steps and the sight drawing.</summary>
-public class Gun : Component
+public class Gun : Component, IPreparesAhead
 {
     private const int GamePlaySceneIndex = 3;
 
@@ -469,5 +469,15 @@ public class Gun : Component
             GamePlayScript.Static?.zoomImage?.SetActive(false);
             Game_Controller.Static?.zoomMultiplier?.SetActive(false);
         }
+    }
+
+    /// <summary>The copies the first shots take (round, flash, case and the round's strike), made while the level loads.</summary>
+    public void PrepareAhead()
+    {
+        var pool = EffectPool.For(World);
+        pool.MakeAhead(Bullets, 2);
+        pool.MakeAhead(MuzzleFX, 2);
+        pool.MakeAhead(Shell, 2);
+        pool.MakeAhead(Bullets?.GetComponent<SniperBullet>()?.ImpactFX, 2);
     }
 }

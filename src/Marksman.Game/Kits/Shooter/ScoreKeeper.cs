@@ -1,3 +1,4 @@
+using System.Globalization;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
@@ -45,8 +46,8 @@ public sealed class ScoreKeeper : Component
         stats?.CountKill(distance, suffix);
         var kind = HitKind.Name(suffix);
         LastMessage = kind.Length > 0
-            ? FormattableString.Invariant($"+{gained}, {distance:0}m, {kind}")
-            : FormattableString.Invariant($"+{gained}, {distance:0}m");
+            ? string.Create(CultureInfo.InvariantCulture, $"+{gained}, {distance:0}m, {kind}")
+            : string.Create(CultureInfo.InvariantCulture, $"+{gained}, {distance:0}m");
         fadeFrom = World.Clock.UnscaledTime + MessageSeconds - FadeSeconds;
         if (message != null)
         {

@@ -1,5 +1,6 @@
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
+using Marksman.Game.Kits.Pooling;
 
 namespace Marksman.Game.Kits.Sound;
 
@@ -7,7 +8,7 @@ namespace Marksman.Game.Kits.Sound;
 /// The one place where game components ask for a sound: it plays through the engine's audio source on the same
 /// object (added on first use) and counts the requests, which tests read.
 /// </summary>
-public sealed class SoundSource : Component
+public sealed class SoundSource : Component, IPreparesAhead
 {
     public AudioClip? Clip { get; set; }
 
@@ -54,4 +55,7 @@ public sealed class SoundSource : Component
     private AudioSource? source;
 
     protected override void OnCloned(Component source) => this.source = null;
+
+    /// <summary>Adds the engine's source while the level loads, so a soldier's first shot adds nothing in its frame.</summary>
+    public void PrepareAhead() => _ = Source;
 }

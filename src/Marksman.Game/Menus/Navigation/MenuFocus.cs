@@ -27,7 +27,7 @@ public sealed class MenuFocus : Component
 
     private const float MaxSideways = 1.75f;
 
-    private readonly List<Component> candidates = [];
+    private readonly List<Component> candidates = new(32);
     private Component? focused;
     private int pressedFrame = -1;
     private bool shown;

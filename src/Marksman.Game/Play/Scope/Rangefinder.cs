@@ -1,3 +1,4 @@
+using System.Globalization;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
@@ -27,8 +28,13 @@ public sealed class Rangefinder : Component
 
     public float MaxRange = 1500f;
 
-    private readonly string?[] metres = new string?[1501];
-    private readonly string?[] tenthsOfMils = new string?[1000];
+    // Every readout is written once, as the type is first met while the scene is built: sweeping the scope over
+    // ranges not seen before formats nothing in play.
+    private static readonly string[] Metres = Table(1501, static m => m.ToString(CultureInfo.InvariantCulture) + " m");
+    private static readonly string[] TenthsOfMils = Table(1000, static t => string.Create(CultureInfo.InvariantCulture, $"hold {t / 10}.{t % 10} mil"));
+    // Read here so the tables are written as the scope is built, not when the scope first reads a range.
+    private readonly string[] metres = Metres;
+    private readonly string[] tenthsOfMils = TenthsOfMils;
     private float nextReading;
 
     /// <summary>The last reading in whole metres, or -1 when nothing was in range.</summary>
@@ -59,13 +65,23 @@ public sealed class Rangefinder : Component
             : Math.Clamp((int)MathF.Round(Holdover.Mils(Range, bullet.Speed, bullet.Gravity) * 10f), 0, tenthsOfMils.Length - 1);
         if (rangeText != null)
         {
-            rangeText.Value = Range < 0 ? "--- m" : metres[Range] ??= Range.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+            rangeText.Value = Range < 0 ? "--- m" : metres[Range];
         }
 
         if (holdText != null)
         {
-            holdText.Value = Range < 0 ? string.Empty : tenthsOfMils[HoldTenths] ??= string.Create(
-                System.Globalization.CultureInfo.InvariantCulture, $"hold {HoldTenths / 10}.{HoldTenths % 10} mil");
+            holdText.Value = Range < 0 ? string.Empty : tenthsOfMils[HoldTenths];
         }
+    }
+
+    private static string[] Table(int count, Func<int, string> text)
+    {
+        var table = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            table[i] = text(i);
+        }
+
+        return table;
     }
 }
