@@ -74,10 +74,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The highest enabled camera that draws the world layer, as of the last frame.</summary>
     public EngineCamera? MainCamera { get; private set; }
 
-    public void Draw(World world, int width, int height) => Draw(world, width, height, new Rectangle(0f, 0f, width, height));
+    public void Draw(World world, int width, int height) => Draw(world, width, height, new Rectangle(0f, 0f, width, height), []);
 
-    /// <summary>Draws the world inside <paramref name="open"/>, the part of the window the UI leaves showing (see <see cref="UiCover"/>).</summary>
-    public void Draw(World world, int width, int height, Rectangle open)
+    /// <summary>
+    /// Draws the world inside <paramref name="open"/>, the part of the window the UI leaves showing (see <see cref="UiCover"/>),
+    /// and not under <paramref name="hidden"/>, rectangles that the UI paints opaque later in the frame (see <see cref="UiHoles"/>).
+    /// </summary>
+    public void Draw(World world, int width, int height, Rectangle open, IReadOnlyList<Rectangle> hidden)
     {
         drawing = world;
         Gather(world);
@@ -103,6 +106,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(open.X + open.Width) - x, (int)MathF.Ceiling(open.Y + open.Height) - y);
         }
 
+        this.hidden = hidden;
+        DepthMask.Write(hidden);
+
         // A window-high strip in the middle (the scope's lens) sees less to the sides: cull to that.
         var centred = MathF.Abs(open.X + (open.Width * 0.5f) - (width * 0.5f)) < 1f && open.Height >= height;
         cullWidth = centred ? open.Width : width;
@@ -122,6 +128,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private World? drawing;
     private float cullWidth;
+    private IReadOnlyList<Rectangle> hidden = [];
 
     // The depth buffer's nearest slice, kept for an overlay view drawn ahead of the world.
     private const double OverlayShare = 0.02;
@@ -256,7 +263,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private static void ClearFor(EngineCamera cam)
+    private void ClearFor(EngineCamera cam)
     {
         switch (cam.Clear)
         {
@@ -269,6 +276,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 break;
             case CameraClear.DepthOnly:
                 ClearDepth();
+                DepthMask.Write(hidden);
                 break;
         }
     }
