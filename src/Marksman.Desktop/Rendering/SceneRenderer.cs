@@ -363,12 +363,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // Nearest first, so the depth test spares the pixels of what lies behind.
+    // How many triangles' worth of draws the rasteriser is handed at a time (see RasterStart): large enough that
+    // each hand-over's wake-up of its threads is small against the work, small enough that they start early.
+    private const int HandOverTriangles = 4000;
+
+    // Nearest first, so the depth test spares the pixels of what lies behind. Handed to the rasteriser in parts,
+    // so that it shades the first while the rest are set up, and once more at the end, while the main thread
+    // goes on to the sky, the effects and the UI.
     private void DrawOpaque()
     {
         opaque.Sort();
+        var handOverAt = Triangles + HandOverTriangles;
         for (var i = 0; i < opaque.Count; i++)
         {
+            if (Triangles >= handOverAt)
+            {
+                RasterStart.Now();
+                handOverAt = Triangles + HandOverTriangles;
+            }
+
             var entry = opaque[i];
             if (entry.Batch is { } batch)
             {
@@ -381,6 +394,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         opaque.Clear();
+        RasterStart.Now();
     }
 
     // See-through surfaces last, over everything opaque, so what lies behind them shows.
