@@ -315,7 +315,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void Queue(EngineCamera cam, in ViewFrustum frustum)
     {
         batches.Clear();
-        var renderers = RenderRegistry.For(drawing!).Renderers.Items;
+        var registered = RenderRegistry.For(drawing!).Renderers;
+        var renderers = registered.Items;
+
+        // No view holds more renderers than the scene has room for, its waves to come included.
+        batches.EnsureCapacity(registered.Capacity);
+        opaque.EnsureCapacity(registered.Capacity);
+        seeThrough.EnsureCapacity(registered.Capacity);
         for (var i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
