@@ -12,6 +12,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiRenderer ui;
     private readonly AdOverlayRenderer ads;
     private readonly WorldLabelRenderer labels;
+    private readonly UiHoles holes = new();
 
     public FrameRenderer()
     {
@@ -33,7 +34,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Draw(World world, int width, int height)
     {
-        scene.Draw(world, width, height, UiCover.Open(world, width, height));
+        scene.Draw(world, width, height, UiCover.Open(world, width, height), holes.Find(world));
         labels.Draw(world, scene.MainCamera, width, height);
         ui.Draw(world);
         if (Banner != null)

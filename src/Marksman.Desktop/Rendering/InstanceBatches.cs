@@ -7,7 +7,10 @@ namespace Marksman.Desktop.Rendering;
 /// Untextured renderers of one shape and one look (emission, unlit), gathered per view so each group is drawn
 /// with one instanced call; each member keeps its own colour, which rides in its instance matrix (see
 /// <see cref="PackColours"/>), so the many colours of a level do not each cost a call. Mirrored members (negative scale) turn their faces inside out, so they batch
-/// apart and are drawn with the other face culled. Groups and their matrix arrays are kept between frames: no allocation once warm.
+/// apart and are drawn with the other face culled. All groups share one store of members, laid out group by group
+/// when first read, so it is as large as the most renderers a view has held, however they move between groups
+/// as the view zooms or turns; it is sized ahead from the renderers the scene holds (<see cref="EnsureCapacity"/>).
+/// Groups and the store are kept between frames: no allocation once warm.
 /// </summary>
 public sealed class InstanceBatches
 {
@@ -17,8 +20,44 @@ public sealed class InstanceBatches
     /// </summary>
     public const int CallInTriangles = 350;
 
-    private readonly Dictionary<BatchKey, Batch> batches = [];
-    private readonly List<Batch> used = [];
+    private readonly Dictionary<BatchKey, Batch> batches = new(256);
+    private readonly List<Batch> used = new(256);
+
+    // The members in the order added, each with the group it joined.
+    private Matrix4x4[] addedWorlds = [];
+    private Color[] addedColours = [];
+    private float[] addedDistances = [];
+    private Batch?[] addedTo = [];
+    private int added;
+
+    // The same members laid out group after group, and room to sort one group and to build its draw's matrices.
+    private Matrix4x4[] worlds = [];
+    private Color[] colours = [];
+    private float[] distances = [];
+    private int[] order = [];
+    private Matrix4x4[] sortedWorlds = [];
+    private Color[] sortedColours = [];
+    private Matrix4x4[] scratch = [];
+    private bool arranged = true;
+
+    /// <summary>Makes the batches of every plain look ahead (each shape, detail and facing), so a view turning to new ones makes nothing.</summary>
+    public InstanceBatches()
+    {
+        for (var shape = PrimitiveShape.Cube; shape <= PrimitiveShape.Dome; shape++)
+        {
+            for (var detail = 0; detail < PrimitiveMeshes.DetailLevels; detail++)
+            {
+                foreach (var unlit in (ReadOnlySpan<bool>)[false, true])
+                {
+                    foreach (var mirrored in (ReadOnlySpan<bool>)[false, true])
+                    {
+                        var key = new BatchKey(shape, Color.Black, unlit, detail, mirrored);
+                        batches[key] = new Batch(key, this);
+                    }
+                }
+            }
+        }
+    }
 
     /// <summary>Batches filled since the last <see cref="Clear"/>, in first-seen order.</summary>
     public IReadOnlyList<Batch> Used => used;
@@ -26,7 +65,19 @@ public sealed class InstanceBatches
     /// <summary>Triangles of each shape's mesh at each detail, indexed [detail][shape], for weighing <see cref="MergeCheapDetails"/>.</summary>
     public int[][] TrianglesByDetail { get; set; } = [];
 
+    /// <summary>How many members the store holds before it must grow.</summary>
+    public int Capacity => addedWorlds.Length;
+
     public static bool CanBatch(MeshRenderer r) => r.Material.Texture == null;
+
+    /// <summary>Makes room for at least this many members at once, so filling them allocates nothing.</summary>
+    public void EnsureCapacity(int members)
+    {
+        if (members > Capacity)
+        {
+            Grow(members);
+        }
+    }
 
     /// <summary>
     /// Moves the members of each coarser batch into the nearest finer batch of the same look in use, when the
@@ -43,8 +94,8 @@ public sealed class InstanceBatches
                 if (coarse.Key.Detail == detail && coarse.Count > 0 && FinerInUse(coarse.Key) is { } finer
                     && coarse.Count * (Triangles(finer.Key) - Triangles(coarse.Key)) <= CallInTriangles)
                 {
-                    finer.AddAll(coarse);
-                    coarse.Count = 0;
+                    finer.Absorb(coarse);
+                    arranged = false;
                 }
             }
         }
@@ -75,6 +126,8 @@ public sealed class InstanceBatches
         }
 
         used.Clear();
+        added = 0;
+        arranged = true;
     }
 
     /// <param name="detail">Which of the shape's meshes draws it (0 finest; higher for smaller on screen); levels batch apart.</param>
@@ -85,7 +138,7 @@ public sealed class InstanceBatches
         var key = new BatchKey(r.Shape, m.EmissionEnabled ? m.EmissionColor : Color.Black, m.Unlit, detail, IsMirrored(world));
         if (!batches.TryGetValue(key, out var batch))
         {
-            batch = new Batch(key);
+            batch = new Batch(key, this);
             batches[key] = batch;
         }
 
@@ -94,7 +147,17 @@ public sealed class InstanceBatches
             used.Add(batch);
         }
 
-        batch.Add(world, r, distance, m.Color);
+        if (added == Capacity)
+        {
+            Grow(Math.Max(64, Capacity * 2));
+        }
+
+        batch.Join(r, distance);
+        addedWorlds[added] = world;
+        addedColours[added] = m.Color;
+        addedDistances[added] = distance;
+        addedTo[added++] = batch;
+        arranged = false;
     }
 
     /// <summary>Whether the matrix turns space inside out (an odd number of negative scales).</summary>
@@ -115,18 +178,69 @@ public sealed class InstanceBatches
         }
     }
 
+    private void Grow(int capacity)
+    {
+        Array.Resize(ref addedWorlds, capacity);
+        Array.Resize(ref addedColours, capacity);
+        Array.Resize(ref addedDistances, capacity);
+        Array.Resize(ref addedTo, capacity);
+        worlds = new Matrix4x4[capacity];
+        colours = new Color[capacity];
+        distances = new float[capacity];
+        order = new int[capacity];
+        sortedWorlds = new Matrix4x4[capacity];
+        sortedColours = new Color[capacity];
+        scratch = new Matrix4x4[capacity];
+        arranged = false;
+    }
+
+    // Each batch takes the next stretch of the store, and its members (a merged batch's with those it took in)
+    // keep the order they were added in.
+    private void Arrange()
+    {
+        if (arranged)
+        {
+            return;
+        }
+
+        var offset = 0;
+        for (var i = 0; i < used.Count; i++)
+        {
+            used[i].Offset = offset;
+            used[i].Filled = 0;
+            offset += used[i].Count;
+        }
+
+        for (var m = 0; m < added; m++)
+        {
+            var batch = addedTo[m]!;
+            while (batch.MergedInto is { } into)
+            {
+                batch = into;
+            }
+
+            var at = batch.Offset + batch.Filled++;
+            worlds[at] = addedWorlds[m];
+            colours[at] = addedColours[m];
+            distances[at] = addedDistances[m];
+        }
+
+        arranged = true;
+    }
+
     public readonly record struct BatchKey(PrimitiveShape Shape, Color Emission, bool Unlit, int Detail, bool Mirrored = false);
 
-    public sealed class Batch(BatchKey key)
+    public sealed class Batch
     {
-        private Matrix4x4[] worlds = new Matrix4x4[16];
-        private Color[] colours = new Color[16];
-        private float[] distances = new float[16];
-        private int[] order = new int[16];
-        private Matrix4x4[] sortedWorlds = new Matrix4x4[16];
-        private Color[] sortedColours = new Color[16];
+        private readonly InstanceBatches store;
 
-        public BatchKey Key { get; } = key;
+        internal Batch(BatchKey key, InstanceBatches store)
+        {
+            Key = key;
+            this.store = store;
+        }
+
+        public BatchKey Key { get; }
 
         public int Count { get; internal set; }
 
@@ -134,51 +248,60 @@ public sealed class InstanceBatches
         public MeshRenderer? First { get; private set; }
 
         /// <summary>Object-to-world matrices (System.Numerics layout) of the members.</summary>
-        public ReadOnlySpan<Matrix4x4> Worlds => worlds.AsSpan(0, Count);
+        public ReadOnlySpan<Matrix4x4> Worlds
+        {
+            get
+            {
+                store.Arrange();
+                return store.worlds.AsSpan(Offset, Count);
+            }
+        }
 
         /// <summary>The members' colours, in the order of <see cref="Worlds"/>.</summary>
-        public ReadOnlySpan<Color> Colours => colours.AsSpan(0, Count);
+        public ReadOnlySpan<Color> Colours
+        {
+            get
+            {
+                store.Arrange();
+                return store.colours.AsSpan(Offset, Count);
+            }
+        }
 
         /// <summary>How far from the eye the nearest member begins.</summary>
         public float Nearest { get; private set; }
 
-        /// <summary>Scratch space for the raylib-layout matrices of one part.</summary>
-        public Matrix4x4[] Scratch { get; private set; } = new Matrix4x4[16];
+        /// <summary>Scratch space, at least <see cref="Count"/> long, for the raylib-layout matrices of one part.</summary>
+        public Matrix4x4[] Scratch => store.scratch;
 
-        internal void AddAll(Batch other)
+        internal int Offset { get; set; }
+
+        internal int Filled { get; set; }
+
+        /// <summary>The finer batch this one's members were moved into this frame, if any.</summary>
+        internal Batch? MergedInto { get; private set; }
+
+        internal void Join(MeshRenderer r, float distance)
         {
-            for (var i = 0; i < other.Count; i++)
-            {
-                Add(other.worlds[i], other.First!, other.distances[i], other.colours[i]);
-            }
-        }
-
-        internal void Add(Matrix4x4 world, MeshRenderer r, float distance, Color colour)
-        {
-            if (Count == worlds.Length)
-            {
-                Array.Resize(ref worlds, worlds.Length * 2);
-                Array.Resize(ref colours, worlds.Length);
-                Array.Resize(ref distances, worlds.Length);
-                order = new int[worlds.Length];
-                sortedWorlds = new Matrix4x4[worlds.Length];
-                sortedColours = new Color[worlds.Length];
-                Scratch = new Matrix4x4[worlds.Length];
-            }
-
             if (Count == 0)
             {
                 First = r;
                 Nearest = distance;
+                MergedInto = null;
             }
             else if (distance < Nearest)
             {
                 Nearest = distance;
             }
 
-            colours[Count] = colour;
-            distances[Count] = distance;
-            worlds[Count++] = world;
+            Count++;
+        }
+
+        internal void Absorb(Batch coarse)
+        {
+            Count += coarse.Count;
+            Nearest = MathF.Min(Nearest, coarse.Nearest);
+            coarse.MergedInto = this;
+            coarse.Count = 0;
         }
 
         /// <summary>
@@ -187,20 +310,24 @@ public sealed class InstanceBatches
         /// </summary>
         public void SortNearestFirst()
         {
+            store.Arrange();
+            var order = store.order;
             for (var i = 0; i < Count; i++)
             {
-                order[i] = i;
+                order[Offset + i] = Offset + i;
             }
 
-            Array.Sort(distances, order, 0, Count);
+            Array.Sort(store.distances, order, Offset, Count);
+            var worlds = store.worlds;
+            var colours = store.colours;
             for (var i = 0; i < Count; i++)
             {
-                sortedWorlds[i] = worlds[order[i]];
-                sortedColours[i] = colours[order[i]];
+                store.sortedWorlds[i] = worlds[order[Offset + i]];
+                store.sortedColours[i] = colours[order[Offset + i]];
             }
 
-            (worlds, sortedWorlds) = (sortedWorlds, worlds);
-            (colours, sortedColours) = (sortedColours, colours);
+            Array.Copy(store.sortedWorlds, 0, worlds, Offset, Count);
+            Array.Copy(store.sortedColours, 0, colours, Offset, Count);
         }
     }
 }

@@ -21,6 +21,9 @@ public sealed class OpaqueQueue
 
     public void Clear() => entries.Clear();
 
+    /// <summary>Room for this many draws, so filling the queue allocates nothing.</summary>
+    public void EnsureCapacity(int count) => entries.EnsureCapacity(count);
+
     public void Add(MeshRenderer single, float distance) => entries.Add(new Entry(distance, single, null));
 
     public void Add(InstanceBatches.Batch batch) => entries.Add(new Entry(batch.Nearest, null, batch));

@@ -74,10 +74,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The highest enabled camera that draws the world layer, as of the last frame.</summary>
     public EngineCamera? MainCamera { get; private set; }
 
-    public void Draw(World world, int width, int height) => Draw(world, width, height, new Rectangle(0f, 0f, width, height));
+    public void Draw(World world, int width, int height) => Draw(world, width, height, new Rectangle(0f, 0f, width, height), []);
 
-    /// <summary>Draws the world inside <paramref name="open"/>, the part of the window the UI leaves showing (see <see cref="UiCover"/>).</summary>
-    public void Draw(World world, int width, int height, Rectangle open)
+    /// <summary>
+    /// Draws the world inside <paramref name="open"/>, the part of the window the UI leaves showing (see <see cref="UiCover"/>),
+    /// and not under <paramref name="hidden"/>, rectangles that the UI paints opaque later in the frame (see <see cref="UiHoles"/>).
+    /// </summary>
+    public void Draw(World world, int width, int height, Rectangle open, IReadOnlyList<Rectangle> hidden)
     {
         drawing = world;
         Gather(world);
@@ -103,6 +106,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(open.X + open.Width) - x, (int)MathF.Ceiling(open.Y + open.Height) - y);
         }
 
+        this.hidden = hidden;
+        DepthMask.Write(hidden);
+
         // A window-high strip in the middle (the scope's lens) sees less to the sides: cull to that.
         var centred = MathF.Abs(open.X + (open.Width * 0.5f) - (width * 0.5f)) < 1f && open.Height >= height;
         cullWidth = centred ? open.Width : width;
@@ -122,6 +128,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private World? drawing;
     private float cullWidth;
+    private IReadOnlyList<Rectangle> hidden = [];
 
     // The depth buffer's nearest slice, kept for an overlay view drawn ahead of the world.
     private const double OverlayShare = 0.02;
@@ -256,7 +263,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private static void ClearFor(EngineCamera cam)
+    private void ClearFor(EngineCamera cam)
     {
         switch (cam.Clear)
         {
@@ -269,6 +276,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 break;
             case CameraClear.DepthOnly:
                 ClearDepth();
+                DepthMask.Write(hidden);
                 break;
         }
     }
@@ -307,7 +315,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void Queue(EngineCamera cam, in ViewFrustum frustum)
     {
         batches.Clear();
-        var renderers = RenderRegistry.For(drawing!).Renderers.Items;
+        var registered = RenderRegistry.For(drawing!).Renderers;
+        var renderers = registered.Items;
+
+        // No view holds more renderers than the scene has room for, its waves to come included.
+        batches.EnsureCapacity(registered.Capacity);
+        opaque.EnsureCapacity(registered.Capacity);
+        seeThrough.EnsureCapacity(registered.Capacity);
         for (var i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
@@ -355,12 +369,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // Nearest first, so the depth test spares the pixels of what lies behind.
+    // How many triangles' worth of draws the rasteriser is handed at a time (see RasterStart): large enough that
+    // each hand-over's wake-up of its threads is small against the work, small enough that they start early.
+    private const int HandOverTriangles = 4000;
+
+    // Nearest first, so the depth test spares the pixels of what lies behind. Handed to the rasteriser in parts,
+    // so that it shades the first while the rest are set up, and once more at the end, while the main thread
+    // goes on to the sky, the effects and the UI.
     private void DrawOpaque()
     {
         opaque.Sort();
+        var handOverAt = Triangles + HandOverTriangles;
         for (var i = 0; i < opaque.Count; i++)
         {
+            if (Triangles >= handOverAt)
+            {
+                RasterStart.Now();
+                handOverAt = Triangles + HandOverTriangles;
+            }
+
             var entry = opaque[i];
             if (entry.Batch is { } batch)
             {
@@ -373,6 +400,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         opaque.Clear();
+        RasterStart.Now();
     }
 
     // See-through surfaces last, over everything opaque, so what lies behind them shows.

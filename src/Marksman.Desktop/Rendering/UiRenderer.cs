@@ -62,30 +62,43 @@ public sealed class UiRenderer
         return b.Pressed ? c * PressedShade : b.Hovered ? EngineColor.Lerp(c, EngineColor.White, HoverLift).WithAlpha(c.A) : c;
     }
 
-    private void DrawTree(SceneObject o, float scale)
+    /// <param name="veil">The veil colour over this part of the tree (see <see cref="UiVeil"/>); clear for none.</param>
+    /// <param name="skip">A graphic left out: the veil itself, already mixed into what lies under it.</param>
+    private void DrawTree(SceneObject o, float scale, EngineColor veil = default, Graphic? skip = null)
     {
         if (!o.ActiveInHierarchy)
         {
             return;
         }
 
+        // One veil at a time: under a veil, another is drawn as it is.
+        var over = EngineColor.Clear;
+        var veilAt = veil.A > 0f ? -1 : UiVeil.Find(o, out over);
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic g && g.IsActiveAndEnabled && g.Rect != null)
+            if (components[i] is Graphic g && g != skip && g.IsActiveAndEnabled && g.Rect != null)
             {
-                DrawGraphic(g, ToPixels(g.Rect.Rect, scale), scale);
+                DrawGraphic(g, ToPixels(g.Rect.Rect, scale), scale, veilAt >= 0 ? over : veil);
             }
         }
 
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawTree(children[i].Owner, scale);
+            var child = children[i].Owner;
+            if (i == veilAt)
+            {
+                DrawTree(child, scale, veil, child.GetComponent<EngineImage>());
+            }
+            else
+            {
+                DrawTree(child, scale, i < veilAt ? over : veil);
+            }
         }
     }
 
-    private void DrawGraphic(Graphic g, Rectangle px, float scale)
+    private void DrawGraphic(Graphic g, Rectangle px, float scale, EngineColor veil)
     {
         var alpha = UiSystem.GroupAlpha(g.Owner);
         if (alpha <= 0f || g.Color.A <= 0f)
@@ -93,7 +106,7 @@ public sealed class UiRenderer
             return;
         }
 
-        var color = RenderColors.ToRaylib(Shade(g.Color, g.Owner), alpha);
+        var color = RenderColors.ToRaylib(UiVeil.Apply(Shade(g.Color, g.Owner), veil), alpha);
         var angle = g.Rect?.Angle ?? 0f;
         switch (g)
         {

@@ -14,6 +14,9 @@ public sealed class RegisteredSet<T>
 
     public int Count => items.Count;
 
+    /// <summary>How many members it has room for before it grows: what a built scene was sized for, with its waves.</summary>
+    public int Capacity => items.Capacity;
+
     /// <summary>The members in no particular order. Do not hold on to the span across changes.</summary>
     public ReadOnlySpan<T> Items => CollectionsMarshal.AsSpan(items);
 

@@ -117,6 +117,41 @@ public class InstanceBatchesTests
     }
 
     [Fact]
+    public void Members_moving_between_batches_as_the_view_changes_need_no_more_room_than_the_most_held_at_once()
+    {
+        var batches = new InstanceBatches { TrianglesByDetail = Triangles };
+        batches.EnsureCapacity(100);
+        var capacity = batches.Capacity;
+        var r = Make(PrimitiveShape.Sphere, new Material(Color.Gray));
+
+        // Frame by frame the same hundred spheres change detail (a zoom), all at one detail or spread over four.
+        for (var frame = 0; frame < 8; frame++)
+        {
+            batches.Clear();
+            for (var i = 0; i < 100; i++)
+            {
+                batches.Add(r, Matrix4x4.CreateTranslation(i, 0, 0), detail: frame % 2 == 0 ? frame % 4 : i % 4, distance: 100 - i);
+            }
+
+            batches.MergeCheapDetails();
+            var total = 0;
+            foreach (var b in batches.Used)
+            {
+                b.SortNearestFirst();
+                Assert.Equal(b.Count, b.Worlds.Length);
+                Assert.True(b.Scratch.Length >= b.Count);
+                Assert.Equal(100f - b.Nearest, b.Worlds[0].Translation.X);
+                total += b.Count;
+            }
+
+            Assert.Equal(100, total);
+        }
+
+        Assert.Equal(100, capacity);
+        Assert.Equal(capacity, batches.Capacity);
+    }
+
+    [Fact]
     public void Singles_and_batches_are_drawn_nearest_first_a_batch_by_its_nearest_member()
     {
         var batches = new InstanceBatches();

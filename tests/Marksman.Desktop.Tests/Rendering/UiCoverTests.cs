@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marksman.Desktop.Rendering;
-using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
 
@@ -9,19 +8,10 @@ namespace Marksman.Desktop.Tests.Rendering;
 /// <summary>Only opaque plain fills hide the world; what they leave open is where it is drawn.</summary>
 public sealed class UiCoverTests
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    private const int Width = UiCanvas.Width;
+    private const int Height = UiCanvas.Height;
 
-    private readonly World world = new(new WorldOptions { ScreenSize = new Vector2(Width, Height) });
-    private readonly Transform canvas;
-
-    public UiCoverTests()
-    {
-        var obj = world.CreateObject("Canvas");
-        obj.AddComponent<Canvas>();
-        obj.AddComponent<RectTransform>().Stretch();
-        canvas = obj.Transform;
-    }
+    private readonly UiCanvas canvas = new();
 
     public static TheoryData<string, float, float, float, float> Covers => new()
     {
@@ -42,9 +32,9 @@ public sealed class UiCoverTests
     public void Leaves_open_what_no_opaque_plain_fill_covers(string ui, float x, float y, float width, float height)
     {
         Build(ui);
-        world.Ui.Layout(force: true);
+        canvas.World.Ui.Layout(force: true);
 
-        var open = UiCover.Open(world, Width, Height);
+        var open = UiCover.Open(canvas.World, Width, Height);
 
         Assert.Equal((x, y, width, height), (open.X, open.Y, open.Width, open.Height));
         Assert.Equal(ui is "dim layer" or "opaque sprite" or "bars faded by their group" or "turned panel" or "inactive panel" or "box inside the window",
@@ -107,11 +97,5 @@ public sealed class UiCoverTests
         return rect;
     }
 
-    private RectTransform Box(Color colour)
-    {
-        var obj = world.CreateObject("Box", canvas);
-        var rect = obj.AddComponent<RectTransform>();
-        obj.AddComponent<Image>().Color = colour;
-        return rect;
-    }
+    private RectTransform Box(Color colour) => canvas.Box(colour);
 }

@@ -53,7 +53,12 @@ public sealed class BlobShadows : IDisposable
     public void Update(World world)
     {
         frame++;
-        var renderers = RenderRegistry.For(world).Renderers.Items;
+        var registered = RenderRegistry.For(world).Renderers;
+        var renderers = registered.Items;
+
+        // Room for every renderer the scene was sized for, so a wave coming in does not grow the tables mid-frame.
+        casters.EnsureCapacity(registered.Capacity);
+        characters.EnsureCapacity(registered.Capacity / 8);
         for (var i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];

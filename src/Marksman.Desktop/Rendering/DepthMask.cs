@@ -1,0 +1,34 @@
+using Raylib_cs;
+
+namespace Marksman.Desktop.Rendering;
+
+/// <summary>
+/// Writes the nearest depth into rectangles of the window, with no colour: everything of the world drawn there
+/// afterwards fails the depth test before it is shaded. Used under the UI's opaque panels, which are painted
+/// over the world later in the frame.
+/// </summary>
+public static class DepthMask
+{
+    /// <summary>Masks the rectangles; false, and nothing written, where the depth range cannot be set.</summary>
+    public static bool Write(IReadOnlyList<Rectangle> rects)
+    {
+        if (rects.Count == 0 || !DepthRange.TrySet(0.0, 0.0))
+        {
+            return false;
+        }
+
+        // Every fragment lands at depth 0 whatever its z, which nothing later in the frame lies in front of.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.EnableDepthTest();
+        for (var i = 0; i < rects.Count; i++)
+        {
+            Raylib.DrawRectangleRec(rects[i], Color.White);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.ColorMask(true, true, true, true);
+        DepthRange.Reset();
+        return true;
+    }
+}
