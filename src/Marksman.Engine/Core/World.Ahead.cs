@@ -4,7 +4,8 @@ public sealed partial class World
 {
     /// <summary>
     /// Makes now what everything under <paramref name="root"/>, on or off, would make in its first frames of play:
-    /// its component types' call tables, simulation bodies and shapes, pose buffers, particle room. Meant for a level,
+    /// its component types' call tables, simulation bodies and shapes, pose buffers, particle room, and what
+    /// each <see cref="IPreparesAhead"/> game part makes for itself. Meant for a level,
     /// its waves and a pool's copies while they load, so a wave that comes on later allocates nothing in its frame.
     /// </summary>
     public void PrepareAhead(SceneObject root)
@@ -22,6 +23,7 @@ public sealed partial class World
             if (!c.IsDestroyed)
             {
                 c.PrepareAhead();
+                (c as IPreparesAhead)?.PrepareAhead();
             }
         }
 

@@ -121,19 +121,15 @@ public sealed class Game_Controller : Component
             ExpectBodies(pool, character, 1);
         }
 
-        PrepareParts(content);
-
         // The rifles (the one carried and those switched to) and the player's own hit boxes fire and take hits too.
         foreach (var gun in guns)
         {
             World.PrepareAhead(gun);
-            PrepareParts(gun);
         }
 
         if (player != null)
         {
             World.PrepareAhead(player);
-            PrepareParts(player);
         }
 
         // A spawner's runners are copies of templates outside the level: a body for each runner it sends.
@@ -146,14 +142,6 @@ public sealed class Game_Controller : Component
                     ExpectBodies(pool, character, MyEnemySpawner.Total);
                 }
             }
-        }
-    }
-
-    private static void PrepareParts(SceneObject root)
-    {
-        foreach (var part in root.GetComponentsInChildren<IPreparesAhead>(includeInactive: true))
-        {
-            part.PrepareAhead();
         }
     }
 

@@ -1,5 +1,4 @@
 using Marksman.Engine.Core;
-using Marksman.Game.Kits.Pooling;
 
 namespace Marksman.Game.Kits.Bullets;
 

@@ -71,10 +71,6 @@ public sealed class RoundPool
             Keep(copy);
             copy.SetActive(false);
             world.PrepareAhead(copy);
-            foreach (var part in copy.GetComponentsInChildren<IPreparesAhead>(includeInactive: true))
-            {
-                part.PrepareAhead();
-            }
 
             rounds.Add(copy);
             due.Add(0f);

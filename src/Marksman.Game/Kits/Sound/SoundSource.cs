@@ -1,6 +1,5 @@
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
-using Marksman.Game.Kits.Pooling;
 
 namespace Marksman.Game.Kits.Sound;
 
