@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Ui;
+using Marksman.Game.State;
 
 namespace Marksman.Game.Effects;
 
@@ -10,7 +11,11 @@ namespace Marksman.Game.Effects;
 /// </summary>
 public sealed class UpdateContent : Component
 {
-    public static UpdateContent? Static;
+    public static UpdateContent? Static
+    {
+        get => GameStatics.Current.Content;
+        set => GameStatics.Current.Content = value;
+    }
 
     /// <summary>Puts the content back at its origin.</summary>
     public void UpdatePosition() => Place(Vector2.Zero);

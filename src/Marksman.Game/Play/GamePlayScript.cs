@@ -24,7 +24,11 @@ public sealed class GamePlayScript : Component
     public const int ThirdRifleNotice = 7;
     public const int FourthRifleNotice = 8;
 
-    public static GamePlayScript? Static { get; internal set; }
+    public static GamePlayScript? Static
+    {
+        get => GameStatics.Current.GamePlay;
+        internal set => GameStatics.Current.GamePlay = value;
+    }
 
     public SceneObject[] popups = [];
     public SceneObject[] stories = [];

@@ -15,7 +15,11 @@ namespace Marksman.Game.Play;
 /// <summary>Sets up the chosen level: rifle, environment and sky, story, content, player placement, zoom label.</summary>
 public sealed class Game_Controller : Component
 {
-    public static Game_Controller? Static { get; internal set; }
+    public static Game_Controller? Static
+    {
+        get => GameStatics.Current.Controller;
+        internal set => GameStatics.Current.Controller = value;
+    }
 
     public SceneObject[] LPlay = [];
     public SceneObject[] levelPositions = [];

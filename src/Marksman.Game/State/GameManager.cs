@@ -25,12 +25,10 @@ public sealed class GameManager
     public bool isBlastDone;
     public bool isCompanionDead;
 
-    private static GameManager? instance;
-
     private GameManager() => Restore();
 
     /// <summary>The record, created with its initial values on the first call.</summary>
-    public static GameManager Instance => instance ??= new GameManager();
+    public static GameManager Instance => GameStatics.Current.Manager ??= new GameManager();
 
     /// <summary>Puts the record back to its initial values (<see cref="GameStatics.ResetAll"/>).</summary>
     internal void Restore()

@@ -22,7 +22,11 @@ public static class _PlayerData
     public const string ConsentSetKey = "ConsentSet";
 
     /// <summary>The store every accessor reads and writes; the host sets it to its world's store at start.</summary>
-    public static IIntStore Store { get; set; } = new MemoryIntStore();
+    public static IIntStore Store
+    {
+        get => GameStatics.Current.Store;
+        set => GameStatics.Current.Store = value;
+    }
 
     /// <summary>The level to play, clamped to 1..15, for code that indexes per-level arrays with it.</summary>
     public static int CurrentLevelSafe => LevelNumbers.Clamp(GetCurrentLevelNumber());

@@ -1,5 +1,6 @@
 using Marksman.Engine.Diagnostics;
 using Marksman.Game.Ads.Sdk;
+using Marksman.Game.State;
 
 namespace Marksman.Game.Ads.AppOpen;
 
@@ -13,8 +14,6 @@ public sealed class AppOpenAdManager
 
     public static readonly TimeSpan MaxAge = TimeSpan.FromHours(4);
 
-    private static AppOpenAdManager? instance;
-
     private AdSdk? sdk;
     private EngineLog? log;
     private AppOpenAd? ad;
@@ -25,14 +24,11 @@ public sealed class AppOpenAdManager
     {
     }
 
-    public static AppOpenAdManager Instance => instance ??= new AppOpenAdManager();
+    public static AppOpenAdManager Instance => GameStatics.Current.AppOpen ??= new AppOpenAdManager();
 
     public bool IsShowingAd { get; private set; }
 
     public bool IsAdAvailable => ad != null && sdk != null && sdk.UtcNow - loadTimeUtc < MaxAge;
-
-    /// <summary>Forgets the manager, for a fresh world.</summary>
-    internal static void ResetInstance() => instance = null;
 
     public void LoadAd(AdSdk network, EngineLog engineLog)
     {

@@ -4,8 +4,8 @@ using Marksman.Engine.Scheduling;
 using Marksman.Engine.Ui;
 using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Sdk;
-
 using Marksman.Game.Play;
+using Marksman.Game.State;
 
 namespace Marksman.Game.Ads.Manager;
 
@@ -42,8 +42,17 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
     public bool rewardedInterstitialUsed = true;
     public bool nativeAdUsed = true;
 
-    public static MobAdsNetwork? instance;
-    public static bool isBannerCreated;
+    public static MobAdsNetwork? instance
+    {
+        get => GameStatics.Current.AdsNetwork;
+        set => GameStatics.Current.AdsNetwork = value;
+    }
+
+    public static bool isBannerCreated
+    {
+        get => GameStatics.Current.BannerCreated;
+        set => GameStatics.Current.BannerCreated = value;
+    }
 
     public SceneObject? adNativePanel;
     public RawImage? adIcon;
@@ -62,13 +71,6 @@ public sealed partial class MobAdsNetwork : Component, IGameplayAds
 
     /// <summary>The network this manager talks to.</summary>
     public AdSdk Sdk => sdk;
-
-    /// <summary>Forgets the published manager and the banner flag, for a fresh world.</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
-        isBannerCreated = false;
-    }
 
     public void InitializeAds()
     {

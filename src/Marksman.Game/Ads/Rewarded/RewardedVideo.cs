@@ -2,6 +2,7 @@ using Marksman.Engine.Core;
 using Marksman.Game.Ads.Consent;
 using Marksman.Game.Ads.Hosting;
 using Marksman.Game.Ads.Sdk;
+using Marksman.Game.State;
 
 namespace Marksman.Game.Ads.Rewarded;
 
@@ -15,29 +16,51 @@ public sealed class RewardedVideo : Component
     /// <summary>The network's test unit for rewarded ads, the loader's unit on this build.</summary>
     public const string TestRewardedUnit = "test/rewarded";
 
-    public static string DefaultRewardedVideoID = TestRewardedUnit;
-    public static string AppleRewardedVideoID = "";
-    public static string? RewardedInterstitialFinal;
-    public static string? adUnitId;
-    public static RewardedAd? rewardedAd;
-    public static bool FirstTimeFlag;
-    public static bool isLoaded;
+    public static string DefaultRewardedVideoID
+    {
+        get => GameStatics.Current.DefaultRewardedVideoID;
+        set => GameStatics.Current.DefaultRewardedVideoID = value;
+    }
+
+    public static string AppleRewardedVideoID
+    {
+        get => GameStatics.Current.AppleRewardedVideoID;
+        set => GameStatics.Current.AppleRewardedVideoID = value;
+    }
+
+    public static string? RewardedInterstitialFinal
+    {
+        get => GameStatics.Current.RewardedInterstitialFinal;
+        set => GameStatics.Current.RewardedInterstitialFinal = value;
+    }
+
+    public static string? adUnitId
+    {
+        get => GameStatics.Current.RewardedUnitId;
+        set => GameStatics.Current.RewardedUnitId = value;
+    }
+
+    public static RewardedAd? rewardedAd
+    {
+        get => GameStatics.Current.RewardedAd;
+        set => GameStatics.Current.RewardedAd = value;
+    }
+
+    public static bool FirstTimeFlag
+    {
+        get => GameStatics.Current.RewardedFirstTime;
+        set => GameStatics.Current.RewardedFirstTime = value;
+    }
+
+    public static bool isLoaded
+    {
+        get => GameStatics.Current.RewardedLoaded;
+        set => GameStatics.Current.RewardedLoaded = value;
+    }
 
     public ActiveScene activeScene = ActiveScene.MainMenu;
 
     private bool waitingForConsent;
-
-    /// <summary>Forgets the shared ad and flags, for a fresh world.</summary>
-    internal static void ResetStatics()
-    {
-        DefaultRewardedVideoID = TestRewardedUnit;
-        AppleRewardedVideoID = "";
-        RewardedInterstitialFinal = null;
-        adUnitId = null;
-        rewardedAd = null;
-        FirstTimeFlag = false;
-        isLoaded = false;
-    }
 
     public void CreateAndLoadRewardedAd()
     {

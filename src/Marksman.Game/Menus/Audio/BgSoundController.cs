@@ -1,26 +1,23 @@
 using Marksman.Engine.Core;
+using Marksman.Game.State;
 
 namespace Marksman.Game.Menus.Audio;
 
 /// <summary>Keeps one background-sound object alive across scene loads; later copies remove themselves.</summary>
 public sealed class BgSoundController : Component
 {
-    private static BgSoundController? instance;
-
-    public static BgSoundController? Instance => instance;
-
-    /// <summary>Forgets the kept object, for a fresh world.</summary>
-    internal static void ResetInstance() => instance = null;
+    public static BgSoundController? Instance => GameStatics.Current.BackgroundSound;
 
     protected override void OnCreate()
     {
+        var instance = Instance;
         if (instance != null && instance != this && !instance.IsDestroyed && instance.World == World)
         {
             World.Destroy(Owner);
             return;
         }
 
-        instance = this;
+        GameStatics.Current.BackgroundSound = this;
         World.KeepAcrossLoads(Owner);
     }
 }
