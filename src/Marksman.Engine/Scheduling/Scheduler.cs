@@ -10,14 +10,21 @@ public sealed class Scheduler
     // Deferred calls are kept for reuse once fired or cancelled, so calling later by name allocates nothing.
     private const int InvokesAhead = 64;
 
+    // Made with the type: a lambda's delegate is otherwise made on its first call, in the frame of a level's first deferred call.
+    private static readonly Action<Component, string> CallByName = static (c, m) => Call(c, m);
+    private static readonly Predicate<Routine> Finished = static r => r.IsDone;
+
     private readonly World world;
     private readonly List<PendingInvoke> invokes = new(InvokesAhead);
     private readonly List<PendingInvoke> dueNow = new(InvokesAhead);
     private readonly List<PendingInvoke> cancelled = new(InvokesAhead);
     private readonly Stack<PendingInvoke> spare = new(InvokesAhead);
-    private readonly List<Routine> routines = [];
-    private readonly List<Routine> endOfFrame = [];
-    private readonly List<Routine> endOfFrameNow = [];
+    // Room for the routines a busy level keeps at once, so starting one does not grow the lists mid-play.
+    private const int RoutinesAhead = 64;
+
+    private readonly List<Routine> routines = new(RoutinesAhead);
+    private readonly List<Routine> endOfFrame = new(RoutinesAhead);
+    private readonly List<Routine> endOfFrameNow = new(RoutinesAhead);
 
     internal Scheduler(World world)
     {
@@ -158,7 +165,7 @@ public sealed class Scheduler
 
             if (!p.Owner.IsDestroyed)
             {
-                world.Guard(p.Owner, p.Method, static (c, m) => Call(c, m));
+                world.Guard(p.Owner, p.Method, CallByName);
             }
         }
 
@@ -191,7 +198,7 @@ public sealed class Scheduler
             }
         }
 
-        routines.RemoveAll(static r => r.IsDone);
+        routines.RemoveAll(Finished);
     }
 
     /// <summary>Resumes routines that waited for the end of this frame.</summary>
