@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Core;
+using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Raylib_cs;
@@ -46,6 +47,7 @@ public sealed class BlobShadows : IDisposable
     /// <summary>Brings every caster's ground up to date; once per frame, before the views.</summary>
     public void Update(World world)
     {
+        var mark = world.Probe is null ? 0 : AllocationProbe.Mark();
         frame++;
         var registered = RenderRegistry.For(world).Renderers;
         var renderers = registered.Items;
@@ -66,6 +68,8 @@ public sealed class BlobShadows : IDisposable
         {
             casters.Prune(registered);
         }
+
+        world.Probe?.Since(mark, "blob shadows");
     }
 
     /// <summary>Draws the shadows inside the view's 3D mode, after the opaque scene.</summary>
