@@ -27,7 +27,8 @@ public sealed class BlobShadows : IDisposable
     private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     private readonly ShadowCasterTable casters = new();
-    private readonly List<RaycastHit> hits = [];
+    // Room for all a downward ray passes through (a soldier on a roof over floors and props), so it never grows in play.
+    private readonly List<RaycastHit> hits = new(64);
     private readonly ShadowShader shader = new();
     private readonly Mesh quad;
     private Raylib_cs.Material material;
@@ -53,7 +54,7 @@ public sealed class BlobShadows : IDisposable
         var renderers = registered.Items;
 
         // Records for every renderer the scene was sized for, so a wave coming in finds its shadows made.
-        casters.Reserve(registered.Capacity);
+        casters.Reserve(registered);
         for (var i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];

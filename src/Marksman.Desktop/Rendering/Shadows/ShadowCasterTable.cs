@@ -21,6 +21,7 @@ public sealed class ShadowCasterTable
     private readonly Stack<ShadowCaster> spare = new();
     private readonly List<MeshRenderer> stale = [];
     private readonly List<Transform> staleCharacters = [];
+    private RegisteredSet<MeshRenderer>? live;
     private int made;
 
     /// <summary>Records made in all, in use or spare.</summary>
@@ -29,9 +30,15 @@ public sealed class ShadowCasterTable
     /// <summary>Renderers with a shadow record.</summary>
     public int Count => casters.Count;
 
-    /// <summary>Makes records and table room for <paramref name="renderers"/> renderers; cheap when there is room.</summary>
-    public void Reserve(int renderers)
+    /// <summary>
+    /// Makes records and table room for the renderers <paramref name="registered"/> has room for, and a quarter
+    /// more for records that wait to be pruned (renderers gone since the last prune, characters switched off);
+    /// cheap when there is room.
+    /// </summary>
+    public void Reserve(RegisteredSet<MeshRenderer> registered)
     {
+        live = registered;
+        var renderers = registered.Capacity + (registered.Capacity / 4);
         if (made >= renderers)
         {
             return;
@@ -131,6 +138,12 @@ public sealed class ShadowCasterTable
 
     private ShadowCaster Take()
     {
+        // Run out between prunes (many renderers came and went): those gone since give theirs back first.
+        if (spare.Count == 0 && live != null)
+        {
+            Prune(live);
+        }
+
         if (spare.Count > 0)
         {
             return spare.Pop();
