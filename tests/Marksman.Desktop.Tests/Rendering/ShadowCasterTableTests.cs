@@ -68,7 +68,7 @@ public sealed class ShadowCasterTableTests
     {
         yard = new Yard();
         var registered = RenderRegistry.For(yard.World).Renderers;
-        yard.Table.Reserve(registered.Capacity);
+        yard.Table.Reserve(registered);
         yard.Squad.SetActive(true);
         yard.Host.Step();
         var before = GC.GetAllocatedBytesForCurrentThread();
