@@ -82,9 +82,19 @@ public sealed class Scheduler
         return false;
     }
 
-    internal Routine StartRoutine(Component owner, IEnumerator body)
+    internal Routine StartRoutine(Component owner, IEnumerator body) => Start(new Routine(owner, body));
+
+    /// <summary>Starts a routine record, made now or ahead; one already started is left as it is.</summary>
+    internal Routine Start(Routine r)
     {
-        var r = new Routine(owner, body);
+        var owner = r.Owner;
+        if (r.Started)
+        {
+            world.Log.Warning($"Routine of '{owner.Owner.Name}' started again: a routine starts once");
+            return r;
+        }
+
+        r.Started = true;
         if (!owner.Owner.ActiveInHierarchy || owner.IsDestroyed)
         {
             world.Log.Warning($"Routine not started: '{owner.Owner.Name}' is inactive");
