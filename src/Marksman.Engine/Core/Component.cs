@@ -174,6 +174,24 @@ public abstract class Component
     /// <summary>Starts a timed routine; its first step runs at once. It stops when the object is deactivated.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Scheduler.StartRoutine(this, routine);
 
+    /// <summary>
+    /// Makes a routine without starting it, for a part prepared ahead (while its level loads) that starts it when
+    /// it comes on in the middle of play: <see cref="StartRoutine(Routine)"/> then makes nothing in that frame.
+    /// </summary>
+    public Routine PrepareRoutine(IEnumerator routine) => new(this, routine);
+
+    /// <summary>Starts a routine made by <see cref="PrepareRoutine"/> of this component; a routine starts once.</summary>
+    public Routine StartRoutine(Routine prepared)
+    {
+        if (prepared.Owner != this)
+        {
+            World.Log.Warning($"{GetType().Name} on '{Owner.Name}' cannot start a routine prepared by another component");
+            return prepared;
+        }
+
+        return World.Scheduler.Start(prepared);
+    }
+
     /// <summary>Starts the named method returning an iterator as a routine.</summary>
     public Routine? StartRoutine(string method)
     {

@@ -85,6 +85,9 @@ internal static class Templates
         return o;
     }
 
+    private static int CapacityOf(IList list) =>
+        list.GetType().GetProperty(nameof(List<object>.Capacity))?.GetValue(list) is int capacity ? capacity : 0;
+
     private static void Remap(Component copy, Dictionary<object, object> map)
     {
         foreach (var f in copy.TypeInfo.CloneFields)
@@ -108,7 +111,8 @@ internal static class Templates
                     f.SetValue(copy, newArr);
                     break;
                 case IList list when value.GetType().IsGenericType:
-                    var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    // With the room the original was made with: a working list sized ahead stays so in every copy.
+                    var newList = (IList)Activator.CreateInstance(value.GetType(), Math.Max(list.Count, CapacityOf(list)))!;
                     foreach (var e in list)
                     {
                         newList.Add(e != null && map.TryGetValue(e, out var m) ? m : e);

@@ -16,6 +16,9 @@ public sealed class Routine
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>Set once it has been started: a routine made ahead starts once.</summary>
+    internal bool Started { get; set; }
+
     internal IEnumerator Body { get; }
 
     internal WaitKind Kind { get; set; }

@@ -10,14 +10,21 @@ public sealed class Scheduler
     // Deferred calls are kept for reuse once fired or cancelled, so calling later by name allocates nothing.
     private const int InvokesAhead = 64;
 
+    // Made with the type: a lambda's delegate is otherwise made on its first call, in the frame of a level's first deferred call.
+    private static readonly Action<Component, string> CallByName = static (c, m) => Call(c, m);
+    private static readonly Predicate<Routine> Finished = static r => r.IsDone;
+
     private readonly World world;
     private readonly List<PendingInvoke> invokes = new(InvokesAhead);
     private readonly List<PendingInvoke> dueNow = new(InvokesAhead);
     private readonly List<PendingInvoke> cancelled = new(InvokesAhead);
     private readonly Stack<PendingInvoke> spare = new(InvokesAhead);
-    private readonly List<Routine> routines = [];
-    private readonly List<Routine> endOfFrame = [];
-    private readonly List<Routine> endOfFrameNow = [];
+    // Room for the routines a busy level keeps at once, so starting one does not grow the lists mid-play.
+    private const int RoutinesAhead = 64;
+
+    private readonly List<Routine> routines = new(RoutinesAhead);
+    private readonly List<Routine> endOfFrame = new(RoutinesAhead);
+    private readonly List<Routine> endOfFrameNow = new(RoutinesAhead);
 
     internal Scheduler(World world)
     {
@@ -75,9 +82,19 @@ public sealed class Scheduler
         return false;
     }
 
-    internal Routine StartRoutine(Component owner, IEnumerator body)
+    internal Routine StartRoutine(Component owner, IEnumerator body) => Start(new Routine(owner, body));
+
+    /// <summary>Starts a routine record, made now or ahead; one already started is left as it is.</summary>
+    internal Routine Start(Routine r)
     {
-        var r = new Routine(owner, body);
+        var owner = r.Owner;
+        if (r.Started)
+        {
+            world.Log.Warning($"Routine of '{owner.Owner.Name}' started again: a routine starts once");
+            return r;
+        }
+
+        r.Started = true;
         if (!owner.Owner.ActiveInHierarchy || owner.IsDestroyed)
         {
             world.Log.Warning($"Routine not started: '{owner.Owner.Name}' is inactive");
@@ -158,7 +175,7 @@ public sealed class Scheduler
 
             if (!p.Owner.IsDestroyed)
             {
-                world.Guard(p.Owner, p.Method, static (c, m) => Call(c, m));
+                world.Guard(p.Owner, p.Method, CallByName);
             }
         }
 
@@ -191,7 +208,7 @@ public sealed class Scheduler
             }
         }
 
-        routines.RemoveAll(static r => r.IsDone);
+        routines.RemoveAll(Finished);
     }
 
     /// <summary>Resumes routines that waited for the end of this frame.</summary>

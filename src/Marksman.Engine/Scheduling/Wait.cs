@@ -9,10 +9,14 @@ public abstract class Wait
     private static readonly WaitCache<GameSecondsWait> GameWaits = new(static s => new GameSecondsWait(s));
     private static readonly WaitCache<RealSecondsWait> RealWaits = new(static s => new RealSecondsWait(s));
 
-    /// <summary>A wait of game seconds; the same duration asked for again usually returns the same object.</summary>
-    public static Wait Seconds(float seconds) => GameWaits.Get(seconds, static w => w.Duration);
+    // Made with the type rather than on the first wait asked for, which may fall in the middle of play.
+    private static readonly Func<GameSecondsWait, float> GameDuration = static w => w.Duration;
+    private static readonly Func<RealSecondsWait, float> RealDuration = static w => w.Duration;
 
-    public static Wait RealSeconds(float seconds) => RealWaits.Get(seconds, static w => w.Duration);
+    /// <summary>A wait of game seconds; the same duration asked for again usually returns the same object.</summary>
+    public static Wait Seconds(float seconds) => GameWaits.Get(seconds, GameDuration);
+
+    public static Wait RealSeconds(float seconds) => RealWaits.Get(seconds, RealDuration);
 
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
 

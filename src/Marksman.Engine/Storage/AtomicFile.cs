@@ -6,10 +6,11 @@ namespace Marksman.Engine.Storage;
 /// </summary>
 internal static class AtomicFile
 {
-    public static void Write(string path, string tempPath, string backupPath, byte[] content)
+    public static void Write(string path, string tempPath, string backupPath, ReadOnlySpan<byte> content)
     {
         // The new content is complete and on disk before anything that was good is touched.
-        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Unbuffered: the content is already whole in memory, so a stream buffer would only copy it.
+        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             stream.Write(content);
             stream.Flush(flushToDisk: true);

@@ -19,6 +19,7 @@ public sealed class FileIntStore : IIntStore
     private readonly string backupPath;
     private readonly string tempPath;
     private readonly Func<string, byte[]> readFile;
+    private readonly PrefsWriter writer = new();
 
     // True when a file could not be read: its content may be good, so this run never writes over it.
     private bool readOnly;
@@ -70,7 +71,7 @@ public sealed class FileIntStore : IIntStore
         try
         {
             Directory.CreateDirectory(Folder);
-            AtomicFile.Write(FilePath, tempPath, backupPath, PrefsFormat.Serialize(values));
+            AtomicFile.Write(FilePath, tempPath, backupPath, writer.Write(values));
             if (failing)
             {
                 log.Info($"{FilePath} is written again; the values kept in memory are saved");

@@ -2,11 +2,9 @@ using System.Text.Json;
 
 namespace Marksman.Engine.Storage;
 
-/// <summary>The stored integers on disk: one JSON object of key to 32-bit integer.</summary>
+/// <summary>The stored integers on disk: one JSON object of key to 32-bit integer (written by <see cref="PrefsWriter"/>).</summary>
 internal static class PrefsFormat
 {
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
-
     /// <summary>Reads the file's bytes; on failure says why in <paramref name="damage"/> and returns null.</summary>
     public static Dictionary<string, int>? Parse(ReadOnlyMemory<byte> bytes, out string damage)
     {
@@ -52,24 +50,6 @@ internal static class PrefsFormat
             damage = $"not valid JSON, line {e.LineNumber + 1}, byte {e.BytePositionInLine}";
             return null;
         }
-    }
-
-    public static byte[] Serialize(Dictionary<string, int> values)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            writer.WriteStartObject();
-            foreach (var pair in values)
-            {
-                writer.WriteNumber(pair.Key, pair.Value);
-            }
-
-            writer.WriteEndObject();
-        }
-
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
     }
 
     private static string Shorten(string text) => text.Length <= 24 ? text : string.Concat(text.AsSpan(0, 24), "...");

@@ -17,6 +17,9 @@ public sealed class TweenSystem
     private readonly List<PathMover> movers = new(16);
     private readonly List<PathMover> moverScratch = new(16);
 
+    // Made with the type, not in the frame the first path mover runs.
+    private static readonly Action<Component, float> AdvanceMover = static (c, d) => ((PathMover)c).Advance(d);
+
     internal TweenSystem(World world)
     {
         this.world = world;
@@ -227,7 +230,7 @@ public sealed class TweenSystem
             var m = moverScratch[i];
             if (m.IsActiveAndEnabled)
             {
-                world.Guard(m, dt, static (c, d) => ((PathMover)c).Advance(d));
+                world.Guard(m, dt, AdvanceMover);
             }
         }
     }

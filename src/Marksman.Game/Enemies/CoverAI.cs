@@ -10,7 +10,7 @@ namespace Marksman.Game.Enemies;
 /// A soldier behind cover: crouches, stands, raises its rifle and fires, then ducks again, for ever. Only while it
 /// stands does its shooter brain run and its body collider take hits.
 /// </summary>
-public sealed class CoverAI : Component
+public sealed class CoverAI : Component, IPreparesAhead
 {
     public float ForStandWait = 2f;
     public float ShootStartWait = 1.3f;
@@ -24,12 +24,20 @@ public sealed class CoverAI : Component
     // Each soldier's timings are its own: too many lengths for the shared table of waits to keep.
     private readonly ReusableWait wait = new();
 
+    // Made while the level loads: a group behind cover comes on in the middle of a cut-scene.
+    private Routine? shooting;
+
+    public void PrepareAhead() => shooting ??= PrepareRoutine(Shooting());
+
+    protected override void OnCloned(Component source) => shooting = null;
+
     protected override void OnStart()
     {
         once = false;
         count = 0;
         anim = Owner.GetComponent<Animator>();
-        StartRoutine(Shooting());
+        StartRoutine(shooting ?? PrepareRoutine(Shooting()));
+        shooting = null;
     }
 
     /// <summary>The cover loop. One routine runs every cycle, so a cycle starts no new routine.</summary>

@@ -1,7 +1,5 @@
-using System.Collections;
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
-using Marksman.Engine.Scheduling;
 using Marksman.Game.State;
 
 namespace Marksman.Game.Missions;
@@ -67,13 +65,13 @@ public abstract class SquadAdvanceMission : Component
         if (kills == Plan.KillsForSquad2 && !group1Killed)
         {
             group1Killed = true;
-            StartRoutine(MoveToNextGroup());
+            Invoke(nameof(MoveToNextGroup), AdvanceDelay);
         }
 
         if (kills == Plan.KillsForFinalSquad && !group2Killed)
         {
             group2Killed = true;
-            StartRoutine(MoveToFinalGroup());
+            Invoke(nameof(MoveToFinalGroup), AdvanceDelay);
         }
 
         CheckFurtherKills(kills);
@@ -86,20 +84,17 @@ public abstract class SquadAdvanceMission : Component
         cams[1].SetActive(true);
         teams[0].SetActive(true);
         AdvanceSquad1(teams[0]);
-        StartRoutine(ChangeCamera());
+        Invoke(nameof(ChangeCamera), Plan.FirstCameraSeconds);
     }
 
-    private IEnumerator ChangeCamera()
-    {
-        yield return Wait.Seconds(Plan.FirstCameraSeconds);
-        CutBetween(1, 2);
-    }
+    /// <summary>The advance's second camera, a while after the first.</summary>
+    public void ChangeCamera() => CutBetween(1, 2);
 
     public void SetToTargetPosition() => HandOverFrom(0, Plan.Post1, Plan.Post1Yaw);
 
-    private IEnumerator MoveToNextGroup()
+    /// <summary>Squad 2's advance, <see cref="AdvanceDelay"/> after the first threshold.</summary>
+    public void MoveToNextGroup()
     {
-        yield return Wait.Seconds(AdvanceDelay);
         MissionSteps.CutSceneFade();
         terroristGroups[0].SetActive(false);
         if (Plan.SilencesHelicopter)
@@ -111,20 +106,16 @@ public abstract class SquadAdvanceMission : Component
         cams[3].SetActive(true);
         teams[1].SetActive(true);
         AdvanceSquad2(teams[1]);
-        StartRoutine(ChangeCameraTeam2());
+        Invoke(nameof(ChangeCameraTeam2), Plan.SecondCameraSeconds);
     }
 
-    private IEnumerator ChangeCameraTeam2()
-    {
-        yield return Wait.Seconds(Plan.SecondCameraSeconds);
-        CutBetween(3, 4);
-    }
+    public void ChangeCameraTeam2() => CutBetween(3, 4);
 
     public void SetToTargetPositionTeam2() => HandOverFrom(1, Plan.Post2, Plan.Post2Yaw);
 
-    private IEnumerator MoveToFinalGroup()
+    /// <summary>The final squad's advance, <see cref="AdvanceDelay"/> after the second threshold.</summary>
+    public void MoveToFinalGroup()
     {
-        yield return Wait.Seconds(AdvanceDelay);
         MissionSteps.CutSceneFade();
         terroristGroups[1].SetActive(false);
         LeaveForCutScene();
@@ -134,6 +125,16 @@ public abstract class SquadAdvanceMission : Component
     }
 
     public void SetToFinalTargetPosition() => MissionSteps.Win(true);
+
+    // The steps wait as deferred calls, which cost no record in the frame of a cut; like the routines they
+    // stand for, they end when the script goes off.
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(ChangeCamera));
+        CancelInvoke(nameof(ChangeCameraTeam2));
+        CancelInvoke(nameof(MoveToNextGroup));
+        CancelInvoke(nameof(MoveToFinalGroup));
+    }
 
     /// <summary>Cuts from one camera to another under the cut-scene fade.</summary>
     private void CutBetween(int from, int to)

@@ -94,6 +94,34 @@ public class TemplateTests
         Assert.Equal(["Sleeper.Create", "Sleeper.Enable"], Journal.Take(w.World));
     }
 
+    [Fact]
+    public void A_copy_gets_its_own_working_list_with_the_room_its_template_made()
+    {
+        var w = EngineWorld.Empty();
+        var template = w.World.CreateTemplate("Searcher");
+        var source = template.AddComponent<Searcher>();
+        var copy = w.World.Instantiate(template).GetComponent<Searcher>()!;
+
+        Assert.NotSame(source.Found, copy.Found);
+        Assert.Empty(copy.Found);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Searcher.Room; i++)
+        {
+            copy.Found.Add(template);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(source.Found);
+    }
+
+    /// <summary>Keeps a list it fills and clears on each search, sized once.</summary>
+    private sealed class Searcher : Component
+    {
+        public const int Room = 16;
+
+        public List<SceneObject> Found { get; } = new(Room);
+    }
+
     private sealed class Wired : Component
     {
         public Transform? Target { get; set; }

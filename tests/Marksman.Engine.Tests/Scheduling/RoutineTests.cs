@@ -22,6 +22,35 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_prepared_ahead_starts_without_allocating_runs_as_one_started_at_once_and_starts_once()
+    {
+        var w = EngineWorld.Empty();
+        var t = w.World.CreateObject("T").AddComponent<Ticker>();
+        var frames = new List<int>(16);
+        var prepared = t.PrepareRoutine(t.CountFrames(frames));
+        w.Host.Step(3);
+        Assert.Empty(frames);
+
+        var frame = w.World.Clock.FrameCount;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var started = t.StartRoutine(prepared);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(prepared, started);
+        Assert.Equal([frame], frames);
+
+        // A second start changes nothing: the routine goes on stepping once a frame.
+        t.StartRoutine(prepared);
+        w.Host.Step(2);
+        Assert.Equal([frame, frame + 1, frame + 2], frames);
+
+        // Another component cannot start it.
+        var other = w.World.CreateObject("O").AddComponent<Ticker>();
+        other.StartRoutine(other.PrepareRoutine(other.CountFrames(frames)));
+        Assert.Same(prepared, other.StartRoutine(prepared));
+        Assert.Equal(2, w.World.Scheduler.RoutineCount);
+    }
+
+    [Fact]
     public void A_routine_started_during_an_update_takes_its_second_step_in_the_next_frame()
     {
         var frames = new List<int>();

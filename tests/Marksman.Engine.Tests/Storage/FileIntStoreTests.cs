@@ -39,6 +39,35 @@ public sealed class FileIntStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_set_writes_the_whole_file_without_copying_it_in_memory()
+    {
+        // A played-through campaign's worth of keys: a level's end sets several of them at once.
+        const int Keys = 150;
+        var store = Open();
+        var names = new string[Keys];
+        for (var i = 0; i < Keys; i++)
+        {
+            names[i] = "Best" + i + "Accuracy";
+            store.SetInt(names[i], i);
+        }
+
+        var file = new FileInfo(System.IO.Path.Combine(folder.Path, FileIntStore.FileName)).Length;
+        var value = 1000;
+        var least = long.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            store.SetInt(names[i], value++);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        // Opening, renaming and flushing cost a few small objects; the content is written from a buffer kept for it.
+        Assert.True(least < file / 4, $"{least} B allocated to write a file of {file} B");
+        Assert.Equal(1002, Open().GetInt(names[2]));
+        Assert.Equal(Keys - 1, Open().GetInt(names[Keys - 1]));
+    }
+
+    [Fact]
     public void Each_set_keeps_the_previous_file_as_the_backup()
     {
         var store = Open();

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Marksman.Content.Models;
-using Marksman.Engine.Animation;
 using Marksman.Engine.Core;
+using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Physics;
 using Marksman.Engine.Rendering;
 using Raylib_cs;
@@ -24,15 +23,12 @@ public sealed class BlobShadows : IDisposable
     private const float CharacterStrength = 0.85f;
     private const float Spread = 1.25f;
     private const int PruneEvery = 300;
-    private const float DefaultCharacterRadius = 0.4f;
 
     private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
-    private readonly Dictionary<MeshRenderer, ShadowCaster> casters = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Transform, ShadowCaster> characters = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MeshRenderer> stale = [];
-    private readonly List<Transform> staleCharacters = [];
-    private readonly List<RaycastHit> hits = [];
+    private readonly ShadowCasterTable casters = new();
+    // Room for all a downward ray passes through (a soldier on a roof over floors and props), so it never grows in play.
+    private readonly List<RaycastHit> hits = new(64);
     private readonly ShadowShader shader = new();
     private readonly Mesh quad;
     private Raylib_cs.Material material;
@@ -52,26 +48,29 @@ public sealed class BlobShadows : IDisposable
     /// <summary>Brings every caster's ground up to date; once per frame, before the views.</summary>
     public void Update(World world)
     {
+        var mark = world.Probe is null ? 0 : AllocationProbe.Mark();
         frame++;
         var registered = RenderRegistry.For(world).Renderers;
         var renderers = registered.Items;
 
-        // Room for every renderer the scene was sized for, so a wave coming in does not grow the tables mid-frame.
-        casters.EnsureCapacity(registered.Capacity);
-        characters.EnsureCapacity(registered.Capacity / 8);
+        // Records for every renderer the scene was sized for, so a wave coming in finds its shadows made.
+        casters.Reserve(registered);
         for (var i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
             if (Casts(r))
             {
-                Refresh(world, r, CasterOf(r));
+                Refresh(world, r, casters.For(r));
             }
         }
 
+        // Renderers that left the world keep no record; done now and then, not every frame.
         if (frame % PruneEvery == 0)
         {
-            Prune(world);
+            casters.Prune(registered);
         }
+
+        world.Probe?.Since(mark, "blob shadows");
     }
 
     /// <summary>Draws the shadows inside the view's 3D mode, after the opaque scene.</summary>
@@ -82,7 +81,7 @@ public sealed class BlobShadows : IDisposable
         for (var i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
-            if (!Casts(r) || !casters.TryGetValue(r, out var c) || !c.HasGround || c.DrawnInFrame == frame)
+            if (!Casts(r) || !casters.TryGet(r, out var c) || !c.HasGround || c.DrawnInFrame == frame)
             {
                 continue;
             }
@@ -131,48 +130,6 @@ public sealed class BlobShadows : IDisposable
 
     private static bool Casts(MeshRenderer r) =>
         r.CastShadows && r.RenderLayer == 0 && !r.Material.Unlit && r.Material.Color.A >= 1f && r.Shape != PrimitiveShape.Plane;
-
-    // A character is the nearest ancestor that moves as one body: a controller, an animated or a humanoid rig.
-    private static (Transform Root, float Radius)? CharacterOf(Transform t)
-    {
-        for (var at = t; at != null; at = at.Parent)
-        {
-            var o = at.Owner;
-            if (o.GetComponent<CharacterController>() is { } cc)
-            {
-                return (at, cc.Radius);
-            }
-
-            if (o.Name == HumanoidBones.RootName || o.GetComponent<Animator>() != null || o.GetComponent<LegacyAnimation>() != null)
-            {
-                return (at, DefaultCharacterRadius);
-            }
-        }
-
-        return null;
-    }
-
-    private ShadowCaster CasterOf(MeshRenderer r)
-    {
-        if (casters.TryGetValue(r, out var c))
-        {
-            return c;
-        }
-
-        var character = CharacterOf(r.Transform);
-        if (character is not { } found)
-        {
-            c = new ShadowCaster(r.Transform, false, 0f);
-        }
-        else if (!characters.TryGetValue(found.Root, out c))
-        {
-            c = new ShadowCaster(found.Root, true, found.Radius);
-            characters[found.Root] = c;
-        }
-
-        casters[r] = c;
-        return c;
-    }
 
     private void Refresh(World world, MeshRenderer r, ShadowCaster c)
     {
@@ -268,38 +225,5 @@ public sealed class BlobShadows : IDisposable
         }
 
         return Quaternion.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, normal.Y));
-    }
-
-    // Renderers that left the world keep no caster; done now and then, not every frame.
-    private void Prune(World world)
-    {
-        var live = RenderRegistry.For(world).Renderers;
-        stale.Clear();
-        foreach (var r in casters.Keys)
-        {
-            if (!live.Contains(r))
-            {
-                stale.Add(r);
-            }
-        }
-
-        for (var i = 0; i < stale.Count; i++)
-        {
-            casters.Remove(stale[i]);
-        }
-
-        staleCharacters.Clear();
-        foreach (var t in characters.Keys)
-        {
-            if (t.Owner.IsDestroyed)
-            {
-                staleCharacters.Add(t);
-            }
-        }
-
-        for (var i = 0; i < staleCharacters.Count; i++)
-        {
-            characters.Remove(staleCharacters[i]);
-        }
     }
 }

@@ -73,17 +73,13 @@ public sealed class DeadBodyPool
 
     /// <summary>
     /// One more character that may leave a body of <paramref name="template"/> has come on: the pool makes a body
-    /// ahead for it, parked out of sight with its rag-doll built, so that character's kill copies and builds
-    /// nothing in its frame (the first kills of a level would otherwise each copy a whole figure). Only rag-doll
-    /// bodies are made ahead: a blast would go off where it waits.
+    /// ahead for it, so that character's kill copies and builds nothing in its frame (the first kills of a level
+    /// would otherwise each copy a whole figure). A rag-doll body waits parked out of sight with its rag-doll
+    /// built; any other (a barrel's blast, which would go off where it waits) waits switched off, as a spent
+    /// blast does, and goes off where it is sent.
     /// </summary>
     public void Expect(SceneObject template)
     {
-        if (template.GetComponent<Ragdoll>() == null)
-        {
-            return;
-        }
-
         var kept = KeptOf(template);
         ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(expected, template, out _);
         if (count >= MostMadeAhead)
@@ -99,7 +95,17 @@ public sealed class DeadBodyPool
 
         var copy = world.Instantiate(template, ParkingPlace, Quaternion.Identity);
         copy.GetComponent<IPooledCopy>()?.KeptByPool();
-        copy.GetComponent<Ragdoll>()?.BuildParked();
+        var ragdoll = copy.GetComponent<Ragdoll>();
+        if (ragdoll == null)
+        {
+            // Off before its first frame: nothing of it has run but its coming to life.
+            copy.SetActive(false);
+            world.PrepareAhead(copy);
+            kept.Add(new Kept(copy, world.Clock.Time, false));
+            return;
+        }
+
+        ragdoll.BuildParked();
         copy.GetComponent<IMadeAhead>()?.MadeAhead();
         kept.Add(new Kept(copy, world.Clock.Time, true));
     }

@@ -104,6 +104,51 @@ public class FadeTests
         Assert.InRange(group.Alpha, 0.3f, paused - 0.3f);
     }
 
+    [Theory]
+    [MemberData(nameof(BothFades))]
+    public void Fades_after_the_first_allocate_nothing_and_a_new_fade_takes_over_from_a_running_one(bool cutScene)
+    {
+        var (host, fade, group, _) = Overlay(cutScene);
+        void FadeThrough()
+        {
+            fade.FadeOut();
+            host.StepSeconds(1f);
+            fade.FadeIn();
+            host.StepSeconds(3.05f);
+        }
+
+        FadeThrough();
+        var least = long.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            FadeThrough();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
+        // The fade-in asked for during the fade-out ran its full three seconds and ended opaque.
+        Assert.Equal(1f, group.Alpha);
+        Assert.False(group.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void A_fade_asked_for_while_the_overlay_is_off_does_not_run_and_the_overlay_fades_again_once_back_on()
+    {
+        var (host, fade, group, _) = Overlay(false);
+        fade.Owner.SetActive(false);
+        fade.FadeOut();
+        host.StepSeconds(1f);
+        Assert.Equal(1f, group.Alpha);
+
+        fade.Owner.SetActive(true);
+        host.Step();
+        Assert.Equal(1f, group.Alpha);
+        fade.FadeOut();
+        host.StepSeconds(3.05f);
+        Assert.Equal(0f, group.Alpha);
+    }
+
     [Fact]
     public void The_two_fades_drive_their_own_overlays()
     {
