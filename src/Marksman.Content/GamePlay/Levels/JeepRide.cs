@@ -26,7 +26,14 @@ internal static class JeepRide
     /// first and halts at the checkpoints <paramref name="halts"/> metres down the whole road, standing
     /// <paramref name="haltSeconds"/> at each while the guards there are dealt with.
     /// </summary>
-    public static void Build(LevelContext c, int first, int last, float speed, Color paint, float[] halts, float haltSeconds)
+    public static void Build(LevelContext c, int first, int last, float speed, Color paint, float[] halts, float haltSeconds) =>
+        Build(c, first, last, speed, paint, halts, [.. Enumerable.Repeat(haltSeconds, halts.Length)]);
+
+    /// <summary>
+    /// <see cref="Build(LevelContext, int, int, float, Color, float[], float)"/> with a length of its own for each
+    /// halt: <paramref name="haltSeconds"/>[i] is how long the jeep stands at <paramref name="halts"/>[i].
+    /// </summary>
+    public static void Build(LevelContext c, int first, int last, float speed, Color paint, float[] halts, float[] haltSeconds)
     {
         var world = c.World;
         var plan = c.Plan(Environment);
@@ -36,12 +43,12 @@ internal static class JeepRide
         jeep.Transform.LookAt(road[first + 1]);
         JeepModel.Driver(world, jeep);
         var mover = jeep.GetComponent<PathMover>()!;
-        var (points, stops) = Route(plan, first, last, halts);
+        var (points, stops, stopSeconds) = Route(plan, first, last, halts, haltSeconds);
         mover.Path = JeepModel.Road(world, c.Root, "RideRoad", points, 0, points.Count - 1);
         var halt = jeep.AddComponent<PathHalts>();
         halt.mover = mover;
         halt.points = stops;
-        halt.seconds = [.. Enumerable.Repeat(haltSeconds, stops.Length)];
+        halt.seconds = stopSeconds;
 
         var ride = c.Root.Owner.AddComponent<StartJeep>();
         ride.player = c.Player;
@@ -59,7 +66,7 @@ internal static class JeepRide
 
     /// <summary>
     /// Enemies on the road's spots beside road points <paramref name="first"/> to <paramref name="last"/>:
-    /// shooters behind cover, walkers in the open.
+    /// shooters behind cover (ducking between bursts when <paramref name="shooters"/> says so), walkers in the open.
     /// </summary>
     public static void RoadEnemies(LevelContext c, int first, int last, ShooterTuning shooters)
     {
@@ -73,8 +80,15 @@ internal static class JeepRide
                 continue;
             }
 
+            var name = "Roadside" + (i + 1);
+            if (spots[i].InCover && shooters.Crouch > 0f)
+            {
+                KillLevel.Crouching(c.World, c.Root, c.Templates, spots[i].Position, spots[i].Yaw, name, shooters, i);
+                continue;
+            }
+
             var template = spots[i].InCover ? c.Templates.Shooter : c.Templates.Wanderer;
-            KillLevel.Place(c.World, c.Root, template, spots[i].Position, spots[i].Yaw, "Roadside" + (i + 1), shooters);
+            KillLevel.Place(c.World, c.Root, template, spots[i].Position, spots[i].Yaw, name, shooters);
         }
     }
 
@@ -118,23 +132,26 @@ internal static class JeepRide
     }
 
     /// <summary>The road's points after <paramref name="first"/> up to <paramref name="last"/>, with a point at each halt.</summary>
-    private static (List<Vector3> Points, int[] Halts) Route(EnvironmentPlan plan, int first, int last, float[] halts)
+    private static (List<Vector3> Points, int[] Halts, float[] Seconds) Route(EnvironmentPlan plan, int first, int last, float[] halts,
+        float[] haltSeconds)
     {
         var road = plan.Road;
         var points = new List<Vector3>();
         var stops = new List<int>();
+        var seconds = new List<float>();
         var along = 0f;
         for (var i = 0; i < last; i++)
         {
             var next = along + Vector2.Distance(new Vector2(road[i].X, road[i].Z), new Vector2(road[i + 1].X, road[i + 1].Z));
             if (i >= first)
             {
-                foreach (var h in halts)
+                for (var h = 0; h < halts.Length; h++)
                 {
-                    if (h > along && h < next)
+                    if (halts[h] > along && halts[h] < next)
                     {
                         stops.Add(points.Count);
-                        points.Add(plan.AlongRoad(h, 0f));
+                        seconds.Add(haltSeconds[h]);
+                        points.Add(plan.AlongRoad(halts[h], 0f));
                     }
                 }
 
@@ -144,7 +161,7 @@ internal static class JeepRide
             along = next;
         }
 
-        return (points, [.. stops]);
+        return (points, [.. stops], [.. seconds]);
     }
 
     private static int NearestSegment(IReadOnlyList<Vector3> road, Vector3 at)
