@@ -66,7 +66,7 @@ internal static class JeepRide
 
     /// <summary>
     /// Enemies on the road's spots beside road points <paramref name="first"/> to <paramref name="last"/>:
-    /// shooters behind cover (ducking between bursts when <paramref name="shooters"/> says so), walkers in the open.
+    /// shooters behind cover, walkers in the open.
     /// </summary>
     public static void RoadEnemies(LevelContext c, int first, int last, ShooterTuning shooters)
     {
@@ -80,15 +80,8 @@ internal static class JeepRide
                 continue;
             }
 
-            var name = "Roadside" + (i + 1);
-            if (spots[i].InCover && shooters.Crouch > 0f)
-            {
-                KillLevel.Crouching(c.World, c.Root, c.Templates, spots[i].Position, spots[i].Yaw, name, shooters, i);
-                continue;
-            }
-
             var template = spots[i].InCover ? c.Templates.Shooter : c.Templates.Wanderer;
-            KillLevel.Place(c.World, c.Root, template, spots[i].Position, spots[i].Yaw, name, shooters);
+            KillLevel.Place(c.World, c.Root, template, spots[i].Position, spots[i].Yaw, "Roadside" + (i + 1), shooters);
         }
     }
 
