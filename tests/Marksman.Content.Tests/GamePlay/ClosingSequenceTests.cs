@@ -131,7 +131,7 @@ public sealed class ClosingSequenceTests
         // or in the second between the arrival and its win (which then finds the game over).
         health.hp = 100000;
         Assert.True(f.Host.RunUntil(() => diesOnArrival ? jeep.TargetIndex == jeep.PointCount && !jeep.IsMoving
-            : jeep.TargetIndex == jeep.PointCount - 1 && jeep.IsMoving, 60 * 360));
+            : jeep.TargetIndex == jeep.PointCount - 1 && jeep.IsMoving, 60 * 480));
         Assert.False(GameManager.Instance.win);
         health.hp = 0;
         Assert.True(f.Host.RunUntil(() => screen.popups[GamePlayScript.FailPanel].ActiveSelf, 60 * 30));

@@ -26,7 +26,14 @@ internal static class JeepRide
     /// first and halts at the checkpoints <paramref name="halts"/> metres down the whole road, standing
     /// <paramref name="haltSeconds"/> at each while the guards there are dealt with.
     /// </summary>
-    public static void Build(LevelContext c, int first, int last, float speed, Color paint, float[] halts, float haltSeconds)
+    public static void Build(LevelContext c, int first, int last, float speed, Color paint, float[] halts, float haltSeconds) =>
+        Build(c, first, last, speed, paint, halts, [.. Enumerable.Repeat(haltSeconds, halts.Length)]);
+
+    /// <summary>
+    /// <see cref="Build(LevelContext, int, int, float, Color, float[], float)"/> with a length of its own for each
+    /// halt: <paramref name="haltSeconds"/>[i] is how long the jeep stands at <paramref name="halts"/>[i].
+    /// </summary>
+    public static void Build(LevelContext c, int first, int last, float speed, Color paint, float[] halts, float[] haltSeconds)
     {
         var world = c.World;
         var plan = c.Plan(Environment);
@@ -36,12 +43,12 @@ internal static class JeepRide
         jeep.Transform.LookAt(road[first + 1]);
         JeepModel.Driver(world, jeep);
         var mover = jeep.GetComponent<PathMover>()!;
-        var (points, stops) = Route(plan, first, last, halts);
+        var (points, stops, stopSeconds) = Route(plan, first, last, halts, haltSeconds);
         mover.Path = JeepModel.Road(world, c.Root, "RideRoad", points, 0, points.Count - 1);
         var halt = jeep.AddComponent<PathHalts>();
         halt.mover = mover;
         halt.points = stops;
-        halt.seconds = [.. Enumerable.Repeat(haltSeconds, stops.Length)];
+        halt.seconds = stopSeconds;
 
         var ride = c.Root.Owner.AddComponent<StartJeep>();
         ride.player = c.Player;
@@ -118,23 +125,26 @@ internal static class JeepRide
     }
 
     /// <summary>The road's points after <paramref name="first"/> up to <paramref name="last"/>, with a point at each halt.</summary>
-    private static (List<Vector3> Points, int[] Halts) Route(EnvironmentPlan plan, int first, int last, float[] halts)
+    private static (List<Vector3> Points, int[] Halts, float[] Seconds) Route(EnvironmentPlan plan, int first, int last, float[] halts,
+        float[] haltSeconds)
     {
         var road = plan.Road;
         var points = new List<Vector3>();
         var stops = new List<int>();
+        var seconds = new List<float>();
         var along = 0f;
         for (var i = 0; i < last; i++)
         {
             var next = along + Vector2.Distance(new Vector2(road[i].X, road[i].Z), new Vector2(road[i + 1].X, road[i + 1].Z));
             if (i >= first)
             {
-                foreach (var h in halts)
+                for (var h = 0; h < halts.Length; h++)
                 {
-                    if (h > along && h < next)
+                    if (halts[h] > along && halts[h] < next)
                     {
                         stops.Add(points.Count);
-                        points.Add(plan.AlongRoad(h, 0f));
+                        seconds.Add(haltSeconds[h]);
+                        points.Add(plan.AlongRoad(halts[h], 0f));
                     }
                 }
 
@@ -144,7 +154,7 @@ internal static class JeepRide
             along = next;
         }
 
-        return (points, [.. stops]);
+        return (points, [.. stops], [.. seconds]);
     }
 
     private static int NearestSegment(IReadOnlyList<Vector3> road, Vector3 at)

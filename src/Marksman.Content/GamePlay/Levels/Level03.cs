@@ -53,7 +53,7 @@ internal static class Level03
     private const float RunnerSpread = 260f;
 
     /// <summary>A runner's pace, metres per second: a jog a marksman can lead, not a sprint.</summary>
-    private const float RunnerSpeed = 3f;
+    private const float RunnerSpeed = 2.6f;
 
     /// <summary>How many runners are out at once.</summary>
     private const int RunnersOut = 3;

@@ -17,11 +17,17 @@ internal static class Level11
     private const int FirstPoint = 0;
     private const int LastPoint = 4;
 
-    /// <summary>Metres down the road where the jeep halts: before the sandbag post, at the ruined wall, at the checkpoint barrier and past the wreck.</summary>
-    private static readonly float[] Halts = [95f, 170f, 245f, 330f];
+    /// <summary>
+    /// Metres down the road where the jeep halts: before the sandbag post, at the corner below the town's west side,
+    /// at the ruined wall, at the checkpoint barrier and past the wreck.
+    /// </summary>
+    private static readonly float[] Halts = [95f, 120f, 170f, 245f, 330f];
 
-    /// <summary>Seconds the jeep stands at each halt while the guards there are dealt with.</summary>
-    private const float HaltSeconds = 8f;
+    /// <summary>
+    /// Seconds the jeep stands at each halt while the guards there are dealt with. At the corner the driver waits a
+    /// long while for the west side to be cleared before he turns up it, in reach of its gunners.
+    /// </summary>
+    private static readonly float[] HaltSeconds = [8f, 70f, 8f, 8f, 8f];
 
     private static readonly ShooterTuning Shooters = new(90f, 3.3f, 92f);
 

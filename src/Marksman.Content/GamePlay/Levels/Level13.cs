@@ -40,7 +40,7 @@ internal static class Level13
     /// <summary>Seconds between a turn all but cleared and the next coming out.</summary>
     private const float TurnGap = 30f;
 
-    private static readonly ShooterTuning Shooters = new(180f, 1.3f, 90f, 7f, 2.5f);
+    private static readonly ShooterTuning Shooters = new(180f, 1.3f, 92f, 7f, 2.5f);
 
     public static void Build(LevelContext c)
     {

@@ -23,7 +23,7 @@ internal static class Level14
     /// <summary>Seconds between a wave all but cleared and the next one coming.</summary>
     private const float WaveGap = 26f;
 
-    private static readonly ShooterTuning Shooters = new(140f, 3.8f, 130f);
+    private static readonly ShooterTuning Shooters = new(140f, 3.8f, 140f);
 
     /// <summary>Where the helicopter sets down, beside the sniper's spot (metres east, north of it).</summary>
     private static readonly Vector3 LandingOffset = new(12f, 0f, -6f);
