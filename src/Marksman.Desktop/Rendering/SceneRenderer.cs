@@ -92,7 +92,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var shown = open.Width > 0f && open.Height > 0f;
         // Under a sky, what the sky leaves out below the horizon takes its bottom colour.
         var skyFirst = shown && cameras.Count > 0 && cameras[first].Clear == CameraClear.Sky;
-        Raylib.ClearBackground(skyFirst ? RenderColors.ToRaylib(SkyHorizon) : RlColor.Black);
+        BufferClear.All(skyFirst ? RenderColors.ToRaylib(SkyHorizon) : RlColor.Black);
         if (!shown)
         {
             return;
@@ -186,14 +186,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static Vector3 Rgb(Marksman.Engine.Rendering.Color c, float k = 1f) => new(c.R * k, c.G * k, c.B * k);
 
-    private static void ClearDepth()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-    }
-
     private void Gather(World world)
     {
         var registry = RenderRegistry.For(world);
@@ -271,11 +263,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 // The first view drawn: colour and depth are fresh, and the sky goes in after the opaque world.
                 break;
             case CameraClear.SolidColor:
-                Rlgl.DrawRenderBatchActive();
-                Raylib.ClearBackground(RenderColors.ToRaylib(cam.Background));
+                BufferClear.All(RenderColors.ToRaylib(cam.Background));
                 break;
             case CameraClear.DepthOnly:
-                ClearDepth();
+                BufferClear.Depth();
                 DepthMask.Write(hidden);
                 break;
         }
