@@ -39,7 +39,7 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         walk.Walk(world, width, height);
-        scene.Draw(world, width, height, walk.Open, walk.Holes);
+        scene.Draw(world, width, height, walk.Open, walk.Holes, walk.Underlay);
         labels.Draw(world, scene.MainCamera, width, height);
         ui.Draw(walk.Items, walk.Scale);
         ui.DrawImmediate(world);

@@ -17,7 +17,9 @@ public sealed class UiHoles
     private const float MinimumSide = 8f;
 
     private readonly List<Rectangle> holes = [];
-    private readonly SpriteCentre centres = new();
+    private readonly SpriteCentre centres;
+
+    public UiHoles(SpriteCentre centres) => this.centres = centres;
 
     public IReadOnlyList<Rectangle> Holes => holes;
 

@@ -30,6 +30,9 @@ public sealed class UiRenderer
             var item = items[i];
             switch (item.Graphic)
             {
+                case EngineImage image when item.Underlaid:
+                    DrawAroundMiddle(image, item.Px, item.Colour);
+                    break;
                 case EngineImage image:
                     DrawImage(image, item.Px, item.Colour, item.Angle);
                     break;
@@ -120,6 +123,37 @@ public sealed class UiRenderer
         }
 
         DrawTexture(tex, src, dst, color, angle);
+    }
+
+    // The middle is painted already (see UiUnderlay): a plain box is done, of a nine-patch the eight patches around
+    // its middle are left, drawn where and as the whole nine-patch draws them.
+    private void DrawAroundMiddle(EngineImage image, Rectangle px, RlColor color)
+    {
+        if (image.Sprite is not { } sprite)
+        {
+            return;
+        }
+
+        var tex = textures.Get(sprite.Texture);
+        float b = sprite.Border;
+        Span<float> srcX = [0f, b, tex.Width - b, tex.Width];
+        Span<float> srcY = [0f, b, tex.Height - b, tex.Height];
+        Span<float> dstX = [px.X, px.X + b, px.X + px.Width - b, px.X + px.Width];
+        Span<float> dstY = [px.Y, px.Y + b, px.Y + px.Height - b, px.Y + px.Height];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                if (row == 1 && column == 1)
+                {
+                    continue;
+                }
+
+                var src = new Rectangle(srcX[column], srcY[row], srcX[column + 1] - srcX[column], srcY[row + 1] - srcY[row]);
+                var dst = new Rectangle(dstX[column], dstY[row], dstX[column + 1] - dstX[column], dstY[row + 1] - dstY[row]);
+                Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, color);
+            }
+        }
     }
 
     private void DrawRaw(RawImage raw, Rectangle px, RlColor color, float angle)

@@ -12,7 +12,20 @@ namespace Marksman.Desktop.Tests.Rendering;
 /// </summary>
 public sealed class UiWalkTests
 {
-    private static readonly Sprite Rounded = new(Solid("rounded", 16), 4);
+    private static readonly Sprite Rounded = new(Solid("rounded", 16, Color.White), 4);
+    private static readonly Sprite Grey = new(Solid("grey", 16, new Color(0.5f, 0.5f, 0.5f)), 4);
+
+    public static TheoryData<string, string> UnderlayCases => new()
+    {
+        // A 150 by 100 button at 565,310: its middle patch and a pixel around it.
+        { "white-middle button", "568,313,144x94" },
+        { "plain box", "565,310,150x100" },
+        { "button over an outline", "" },
+        { "see-through button", "" },
+        { "grey-middle button", "" },
+        { "turned button", "" },
+        { "world label shown", "" },
+    };
 
     private readonly UiCanvas canvas = new();
     private readonly UiWalk walk = new();
@@ -83,6 +96,42 @@ public sealed class UiWalkTests
         Assert.Equal(0, allocated);
     }
 
+    [Theory]
+    [MemberData(nameof(UnderlayCases))]
+    public void A_middle_is_painted_ahead_only_where_nothing_drawn_before_lies_under_it(string ui, string expected)
+    {
+        if (ui == "button over an outline")
+        {
+            canvas.Box(new Color(1f, 0.8f, 0.2f, 0.5f)).Place(new Vector2(0.5f, 0.5f), new Vector2(166f, 116f));
+        }
+
+        var button = Named(canvas.Box(ui == "see-through button" ? new Color(0.2f, 0.3f, 0.4f, 0.9f) : new Color(0.2f, 0.3f, 0.4f)), "Button");
+        button.Place(new Vector2(0.5f, 0.5f), new Vector2(150f, 100f));
+        var image = button.Owner.GetComponent<Image>()!;
+        image.Sprite = ui switch
+        {
+            "plain box" => null,
+            "grey-middle button" => Grey,
+            _ => Rounded,
+        };
+        if (ui == "turned button")
+        {
+            button.Transform.LocalEulerAngles = new Vector3(0f, 0f, 3f);
+        }
+
+        if (ui == "world label shown")
+        {
+            canvas.World.CreateObject("Name tag").AddComponent<WorldLabel>();
+        }
+
+        Walk();
+
+        var button0 = walk.Items[^1];
+        Assert.Equal(expected, string.Join(" ", walk.Underlay.Select(static u => $"{u.Rect.X},{u.Rect.Y},{u.Rect.Width}x{u.Rect.Height}")));
+        Assert.Equal(expected != "", button0.Underlaid);
+        Assert.All(walk.Underlay, u => Assert.Equal(button0.Colour, u.Colour));
+    }
+
     private void Walk()
     {
         canvas.World.Ui.Layout(force: true);
@@ -99,14 +148,14 @@ public sealed class UiWalkTests
         return rect;
     }
 
-    private static Texture Solid(string name, int size)
+    private static Texture Solid(string name, int size, Color colour)
     {
         var t = new Texture(name, size, size);
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
-                t.SetPixel(x, y, Color.White);
+                t.SetPixel(x, y, colour);
             }
         }
 

@@ -1,4 +1,5 @@
 using Marksman.Engine.Core;
+using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
 using Raylib_cs;
 using EngineColor = Marksman.Engine.Rendering.Color;
@@ -17,8 +18,11 @@ public sealed class UiWalk
     private const float PressedShade = 0.75f;
     private const float HoverLift = 0.22f;
 
-    private readonly UiHoles holes = new();
+    private readonly SpriteCentre centres = new();
+    private readonly UiHoles holes;
     private readonly List<UiDrawItem> items = [];
+    private readonly List<UiUnderlay> underlay = [];
+    private bool underlayAllowed;
     private float scale;
     private int width;
     private int height;
@@ -33,13 +37,22 @@ public sealed class UiWalk
     /// <summary>Rectangles the UI paints fully opaque.</summary>
     public IReadOnlyList<Rectangle> Holes => holes.Holes;
 
+    /// <summary>The images' plain middles to paint before the world, in the items' order.</summary>
+    public IReadOnlyList<UiUnderlay> Underlay => underlay;
+
     /// <summary>Canvas units to window pixels.</summary>
     public float Scale => scale;
+
+    public UiWalk() => holes = new UiHoles(centres);
 
     public void Walk(World world, int width, int height)
     {
         items.Clear();
         holes.Clear();
+        underlay.Clear();
+
+        // World labels are drawn over the world and under the UI, so they would cover a middle painted first.
+        underlayAllowed = RenderRegistry.For(world).Labels.Items.Length == 0;
         this.width = width;
         this.height = height;
         open = new Rectangle(0f, 0f, width, height);
@@ -105,7 +118,53 @@ public sealed class UiWalk
 
         var r = g.Rect!.Rect;
         var px = new Rectangle(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
-        items.Add(new UiDrawItem(g, px, RenderColors.ToRaylib(UiVeil.Apply(Shade(g.Color, g.Owner), veil), alpha), g.Rect.Angle));
+        var colour = RenderColors.ToRaylib(UiVeil.Apply(Shade(g.Color, g.Owner), veil), alpha);
+        var middle = underlayAllowed && g is EngineImage shown && colour.A == byte.MaxValue && g.Rect.Angle == 0f ? Middle(shown, px) : null;
+        var underlaid = middle is { } m && !UnderEarlier(m);
+        if (underlaid)
+        {
+            underlay.Add(new UiUnderlay(middle!.Value, colour));
+        }
+
+        items.Add(new UiDrawItem(g, px, colour, g.Rect.Angle, underlaid));
+    }
+
+    // The part of an opaque image that paints its plain tint: all of a plain box; of a nine-patch whose middle is
+    // white, its middle patch and a pixel of the edge patches around it, so no pixel of the middle is missed.
+    private Rectangle? Middle(EngineImage image, Rectangle px)
+    {
+        if (image.Fill != ImageFill.None || image.PreserveAspect)
+        {
+            return null;
+        }
+
+        if (image.Sprite is not { } sprite)
+        {
+            return px;
+        }
+
+        var inset = sprite.Border - 1;
+        if (sprite.Border <= 0 || px.Width < 2 * sprite.Border + 2 || px.Height < 2 * sprite.Border + 2 || !centres.WhiteMiddle(sprite))
+        {
+            return null;
+        }
+
+        return new Rectangle(px.X + inset, px.Y + inset, px.Width - (2 * inset), px.Height - (2 * inset));
+    }
+
+    // Painted first, a middle would end up under every graphic drawn before its own image.
+    private bool UnderEarlier(Rectangle middle)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var o = items[i].Px;
+            if (o.X < middle.X + middle.Width && middle.X < o.X + o.Width && o.Y < middle.Y + middle.Height && middle.Y < o.Y + o.Height)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static EngineColor Shade(EngineColor c, SceneObject o)
