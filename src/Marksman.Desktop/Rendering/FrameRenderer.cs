@@ -16,12 +16,13 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiRenderer ui;
     private readonly AdOverlayRenderer ads;
     private readonly WorldLabelRenderer labels;
-    private readonly UiWalk walk = new();
+    private readonly UiWalk walk;
 
     public FrameRenderer()
     {
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, fonts);
+        walk = new UiWalk(ui.TextExtent);
         ads = new AdOverlayRenderer(fonts);
         labels = new WorldLabelRenderer(fonts);
     }

@@ -269,6 +269,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 break;
             case CameraClear.SolidColor:
                 BufferClear.All(RenderColors.ToRaylib(cam.Background));
+                DepthMask.Write(hidden);
+                DepthMask.Write(underlay, paint: true);
                 break;
             case CameraClear.DepthOnly:
                 BufferClear.Depth();

@@ -23,6 +23,9 @@ public sealed class UiRenderer
         text = new TextDrawer(fonts);
     }
 
+    /// <summary>Where a text element's glyphs land (see <see cref="TextDrawer.Extent"/>).</summary>
+    public Rectangle TextExtent(Text t, Rectangle px, float scale) => text.Extent(t, px, scale);
+
     public void Draw(IReadOnlyList<UiDrawItem> items, float scale)
     {
         for (var i = 0; i < items.Count; i++)

@@ -3,6 +3,9 @@ using Marksman.Desktop.Rendering;
 using Marksman.Desktop.Rendering.UiDrawing;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
+using Raylib_cs;
+using Color = Marksman.Engine.Rendering.Color;
+using Image = Marksman.Engine.Ui.Image;
 
 namespace Marksman.Desktop.Tests.Rendering;
 
@@ -21,6 +24,8 @@ public sealed class UiWalkTests
         { "white-middle button", "568,313,144x94" },
         { "plain box", "565,310,150x100" },
         { "button over an outline", "" },
+        { "button over a turned badge", "" },
+        { "button over a long line of text", "" },
         { "see-through button", "" },
         { "grey-middle button", "" },
         { "turned button", "" },
@@ -28,7 +33,12 @@ public sealed class UiWalkTests
     };
 
     private readonly UiCanvas canvas = new();
-    private readonly UiWalk walk = new();
+    // Text measured as ten pixels a character, aligned in its rectangle as drawn.
+    private readonly UiWalk walk = new(static (t, px, _) =>
+    {
+        var width = t.Value.Length * 10f;
+        return new Rectangle(px.X + ((px.Width - width) / 2f), px.Y, MathF.Max(px.Width, width), px.Height);
+    });
 
     [Fact]
     public void One_walk_gives_the_paint_order_the_open_part_and_the_holes()
@@ -100,6 +110,24 @@ public sealed class UiWalkTests
     [MemberData(nameof(UnderlayCases))]
     public void A_middle_is_painted_ahead_only_where_nothing_drawn_before_lies_under_it(string ui, string expected)
     {
+        if (ui == "button over a turned badge")
+        {
+            // Its own rectangle ends short of the button's middle; turned, its corners reach into it.
+            var badge = canvas.Box(new Color(1f, 0.8f, 0.2f, 0.5f));
+            badge.Place(new Vector2(0.5f, 0.5f), new Vector2(40f, 40f), new Vector2(-95f, 0f));
+            badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        }
+
+        if (ui == "button over a long line of text")
+        {
+            // Unwrapped, it runs out of its small rectangle over the button.
+            var line = canvas.World.CreateObject("Line", canvas.Root);
+            line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(20f, 20f), new Vector2(-200f, 0f));
+            var text = line.AddComponent<Text>();
+            text.Value = "a line far wider than its box";
+            text.Wrap = false;
+        }
+
         if (ui == "button over an outline")
         {
             canvas.Box(new Color(1f, 0.8f, 0.2f, 0.5f)).Place(new Vector2(0.5f, 0.5f), new Vector2(166f, 116f));

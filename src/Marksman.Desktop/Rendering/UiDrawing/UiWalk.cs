@@ -22,6 +22,7 @@ public sealed class UiWalk
     private readonly UiHoles holes;
     private readonly List<UiDrawItem> items = [];
     private readonly List<UiUnderlay> underlay = [];
+    private readonly List<Rectangle> extents = [];
     private bool underlayAllowed;
     private float scale;
     private int width;
@@ -43,16 +44,25 @@ public sealed class UiWalk
     /// <summary>Canvas units to window pixels.</summary>
     public float Scale => scale;
 
-    public UiWalk() => holes = new UiHoles(centres);
+    private readonly Func<Text, Rectangle, float, Rectangle>? textExtent;
+
+    /// <param name="textExtent">Where a text element's glyphs land, which may run past its rectangle; its rectangle when not given.</param>
+    public UiWalk(Func<Text, Rectangle, float, Rectangle>? textExtent = null)
+    {
+        holes = new UiHoles(centres);
+        this.textExtent = textExtent;
+    }
 
     public void Walk(World world, int width, int height)
     {
         items.Clear();
         holes.Clear();
         underlay.Clear();
+        extents.Clear();
 
-        // World labels are drawn over the world and under the UI, so they would cover a middle painted first.
-        underlayAllowed = RenderRegistry.For(world).Labels.Items.Length == 0;
+        // World labels are drawn over the world and under the UI, so they would cover a middle painted first; and
+        // the middles are painted with the nearest depth, which takes the depth range.
+        underlayAllowed = RenderRegistry.For(world).Labels.Items.Length == 0 && DepthRange.Available;
         this.width = width;
         this.height = height;
         open = new Rectangle(0f, 0f, width, height);
@@ -127,6 +137,24 @@ public sealed class UiWalk
         }
 
         items.Add(new UiDrawItem(g, px, colour, g.Rect.Angle, underlaid));
+        extents.Add(Extent(g, px, g.Rect.Angle));
+    }
+
+    // Where a graphic may paint: a text's glyphs can run past its rectangle, and a turned one reaches its corners' circle.
+    private Rectangle Extent(Graphic g, Rectangle px, float angle)
+    {
+        if (g is Text t && textExtent is { } measure)
+        {
+            px = measure(t, px, scale);
+        }
+
+        if (angle == 0f)
+        {
+            return px;
+        }
+
+        var half = MathF.Sqrt((px.Width * px.Width) + (px.Height * px.Height)) / 2f;
+        return new Rectangle(px.X + (px.Width / 2f) - half, px.Y + (px.Height / 2f) - half, 2f * half, 2f * half);
     }
 
     // The part of an opaque image that paints its plain tint: all of a plain box; of a nine-patch whose middle is
@@ -155,9 +183,9 @@ public sealed class UiWalk
     // Painted first, a middle would end up under every graphic drawn before its own image.
     private bool UnderEarlier(Rectangle middle)
     {
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < extents.Count; i++)
         {
-            var o = items[i].Px;
+            var o = extents[i];
             if (o.X < middle.X + middle.Width && middle.X < o.X + o.Width && o.Y < middle.Y + middle.Height && middle.Y < o.Y + o.Height)
             {
                 return true;
