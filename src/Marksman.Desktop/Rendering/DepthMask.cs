@@ -1,3 +1,4 @@
+using Marksman.Desktop.Rendering.UiDrawing;
 using Raylib_cs;
 
 namespace Marksman.Desktop.Rendering;
@@ -23,6 +24,31 @@ public static class DepthMask
         for (var i = 0; i < rects.Count; i++)
         {
             Raylib.DrawRectangleRec(rects[i], Color.White);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.ColorMask(true, true, true, true);
+        DepthRange.Reset();
+        return true;
+    }
+
+    /// <summary>
+    /// Masks the boxes too, painting each in its colour when <paramref name="paint"/> (the UI's middles painted
+    /// ahead, see <see cref="UiUnderlay"/>), or only their depth (again after a view's depth was cleared).
+    /// </summary>
+    public static bool Write(IReadOnlyList<UiUnderlay> boxes, bool paint)
+    {
+        if (boxes.Count == 0 || !DepthRange.TrySet(0.0, 0.0))
+        {
+            return false;
+        }
+
+        Rlgl.ColorMask(paint, paint, paint, paint);
+        Rlgl.EnableDepthTest();
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            Raylib.DrawRectangleRec(boxes[i].Rect, boxes[i].Colour);
         }
 
         Rlgl.DrawRenderBatchActive();

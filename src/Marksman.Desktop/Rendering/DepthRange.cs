@@ -9,6 +9,9 @@ namespace Marksman.Desktop.Rendering;
 /// </summary>
 public static unsafe class DepthRange
 {
+    /// <summary>False where the GL library cannot be reached, and so the range not set.</summary>
+    public static bool Available => NativeGl.DepthRange != null;
+
     /// <summary>Sets the range; false, and nothing changed, where the GL library cannot be reached.</summary>
     public static bool TrySet(double near, double far)
     {

@@ -1,9 +1,13 @@
+using Marksman.Desktop.Rendering.UiDrawing;
 using Marksman.Engine.Core;
 using Marksman.Game.Ads.Sdk;
 
 namespace Marksman.Desktop.Rendering;
 
-/// <summary>One frame's picture: the world through its cameras, labels over the world, the UI on top, then a full-screen ad if one is on.</summary>
+/// <summary>
+/// One frame's picture: the UI walked once, then the world through its cameras where the UI leaves it showing,
+/// labels over the world, the UI on top, then a full-screen ad if one is on.
+/// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache textures = new();
@@ -12,12 +16,13 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiRenderer ui;
     private readonly AdOverlayRenderer ads;
     private readonly WorldLabelRenderer labels;
-    private readonly UiHoles holes = new();
+    private readonly UiWalk walk;
 
     public FrameRenderer()
     {
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, fonts);
+        walk = new UiWalk(ui.TextExtent);
         ads = new AdOverlayRenderer(fonts);
         labels = new WorldLabelRenderer(fonts);
     }
@@ -34,9 +39,11 @@ public sealed class FrameRenderer : IDisposable
 
     public void Draw(World world, int width, int height)
     {
-        scene.Draw(world, width, height, UiCover.Open(world, width, height), holes.Find(world));
+        walk.Walk(world, width, height);
+        scene.Draw(world, width, height, walk.Open, walk.Holes, walk.Underlay);
         labels.Draw(world, scene.MainCamera, width, height);
-        ui.Draw(world);
+        ui.Draw(walk.Items, walk.Scale);
+        ui.DrawImmediate(world);
         if (Banner != null)
         {
             ads.DrawBanner(Banner, width, height);

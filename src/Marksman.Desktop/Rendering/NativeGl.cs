@@ -12,6 +12,8 @@ internal static unsafe class NativeGl
 
     public static readonly delegate* unmanaged<double, double, void> DepthRange = (delegate* unmanaged<double, double, void>)Export("glDepthRange");
 
+    public static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Export("glClear");
+
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Export("glFlush");
 
     private static nint Load() => NativeLibrary.TryLoad(OperatingSystem.IsWindows() ? "opengl32.dll" : "libGL.so.1", out var handle) ? handle : 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Desktop.Rendering.Shadows;
+using Marksman.Desktop.Rendering.UiDrawing;
 using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Raylib_cs;
@@ -74,13 +75,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The highest enabled camera that draws the world layer, as of the last frame.</summary>
     public EngineCamera? MainCamera { get; private set; }
 
-    public void Draw(World world, int width, int height) => Draw(world, width, height, new Rectangle(0f, 0f, width, height), []);
+    public void Draw(World world, int width, int height) => Draw(world, width, height, new Rectangle(0f, 0f, width, height), [], []);
 
     /// <summary>
     /// Draws the world inside <paramref name="open"/>, the part of the window the UI leaves showing (see <see cref="UiCover"/>),
-    /// and not under <paramref name="hidden"/>, rectangles that the UI paints opaque later in the frame (see <see cref="UiHoles"/>).
+    /// and not under <paramref name="hidden"/>, rectangles that the UI paints opaque later in the frame (see <see cref="UiHoles"/>),
+    /// nor under <paramref name="underlay"/>, the UI's plain middles, painted here first.
     /// </summary>
-    public void Draw(World world, int width, int height, Rectangle open, IReadOnlyList<Rectangle> hidden)
+    public void Draw(World world, int width, int height, Rectangle open, IReadOnlyList<Rectangle> hidden, IReadOnlyList<UiUnderlay> underlay)
     {
         drawing = world;
         Gather(world);
@@ -92,7 +94,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var shown = open.Width > 0f && open.Height > 0f;
         // Under a sky, what the sky leaves out below the horizon takes its bottom colour.
         var skyFirst = shown && cameras.Count > 0 && cameras[first].Clear == CameraClear.Sky;
-        Raylib.ClearBackground(skyFirst ? RenderColors.ToRaylib(SkyHorizon) : RlColor.Black);
+        BufferClear.All(skyFirst ? RenderColors.ToRaylib(SkyHorizon) : RlColor.Black);
+        DepthMask.Write(underlay, paint: true);
+        this.underlay = underlay;
         if (!shown)
         {
             return;
@@ -129,6 +133,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private World? drawing;
     private float cullWidth;
     private IReadOnlyList<Rectangle> hidden = [];
+    private IReadOnlyList<UiUnderlay> underlay = [];
 
     // The depth buffer's nearest slice, kept for an overlay view drawn ahead of the world.
     private const double OverlayShare = 0.02;
@@ -185,14 +190,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
     private static Vector3 Rgb(Marksman.Engine.Rendering.Color c, float k = 1f) => new(c.R * k, c.G * k, c.B * k);
-
-    private static void ClearDepth()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-    }
 
     private void Gather(World world)
     {
@@ -271,12 +268,14 @@ public sealed unsafe class SceneRenderer : IDisposable
                 // The first view drawn: colour and depth are fresh, and the sky goes in after the opaque world.
                 break;
             case CameraClear.SolidColor:
-                Rlgl.DrawRenderBatchActive();
-                Raylib.ClearBackground(RenderColors.ToRaylib(cam.Background));
+                BufferClear.All(RenderColors.ToRaylib(cam.Background));
+                DepthMask.Write(hidden);
+                DepthMask.Write(underlay, paint: true);
                 break;
             case CameraClear.DepthOnly:
-                ClearDepth();
+                BufferClear.Depth();
                 DepthMask.Write(hidden);
+                DepthMask.Write(underlay, paint: false);
                 break;
         }
     }

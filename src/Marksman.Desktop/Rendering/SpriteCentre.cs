@@ -9,21 +9,52 @@ namespace Marksman.Desktop.Rendering;
 /// </summary>
 public sealed class SpriteCentre
 {
-    private readonly Dictionary<(int Texture, int Border), (int Version, OpaqueInsets? Insets)> known = [];
+    private readonly Dictionary<(int Texture, int Border), (int Version, OpaqueInsets? Insets, bool White)> known = [];
 
     /// <summary>How far in from each edge the sprite is opaque, in its pixels; null when its middle is not.</summary>
-    public OpaqueInsets? Insets(Sprite sprite)
+    public OpaqueInsets? Insets(Sprite sprite) => Entry(sprite).Insets;
+
+    /// <summary>
+    /// True when the sprite's middle patch, with a pixel of the edge patches around it, is opaque white, and the
+    /// edge patches are opaque for two pixels out from it: the middle patch, stretched and smoothed, then paints
+    /// just its tint, and a plain box a pixel larger all round is covered by the edge patches where it overlaps them.
+    /// </summary>
+    public bool WhiteMiddle(Sprite sprite) => Entry(sprite).White;
+
+    private (int Version, OpaqueInsets? Insets, bool White) Entry(Sprite sprite)
     {
         var texture = sprite.Texture;
         var key = (texture.Id, sprite.Border);
         if (known.TryGetValue(key, out var entry) && entry.Version == texture.Version)
         {
-            return entry.Insets;
+            return entry;
         }
 
-        var insets = Read(texture, sprite.Border);
-        known[key] = (texture.Version, insets);
-        return insets;
+        var b = sprite.Border;
+        var insets = Read(texture, b);
+        var white = insets is { } i && Math.Max(Math.Max(i.Left, i.Right), Math.Max(i.Top, i.Bottom)) <= b - 2
+            && White(texture, b - 1, b - 1, texture.Width - b + 1, texture.Height - b + 1);
+        entry = (texture.Version, insets, white);
+        known[key] = entry;
+        return entry;
+    }
+
+    private static bool White(Texture texture, int x0, int y0, int x1, int y1)
+    {
+        var pixels = texture.Pixels;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var at = ((y * texture.Width) + x) * 4;
+                if ((pixels[at] & pixels[at + 1] & pixels[at + 2] & pixels[at + 3]) != byte.MaxValue)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private static OpaqueInsets? Read(Texture texture, int border)

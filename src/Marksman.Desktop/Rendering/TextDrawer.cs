@@ -20,6 +20,40 @@ public sealed class TextDrawer(FontSet fonts)
     private readonly ConditionalWeakTable<EngineText, WrappedText> wraps = [];
     private readonly FontMeasure measure = new();
 
+    /// <summary>Where the element's text lands, overflow included; its rectangle when it has none.</summary>
+    public Rectangle Extent(EngineText t, Rectangle px, float scale)
+    {
+        var value = t.Value;
+        if (string.IsNullOrEmpty(value))
+        {
+            return px;
+        }
+
+        var size = MathF.Max(1f, t.FontSize * scale);
+        var wrapped = Wrapped(t, value, t.Wrap ? MathF.Max(1f, px.Width) : float.PositiveInfinity, size, fonts.Pick(size, t.Bold));
+        var lineStep = size * LineHeight;
+        var blockHeight = (lineStep * wrapped.Lines.Count) - (lineStep - size);
+        var widest = 0f;
+        for (var i = 0; i < wrapped.Lines.Count; i++)
+        {
+            widest = MathF.Max(widest, wrapped.Widths[i]);
+        }
+
+        // Aligned as drawn below, and a pixel more all round for the rounding of its place.
+        var x = t.Align switch
+        {
+            TextAlign.Left => px.X,
+            TextAlign.Right => px.X + px.Width - widest,
+            _ => px.X + ((px.Width - widest) / 2f),
+        };
+        var y = blockHeight > px.Height ? px.Y : px.Y + ((px.Height - blockHeight) / 2f);
+        var left = MathF.Min(px.X, x) - 1f;
+        var top = MathF.Min(px.Y, y) - 1f;
+        var right = MathF.Max(px.X + px.Width, x + widest) + 1f;
+        var bottom = MathF.Max(px.Y + px.Height, y + blockHeight) + 1f;
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
     public void Draw(EngineText t, Rectangle px, float scale, RlColor color)
     {
         var value = t.Value;

@@ -1,4 +1,3 @@
-using Marksman.Engine.Core;
 using Marksman.Engine.Ui;
 using Raylib_cs;
 using EngineImage = Marksman.Engine.Ui.Image;
@@ -13,51 +12,22 @@ namespace Marksman.Desktop.Rendering;
 /// </summary>
 public static class UiCover
 {
-    /// <summary>The open rectangle in window pixels; zero width or height when the UI hides the world entirely.</summary>
-    public static Rectangle Open(World world, int width, int height)
+    /// <summary>Narrows <paramref name="open"/> by a graphic that <see cref="HidesWhatIsUnder"/> the world.</summary>
+    public static void Offer(Graphic g, float groupAlpha, float scale, int width, int height, ref Rectangle open)
     {
-        var ui = world.Ui;
-        ui.Layout();
-        var open = new Rectangle(0f, 0f, width, height);
-        var canvases = ui.SortedCanvases();
-        for (var i = 0; i < canvases.Count && open.Width > 0f && open.Height > 0f; i++)
+        if (open.Width > 0f && open.Height > 0f && g.Rect is { } rect && HidesWhatIsUnder(g, groupAlpha))
         {
-            Shrink(canvases[i].Owner, ui.ScaleFactor, width, height, ref open);
+            var r = rect.Rect;
+            Cut(new Rectangle(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale), width, height, ref open);
         }
-
-        return open;
     }
 
     /// <summary>True when the open rectangle is the whole window.</summary>
     public static bool IsWhole(Rectangle open, int width, int height) =>
         open.X <= 0f && open.Y <= 0f && open.Width >= width && open.Height >= height;
 
-    private static void Shrink(SceneObject o, float scale, int width, int height, ref Rectangle open)
-    {
-        if (!o.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Graphic g && g.IsActiveAndEnabled && g.Rect is { } rect && HidesWhatIsUnder(g))
-            {
-                var r = rect.Rect;
-                Cut(new Rectangle(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale), width, height, ref open);
-            }
-        }
-
-        var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Shrink(children[i].Owner, scale, width, height, ref open);
-        }
-    }
-
     // Only plain, unturned, fully opaque fills: a sprite or a texture may have see-through pixels.
-    private static bool HidesWhatIsUnder(Graphic g)
+    private static bool HidesWhatIsUnder(Graphic g, float groupAlpha)
     {
         var plain = g switch
         {
@@ -65,9 +35,8 @@ public static class UiCover
             RawImage raw => raw.Texture == null,
             _ => false,
         };
-        return plain && g.Color.A >= 1f && (g.Rect?.Angle ?? 0f) == 0f && UiSystem.GroupAlpha(g.Owner) >= 1f;
+        return plain && g.Color.A >= 1f && (g.Rect?.Angle ?? 0f) == 0f && groupAlpha >= 1f;
     }
-
     // A bar spanning the window from edge to edge pushes the open side past it; one over all of it closes it.
     private static void Cut(Rectangle r, int width, int height, ref Rectangle open)
     {

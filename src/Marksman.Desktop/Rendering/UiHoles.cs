@@ -1,4 +1,3 @@
-using Marksman.Engine.Core;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
 using Raylib_cs;
@@ -10,7 +9,7 @@ namespace Marksman.Desktop.Rendering;
 /// The rectangles, in window pixels, that the UI paints fully opaque somewhere inside the window: plain opaque
 /// boxes and the opaque middles of nine-patch panels and buttons. The world need not be shaded there (see
 /// <see cref="DepthMask"/>). Each is shrunk to whole pixels inside it, so no pixel the UI only partly covers is
-/// left out. The list is kept between frames: no allocation once warm.
+/// left out. The list is kept between frames: no allocation once warm. Filled by the UI walk (see <see cref="UiDrawing.UiWalk"/>).
 /// </summary>
 public sealed class UiHoles
 {
@@ -18,49 +17,27 @@ public sealed class UiHoles
     private const float MinimumSide = 8f;
 
     private readonly List<Rectangle> holes = [];
-    private readonly SpriteCentre centres = new();
+    private readonly SpriteCentre centres;
 
-    public IReadOnlyList<Rectangle> Find(World world)
+    public UiHoles(SpriteCentre centres) => this.centres = centres;
+
+    public IReadOnlyList<Rectangle> Holes => holes;
+
+    /// <summary>Forgets the last frame's holes.</summary>
+    public void Clear() => holes.Clear();
+
+    /// <summary>Adds what of the image is surely opaque, given the fade of its canvas groups.</summary>
+    public void Offer(EngineImage image, float groupAlpha, float scale)
     {
-        holes.Clear();
-        var ui = world.Ui;
-        ui.Layout();
-        var canvases = ui.SortedCanvases();
-        for (var i = 0; i < canvases.Count; i++)
+        if (groupAlpha >= 1f && image.Rect is { } rect && IsOpaqueFill(image))
         {
-            Walk(canvases[i].Owner, ui.ScaleFactor);
-        }
-
-        return holes;
-    }
-
-    private void Walk(SceneObject o, float scale)
-    {
-        if (!o.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is EngineImage image && image.IsActiveAndEnabled && image.Rect is { } rect && IsOpaqueFill(image))
-            {
-                var r = rect.Rect;
-                AddImage(image.Sprite, r.X * scale, r.Y * scale, (r.X + r.Width) * scale, (r.Y + r.Height) * scale);
-            }
-        }
-
-        var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Walk(children[i].Owner, scale);
+            var r = rect.Rect;
+            AddImage(image.Sprite, r.X * scale, r.Y * scale, (r.X + r.Width) * scale, (r.Y + r.Height) * scale);
         }
     }
 
     private static bool IsOpaqueFill(EngineImage image) =>
-        image.Color.A >= 1f && image.Fill == ImageFill.None && !image.PreserveAspect && (image.Rect?.Angle ?? 0f) == 0f
-        && UiSystem.GroupAlpha(image.Owner) >= 1f;
+        image.Color.A >= 1f && image.Fill == ImageFill.None && !image.PreserveAspect && (image.Rect?.Angle ?? 0f) == 0f;
 
     // A nine-patch keeps its corners at the sprite's own pixel size: opaque are its middle band from side to side
     // (but for the see-through rims) and the strips above and below it between the corners.

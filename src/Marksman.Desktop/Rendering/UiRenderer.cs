@@ -1,22 +1,19 @@
 using System.Numerics;
+using Marksman.Desktop.Rendering.UiDrawing;
 using Marksman.Engine.Core;
 using Marksman.Engine.Ui;
 using Raylib_cs;
-using EngineColor = Marksman.Engine.Rendering.Color;
 using EngineImage = Marksman.Engine.Ui.Image;
 using RlColor = Raylib_cs.Color;
 
 namespace Marksman.Desktop.Rendering;
 
 /// <summary>
-/// Draws the UI over the world: canvases by sort order, each element after its parent (children on top),
-/// faded by their canvas groups, then the frame's immediate-mode texture draws in screen pixels.
+/// Draws the UI over the world: the graphics the frame's UI walk found (see <see cref="UiWalk"/>), in its order,
+/// then the frame's immediate-mode texture draws in screen pixels.
 /// </summary>
 public sealed class UiRenderer
 {
-    private const float PressedShade = 0.75f;
-    private const float HoverLift = 0.22f;
-
     private readonly TextureCache textures;
     private readonly TextDrawer text;
 
@@ -26,18 +23,36 @@ public sealed class UiRenderer
         text = new TextDrawer(fonts);
     }
 
-    public void Draw(World world)
-    {
-        var ui = world.Ui;
-        ui.Layout();
-        var scale = ui.ScaleFactor;
-        var canvases = ui.SortedCanvases();
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            DrawTree(canvases[i].Owner, scale);
-        }
+    /// <summary>Where a text element's glyphs land (see <see cref="TextDrawer.Extent"/>).</summary>
+    public Rectangle TextExtent(Text t, Rectangle px, float scale) => text.Extent(t, px, scale);
 
-        var draws = ui.GuiDraws;
+    public void Draw(IReadOnlyList<UiDrawItem> items, float scale)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            switch (item.Graphic)
+            {
+                case EngineImage image when item.Underlaid:
+                    DrawAroundMiddle(image, item.Px, item.Colour);
+                    break;
+                case EngineImage image:
+                    DrawImage(image, item.Px, item.Colour, item.Angle);
+                    break;
+                case RawImage raw:
+                    DrawRaw(raw, item.Px, item.Colour, item.Angle);
+                    break;
+                case Text t:
+                    text.Draw(t, item.Px, scale, item.Colour);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The frame's immediate-mode texture draws, over the rest of the UI.</summary>
+    public void DrawImmediate(World world)
+    {
+        var draws = world.Ui.GuiDraws;
         for (var i = 0; i < draws.Count; i++)
         {
             var d = draws[i];
@@ -45,80 +60,6 @@ public sealed class UiRenderer
             var src = new Rectangle(0, 0, tex.Width, tex.Height);
             var dst = new Rectangle(d.ScreenRect.X, d.ScreenRect.Y, d.ScreenRect.Width, d.ScreenRect.Height);
             Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, RenderColors.ToRaylib(d.Tint));
-        }
-    }
-
-    private static Rectangle ToPixels(UiRect r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
-
-    private static EngineColor Shade(EngineColor c, SceneObject o)
-    {
-        var b = o.GetComponent<Pressable>();
-        if (b == null)
-        {
-            return c;
-        }
-
-        // Pressed is darker, hovered lighter; the colour's alpha is kept.
-        return b.Pressed ? c * PressedShade : b.Hovered ? EngineColor.Lerp(c, EngineColor.White, HoverLift).WithAlpha(c.A) : c;
-    }
-
-    /// <param name="veil">The veil colour over this part of the tree (see <see cref="UiVeil"/>); clear for none.</param>
-    /// <param name="skip">A graphic left out: the veil itself, already mixed into what lies under it.</param>
-    private void DrawTree(SceneObject o, float scale, EngineColor veil = default, Graphic? skip = null)
-    {
-        if (!o.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        // One veil at a time: under a veil, another is drawn as it is.
-        var over = EngineColor.Clear;
-        var veilAt = veil.A > 0f ? -1 : UiVeil.Find(o, out over);
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Graphic g && g != skip && g.IsActiveAndEnabled && g.Rect != null)
-            {
-                DrawGraphic(g, ToPixels(g.Rect.Rect, scale), scale, veilAt >= 0 ? over : veil);
-            }
-        }
-
-        var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i].Owner;
-            if (i == veilAt)
-            {
-                DrawTree(child, scale, veil, child.GetComponent<EngineImage>());
-            }
-            else
-            {
-                DrawTree(child, scale, i < veilAt ? over : veil);
-            }
-        }
-    }
-
-    private void DrawGraphic(Graphic g, Rectangle px, float scale, EngineColor veil)
-    {
-        var alpha = UiSystem.GroupAlpha(g.Owner);
-        if (alpha <= 0f || g.Color.A <= 0f)
-        {
-            return;
-        }
-
-        var color = RenderColors.ToRaylib(UiVeil.Apply(Shade(g.Color, g.Owner), veil), alpha);
-        var angle = g.Rect?.Angle ?? 0f;
-        switch (g)
-        {
-            case EngineImage image:
-                DrawImage(image, px, color, angle);
-                break;
-            case RawImage raw:
-                DrawRaw(raw, px, color, angle);
-                break;
-            case Text t:
-                text.Draw(t, px, scale, color);
-                break;
         }
     }
 
@@ -185,6 +126,37 @@ public sealed class UiRenderer
         }
 
         DrawTexture(tex, src, dst, color, angle);
+    }
+
+    // The middle is painted already (see UiUnderlay): a plain box is done, of a nine-patch the eight patches around
+    // its middle are left, drawn where and as the whole nine-patch draws them.
+    private void DrawAroundMiddle(EngineImage image, Rectangle px, RlColor color)
+    {
+        if (image.Sprite is not { } sprite)
+        {
+            return;
+        }
+
+        var tex = textures.Get(sprite.Texture);
+        float b = sprite.Border;
+        Span<float> srcX = [0f, b, tex.Width - b, tex.Width];
+        Span<float> srcY = [0f, b, tex.Height - b, tex.Height];
+        Span<float> dstX = [px.X, px.X + b, px.X + px.Width - b, px.X + px.Width];
+        Span<float> dstY = [px.Y, px.Y + b, px.Y + px.Height - b, px.Y + px.Height];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                if (row == 1 && column == 1)
+                {
+                    continue;
+                }
+
+                var src = new Rectangle(srcX[column], srcY[row], srcX[column + 1] - srcX[column], srcY[row + 1] - srcY[row]);
+                var dst = new Rectangle(dstX[column], dstY[row], dstX[column + 1] - dstX[column], dstY[row + 1] - dstY[row]);
+                Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, color);
+            }
+        }
     }
 
     private void DrawRaw(RawImage raw, Rectangle px, RlColor color, float angle)

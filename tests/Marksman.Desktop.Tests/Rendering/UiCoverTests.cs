@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Desktop.Rendering;
+using Marksman.Desktop.Rendering.UiDrawing;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
 
@@ -34,7 +35,9 @@ public sealed class UiCoverTests
         Build(ui);
         canvas.World.Ui.Layout(force: true);
 
-        var open = UiCover.Open(canvas.World, Width, Height);
+        var walk = new UiWalk();
+        walk.Walk(canvas.World, Width, Height);
+        var open = walk.Open;
 
         Assert.Equal((x, y, width, height), (open.X, open.Y, open.Width, open.Height));
         Assert.Equal(ui is "dim layer" or "opaque sprite" or "bars faded by their group" or "turned panel" or "inactive panel" or "box inside the window",

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Desktop.Rendering;
+using Marksman.Desktop.Rendering.UiDrawing;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Ui;
 
@@ -71,7 +72,9 @@ public sealed class UiOverdrawTests
 
         canvas.World.Ui.Layout(force: true);
 
-        var holes = new UiHoles().Find(canvas.World);
+        var walk = new UiWalk();
+        walk.Walk(canvas.World, UiCanvas.Width, UiCanvas.Height);
+        var holes = walk.Holes;
 
         Assert.Equal(expected, string.Join(" ", holes.Select(static r => $"{r.X},{r.Y},{r.Width}x{r.Height}")));
     }
