@@ -55,6 +55,12 @@ public sealed class BlobShadows : IDisposable
 
         // Records for every renderer the scene was sized for, so a wave coming in finds its shadows made.
         casters.Reserve(registered);
+        if (instances.Length < registered.Capacity)
+        {
+            // As many shadows as renderers, so a crowd coming into view draws without growing the list.
+            instances = new Matrix4x4[registered.Capacity];
+        }
+
         for (var i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
