@@ -37,6 +37,7 @@ public static class UiCover
         };
         return plain && g.Color.A >= 1f && (g.Rect?.Angle ?? 0f) == 0f && groupAlpha >= 1f;
     }
+
     // A bar spanning the window from edge to edge pushes the open side past it; one over all of it closes it.
     private static void Cut(Rectangle r, int width, int height, ref Rectangle open)
     {

@@ -10,6 +10,9 @@ public sealed class Scheduler
     // Deferred calls are kept for reuse once fired or cancelled, so calling later by name allocates nothing.
     private const int InvokesAhead = 64;
 
+    // Room for the routines a busy level keeps at once, so starting one does not grow the lists mid-play.
+    private const int RoutinesAhead = 64;
+
     // Made with the type: a lambda's delegate is otherwise made on its first call, in the frame of a level's first deferred call.
     private static readonly Action<Component, string> CallByName = static (c, m) => Call(c, m);
     private static readonly Predicate<Routine> Finished = static r => r.IsDone;
@@ -19,9 +22,6 @@ public sealed class Scheduler
     private readonly List<PendingInvoke> dueNow = new(InvokesAhead);
     private readonly List<PendingInvoke> cancelled = new(InvokesAhead);
     private readonly Stack<PendingInvoke> spare = new(InvokesAhead);
-    // Room for the routines a busy level keeps at once, so starting one does not grow the lists mid-play.
-    private const int RoutinesAhead = 64;
-
     private readonly List<Routine> routines = new(RoutinesAhead);
     private readonly List<Routine> endOfFrame = new(RoutinesAhead);
     private readonly List<Routine> endOfFrameNow = new(RoutinesAhead);

@@ -74,14 +74,8 @@ public abstract class OverlayFade : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        // Made as the overlay comes on (with its scene), not in the frame of a cut.
-        if (steps == null || steps.IsDone)
-        {
-            steps = StartRoutine(StepFades());
-        }
-    }
+    // Made as the overlay comes on (with its scene), not in the frame of a cut.
+    protected override void OnEnable() => KeepStepping();
 
     private void Begin(CanvasGroup cg, float start, float end, float lerpTime)
     {
@@ -96,6 +90,11 @@ public abstract class OverlayFade : Component
         fadeTo = end;
         fadeLength = lerpTime;
         fadeBegan = World.Clock.Time;
+        KeepStepping();
+    }
+
+    private void KeepStepping()
+    {
         if (steps == null || steps.IsDone)
         {
             steps = StartRoutine(StepFades());
