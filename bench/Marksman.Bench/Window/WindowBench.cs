@@ -15,11 +15,11 @@ internal static class WindowBench
 
     private const int Levels = 15;
 
-    public static int Run(int frames, int onlyLevel)
+    public static int Run(int frames, int onlyLevel, string? onlyScene = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            return RunUnderXvfb(frames, onlyLevel);
+            return RunUnderXvfb(frames, onlyLevel, onlyScene);
         }
 
         var warmUp = Math.Min(600, frames / 2);
@@ -29,7 +29,7 @@ internal static class WindowBench
         Print("reference", reference, reference, target: double.NaN);
         var missed = new List<string>();
         var met = 0;
-        foreach (var run in Runs(onlyLevel))
+        foreach (var run in Runs(onlyLevel, onlyScene))
         {
             var figures = GameRun.Run(frames, run.Args, out var failure);
             if (figures is null)
@@ -56,18 +56,25 @@ internal static class WindowBench
         return 0;
     }
 
-    private static IEnumerable<(string Label, string[] Args, double Target)> Runs(int onlyLevel)
+    private static IEnumerable<(string Label, string[] Args, double Target)> Runs(int onlyLevel, string? onlyScene)
     {
-        if (onlyLevel == 0)
+        (string Label, string[] Args, double Target)[] menus =
+        [
+            ("main menu", ["--scene", "0_MainMenu", "--click", "BtnAccept@5"], 0.5),
+            ("weapon selection", ["--scene", "1_WeaponSelection"], 0.5),
+            ("level selection", ["--scene", "2_LevelSelection"], 0.5),
+        ];
+        foreach (var menu in menus)
         {
-            yield return ("main menu", ["--scene", "0_MainMenu", "--click", "BtnAccept@5"], 0.5);
-            yield return ("weapon selection", ["--scene", "1_WeaponSelection"], 0.5);
-            yield return ("level selection", ["--scene", "2_LevelSelection"], 0.5);
+            if (onlyLevel == 0 && (onlyScene == null || menu.Args[1] == onlyScene))
+            {
+                yield return menu;
+            }
         }
 
         for (var level = 1; level <= Levels; level++)
         {
-            if (onlyLevel == 0 || onlyLevel == level)
+            if ((onlyLevel == 0 && onlyScene == null) || onlyLevel == level)
             {
                 yield return ($"level {level} in play", ["--scene", "3_GamePlay", "--level", level.ToString(CultureInfo.InvariantCulture), "--play"], 1.0);
             }
@@ -87,7 +94,7 @@ internal static class WindowBench
     }
 
     // The reference and the game must share one display, so the whole bench moves under a virtual one.
-    private static int RunUnderXvfb(int frames, int onlyLevel)
+    private static int RunUnderXvfb(int frames, int onlyLevel, string? onlyScene)
     {
         if (Environment.GetEnvironmentVariable(UnderDisplayVariable) == "1")
         {
@@ -100,6 +107,11 @@ internal static class WindowBench
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", GameRun.Dotnet, typeof(WindowBench).Assembly.Location, "--window", frames.ToString(CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(a);
+        }
+
+        if (onlyScene != null)
+        {
+            start.ArgumentList.Add(onlyScene);
         }
 
         if (onlyLevel > 0)

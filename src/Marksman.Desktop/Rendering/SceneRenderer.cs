@@ -88,6 +88,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Gather(world);
         shadows.Update(world);
         DrawCalls = 0;
+        lastTriangles = Triangles;
         Triangles = 0;
         Culled = 0;
         var first = FirstShownView();
@@ -96,6 +97,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var skyFirst = shown && cameras.Count > 0 && cameras[first].Clear == CameraClear.Sky;
         BufferClear.All(skyFirst ? RenderColors.ToRaylib(SkyHorizon) : RlColor.Black);
         DepthMask.Write(underlay, paint: true);
+        if (lastTriangles < HandOverTriangles)
+        {
+            // A world this small is handed over only at its end: the clear and the middles, a whole window's fill,
+            // would wait for it; handed over now, the rasteriser's threads do them while the world is set up.
+            RasterStart.Now();
+        }
+
         this.underlay = underlay;
         if (!shown)
         {
@@ -131,6 +139,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private World? drawing;
+    private long lastTriangles;
     private float cullWidth;
     private IReadOnlyList<Rectangle> hidden = [];
     private IReadOnlyList<UiUnderlay> underlay = [];
