@@ -21,12 +21,13 @@ public static class DepthMask
         // Every fragment lands at depth 0 whatever its z, which nothing later in the frame lies in front of.
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.EnableDepthTest();
+        PlainFill.Begin();
         for (var i = 0; i < rects.Count; i++)
         {
             Raylib.DrawRectangleRec(rects[i], Color.White);
         }
 
-        Rlgl.DrawRenderBatchActive();
+        PlainFill.End();
         Rlgl.DisableDepthTest();
         Rlgl.ColorMask(true, true, true, true);
         DepthRange.Reset();
@@ -46,12 +47,13 @@ public static class DepthMask
 
         Rlgl.ColorMask(paint, paint, paint, paint);
         Rlgl.EnableDepthTest();
+        PlainFill.Begin();
         for (var i = 0; i < boxes.Count; i++)
         {
             Raylib.DrawRectangleRec(boxes[i].Rect, boxes[i].Colour);
         }
 
-        Rlgl.DrawRenderBatchActive();
+        PlainFill.End();
         Rlgl.DisableDepthTest();
         Rlgl.ColorMask(true, true, true, true);
         DepthRange.Reset();

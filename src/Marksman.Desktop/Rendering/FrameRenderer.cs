@@ -59,6 +59,7 @@ public sealed class FrameRenderer : IDisposable
     {
         ads.Dispose();
         scene.Dispose();
+        PlainFill.Unload();
         fonts.Dispose();
         textures.Dispose();
     }
