@@ -24,8 +24,15 @@ public static class ParticleRenderer
     /// <param name="cullingMask">The camera's render layers: systems on other layers are left to their own camera.</param>
     public static void DrawAll(World world, Camera3D camera, int cullingMask)
     {
-        var systems = ParticleRegistry.For(world).Systems;
-        var sorted = SortFarToNear(systems, camera.Position, cullingMask);
+        var registry = ParticleRegistry.For(world);
+        if (order.Length < registry.Capacity)
+        {
+            // Room for every system the scene reserved, so the first big firefight grows nothing.
+            order = new ParticleSystem[registry.Capacity];
+            distances = new float[registry.Capacity];
+        }
+
+        var sorted = SortFarToNear(registry.Systems, camera.Position, cullingMask);
         if (sorted == 0)
         {
             return;

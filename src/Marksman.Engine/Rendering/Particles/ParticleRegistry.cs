@@ -27,6 +27,9 @@ public sealed class ParticleRegistry
 
     public int Count => systems.Count;
 
+    /// <summary>How many systems there is room for, the scene's reserve included.</summary>
+    public int Capacity => systems.Capacity;
+
     /// <summary>The enabled systems, in no particular order. Do not hold on to the span across frames.</summary>
     public ReadOnlySpan<ParticleSystem> Systems => CollectionsMarshal.AsSpan(systems);
 

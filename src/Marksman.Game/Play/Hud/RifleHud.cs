@@ -31,6 +31,10 @@ public sealed class RifleHud : Component
 
     private readonly Dictionary<int, string> roundTexts = [];
     private readonly Dictionary<int, string> reserveTexts = [];
+    private Gun? prepared;
+
+    // Past this many reserve rounds the counts are formatted as they come.
+    private const int PreparedReserve = 500;
 
     protected override void OnUpdate()
     {
@@ -40,14 +44,19 @@ public sealed class RifleHud : Component
             return;
         }
 
+        if (gun != prepared)
+        {
+            Prepare(gun);
+        }
+
         if (rounds != null)
         {
-            rounds.Value = Cached(roundTexts, (gun.Clip * 1000) + gun.ClipSize, gun, static g => string.Create(CultureInfo.InvariantCulture, $"{g.Clip} / {g.ClipSize}"));
+            rounds.Value = Cached(roundTexts, (gun.Clip * 1000) + gun.ClipSize, gun.Clip, gun.ClipSize, RoundsText);
         }
 
         if (reserve != null)
         {
-            reserve.Value = gun.InfinityAmmo ? "reserve unlimited" : Cached(reserveTexts, gun.AmmoPack, gun, static g => string.Create(CultureInfo.InvariantCulture, $"reserve {g.AmmoPack}"));
+            reserve.Value = gun.InfinityAmmo ? "reserve unlimited" : Cached(reserveTexts, gun.AmmoPack, gun.AmmoPack, 0, ReserveText);
         }
 
         var readiness = gun.Readiness;
@@ -70,12 +79,37 @@ public sealed class RifleHud : Component
         }
     }
 
+    /// <summary>
+    /// Formats every count the rifle in hand can show before its first shot, so play allocates nothing when the
+    /// counts first change, whatever the frame rate.
+    /// </summary>
+    private void Prepare(Gun gun)
+    {
+        prepared = gun;
+        for (var clip = 0; clip <= gun.ClipSize; clip++)
+        {
+            Cached(roundTexts, (clip * 1000) + gun.ClipSize, clip, gun.ClipSize, RoundsText);
+        }
+
+        if (!gun.InfinityAmmo)
+        {
+            for (var pack = Math.Min(gun.AmmoPack, PreparedReserve); pack >= 0; pack--)
+            {
+                Cached(reserveTexts, pack, pack, 0, ReserveText);
+            }
+        }
+    }
+
+    private static string RoundsText(int clip, int size) => string.Create(CultureInfo.InvariantCulture, $"{clip} / {size}");
+
+    private static string ReserveText(int pack, int unused) => string.Create(CultureInfo.InvariantCulture, $"reserve {pack}");
+
     // Each distinct count is formatted once and kept, so the HUD allocates nothing in steady play.
-    private static string Cached(Dictionary<int, string> cache, int key, Gun gun, Func<Gun, string> format)
+    private static string Cached(Dictionary<int, string> cache, int key, int count, int size, Func<int, int, string> format)
     {
         if (!cache.TryGetValue(key, out var text))
         {
-            text = format(gun);
+            text = format(count, size);
             cache[key] = text;
         }
 
