@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Marksman.Desktop.Tests.Window;
 
 /// <summary>
-/// Starts the built game as a child process with a real window: directly when a display is set, otherwise
-/// under xvfb-run.
+/// Starts the built game as a child process with a real window, each under its own xvfb-run when it is installed,
+/// otherwise on the display that is set. Tests run side by side: on one shared display each new window takes the
+/// focus from the others, and a game that loses the focus pauses, as it should for a player.
 /// </summary>
 public static class WindowRunner
 {
@@ -31,10 +32,8 @@ public static class WindowRunner
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
-        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        else if (FindOnPath("xvfb-run") is { } xvfb)
         {
-            var xvfb = FindOnPath("xvfb-run");
-            Assert.True(xvfb != null, "xvfb-run is missing: install xvfb (apt-get install -y xvfb) to run the window tests");
             start.FileName = xvfb;
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet })
             {
@@ -43,6 +42,8 @@ public static class WindowRunner
         }
         else
         {
+            Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+                "no display and no xvfb-run: install xvfb (apt-get install -y xvfb) to run the window tests");
             start.FileName = dotnet;
         }
 
