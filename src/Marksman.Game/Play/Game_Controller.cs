@@ -136,6 +136,12 @@ public sealed class Game_Controller : Component
             World.PrepareAhead(player);
         }
 
+        // The gameplay screen's readouts (the rifle's counts) come on with the player.
+        foreach (var canvas in GamePlayScript.Static?.canvases ?? [])
+        {
+            World.PrepareAhead(canvas);
+        }
+
         // A spawner's runners are copies of templates outside the level: a body for each runner it sends.
         foreach (var spawner in content.GetComponentsInChildren<MyEnemySpawner>(includeInactive: true))
         {

@@ -10,7 +10,7 @@ namespace Marksman.Game.Play.Hud;
 /// The rifle's state for a desktop player: rounds in the magazine and in reserve, a bar that fills while the
 /// rifle cycles or reloads, and a word when a shot was pressed before it was ready.
 /// </summary>
-public sealed class RifleHud : Component
+public sealed class RifleHud : Component, IPreparesAhead
 {
     private static readonly Color ReadyColour = new(0.55f, 0.9f, 0.55f);
     private static readonly Color WaitColour = new(1f, 0.8f, 0.3f);
@@ -31,7 +31,6 @@ public sealed class RifleHud : Component
 
     private readonly Dictionary<int, string> roundTexts = [];
     private readonly Dictionary<int, string> reserveTexts = [];
-    private Gun? prepared;
 
     // Past this many reserve rounds the counts are formatted as they come.
     private const int PreparedReserve = 500;
@@ -42,11 +41,6 @@ public sealed class RifleHud : Component
         if (gun == null)
         {
             return;
-        }
-
-        if (gun != prepared)
-        {
-            Prepare(gun);
         }
 
         if (rounds != null)
@@ -80,22 +74,30 @@ public sealed class RifleHud : Component
     }
 
     /// <summary>
-    /// Formats every count the rifle in hand can show before its first shot, so play allocates nothing when the
-    /// counts first change, whatever the frame rate.
+    /// Formats every count the player's rifles can show while the level loads, so the counts' first changes in
+    /// play allocate nothing.
     /// </summary>
-    private void Prepare(Gun gun)
+    public void PrepareAhead()
     {
-        prepared = gun;
-        for (var clip = 0; clip <= gun.ClipSize; clip++)
+        if (guns == null)
         {
-            Cached(roundTexts, (clip * 1000) + gun.ClipSize, clip, gun.ClipSize, RoundsText);
+            return;
         }
 
-        if (!gun.InfinityAmmo)
+        var rifles = guns.Guns.Length > 0 ? guns.Guns : guns.Owner.GetComponentsInChildren<Gun>(includeInactive: true);
+        foreach (var gun in rifles)
         {
-            for (var pack = Math.Min(gun.AmmoPack, PreparedReserve); pack >= 0; pack--)
+            for (var clip = 0; clip <= gun.ClipSize; clip++)
             {
-                Cached(reserveTexts, pack, pack, 0, ReserveText);
+                Cached(roundTexts, (clip * 1000) + gun.ClipSize, clip, gun.ClipSize, RoundsText);
+            }
+
+            if (!gun.InfinityAmmo)
+            {
+                for (var pack = Math.Min(gun.AmmoPack, PreparedReserve); pack >= 0; pack--)
+                {
+                    Cached(reserveTexts, pack, pack, 0, ReserveText);
+                }
             }
         }
     }
