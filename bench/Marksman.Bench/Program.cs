@@ -12,7 +12,7 @@ namespace Marksman.Bench;
 /// Usage: Marksman.Bench [SCENE] [FRAMES] [--level N] [--warm FRAMES] [--cold] [--services] [--window] [--combat] [--missions] [--replays N] [--soak] [--playability];
 /// with no scene, every scene of the game, the wave bench and then the service benches (physics, animation, UI, sound recording);
 /// --services runs the service benches alone; --window runs a bare Raylib-cs reference and the built game in a real
-/// window, uncapped, and compares their frame times (with a SCENE, that menu alone; with --level, that level alone); --combat runs the combat yard (after a 600 s warm-up, bytes
+/// window, uncapped, and compares their frame times (with a menu's SCENE, that menu alone; with 3_GamePlay, the levels; with --level, that level); --combat runs the combat yard (after a 600 s warm-up, bytes
 /// per kill, per spawn and per frame between kills) and the wave bench (a full
 /// spawner, cover soldiers and followers; bytes per kill and spawn); --replays N plays the level (8 unless --level
 /// says) and replays it N times, printing the managed memory kept after the replays; --missions plays levels 1 to 7

@@ -15,6 +15,8 @@ internal static class WindowBench
 
     private const int Levels = 15;
 
+    private const string GamePlayScene = "3_GamePlay";
+
     public static int Run(int frames, int onlyLevel, string? onlyScene = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -74,9 +76,9 @@ internal static class WindowBench
 
         for (var level = 1; level <= Levels; level++)
         {
-            if ((onlyLevel == 0 && onlyScene == null) || onlyLevel == level)
+            if ((onlyLevel == 0 && onlyScene is null or GamePlayScene) || onlyLevel == level)
             {
-                yield return ($"level {level} in play", ["--scene", "3_GamePlay", "--level", level.ToString(CultureInfo.InvariantCulture), "--play"], 1.0);
+                yield return ($"level {level} in play", ["--scene", GamePlayScene, "--level", level.ToString(CultureInfo.InvariantCulture), "--play"], 1.0);
             }
         }
     }
