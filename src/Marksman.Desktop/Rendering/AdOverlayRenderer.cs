@@ -28,7 +28,7 @@ public sealed unsafe class AdOverlayRenderer(FontSet fonts) : IDisposable
             return;
         }
 
-        Raylib.DrawRectangle(0, 0, width, height, Backdrop);
+        PlainFill.Box(new Rectangle(0, 0, width, height), Backdrop);
         var unit = height / 720f;
         var card = view.Card;
         if (card != null)

@@ -13,24 +13,17 @@ public static class DepthMask
     /// <summary>Masks the rectangles; false, and nothing written, where the depth range cannot be set.</summary>
     public static bool Write(IReadOnlyList<Rectangle> rects)
     {
-        if (rects.Count == 0 || !DepthRange.TrySet(0.0, 0.0))
+        if (rects.Count == 0 || !Begin(paint: false))
         {
             return false;
         }
 
-        // Every fragment lands at depth 0 whatever its z, which nothing later in the frame lies in front of.
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.EnableDepthTest();
-        PlainFill.Begin();
         for (var i = 0; i < rects.Count; i++)
         {
             Raylib.DrawRectangleRec(rects[i], Color.White);
         }
 
-        PlainFill.End();
-        Rlgl.DisableDepthTest();
-        Rlgl.ColorMask(true, true, true, true);
-        DepthRange.Reset();
+        End();
         return true;
     }
 
@@ -40,7 +33,24 @@ public static class DepthMask
     /// </summary>
     public static bool Write(IReadOnlyList<UiUnderlay> boxes, bool paint)
     {
-        if (boxes.Count == 0 || !DepthRange.TrySet(0.0, 0.0))
+        if (boxes.Count == 0 || !Begin(paint))
+        {
+            return false;
+        }
+
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            Raylib.DrawRectangleRec(boxes[i].Rect, boxes[i].Colour);
+        }
+
+        End();
+        return true;
+    }
+
+    // Every fragment lands at depth 0 whatever its z, which nothing later in the frame lies in front of.
+    private static bool Begin(bool paint)
+    {
+        if (!DepthRange.TrySet(0.0, 0.0))
         {
             return false;
         }
@@ -48,15 +58,14 @@ public static class DepthMask
         Rlgl.ColorMask(paint, paint, paint, paint);
         Rlgl.EnableDepthTest();
         PlainFill.Begin();
-        for (var i = 0; i < boxes.Count; i++)
-        {
-            Raylib.DrawRectangleRec(boxes[i].Rect, boxes[i].Colour);
-        }
+        return true;
+    }
 
+    private static void End()
+    {
         PlainFill.End();
         Rlgl.DisableDepthTest();
         Rlgl.ColorMask(true, true, true, true);
         DepthRange.Reset();
-        return true;
     }
 }

@@ -27,8 +27,19 @@ public static class PlainFill
     private static Shader shader;
     private static bool loaded;
 
-    /// <summary>Whether a box this large is worth a switch of shaders.</summary>
-    public static bool IsWorth(Rectangle box) => box.Width * box.Height >= WorthFromPixels;
+    /// <summary>A box in one colour: with the plain shader where it is large enough to be worth a switch of shaders.</summary>
+    public static void Box(Rectangle box, Color colour)
+    {
+        if (box.Width * box.Height < WorthFromPixels)
+        {
+            Raylib.DrawRectangleRec(box, colour);
+            return;
+        }
+
+        Begin();
+        Raylib.DrawRectangleRec(box, colour);
+        End();
+    }
 
     /// <summary>Draws from here until <see cref="End"/> use the plain shader; needs an open window.</summary>
     public static void Begin()

@@ -191,15 +191,7 @@ public sealed class UiRenderer
     {
         if (angle == 0f)
         {
-            if (PlainFill.IsWorth(r))
-            {
-                PlainFill.Begin();
-                Raylib.DrawRectangleRec(r, color);
-                PlainFill.End();
-                return;
-            }
-
-            Raylib.DrawRectangleRec(r, color);
+            PlainFill.Box(r, color);
             return;
         }
 

@@ -27,7 +27,8 @@ public static class ParticleRenderer
         var registry = ParticleRegistry.For(world);
         if (order.Length < registry.Capacity)
         {
-            // Room for every system the scene reserved, so the first big firefight grows nothing.
+            // Room for every system the scene reserved (a list's room is never below its count), so the first big
+            // firefight grows nothing.
             order = new ParticleSystem[registry.Capacity];
             distances = new float[registry.Capacity];
         }
@@ -81,15 +82,9 @@ public static class ParticleRenderer
         }
     }
 
-    /// <summary>Copies the systems with particles into <see cref="order"/>, farthest first; returns how many.</summary>
+    /// <summary>Copies the systems with particles into <see cref="order"/> (sized for them by <see cref="DrawAll"/>), farthest first; returns how many.</summary>
     private static int SortFarToNear(ReadOnlySpan<ParticleSystem> systems, Vector3 mirroredEye, int cullingMask)
     {
-        if (order.Length < systems.Length)
-        {
-            order = new ParticleSystem[systems.Length * 2];
-            distances = new float[systems.Length * 2];
-        }
-
         var eye = new Vector3(-mirroredEye.X, mirroredEye.Y, mirroredEye.Z);
         var used = 0;
         foreach (var system in systems)
